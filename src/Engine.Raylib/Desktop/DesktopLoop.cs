@@ -1,0 +1,85 @@
+using System.Diagnostics;
+using Engine.Hosting;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib.Desktop;
+
+/// <summary>
+/// The window's loop: gather input, step the host with the real frame time, draw the passes, repeat.
+/// Only this loop and the host read the wall clock.
+/// </summary>
+public sealed class DesktopLoop(Host host, DesktopOptions options)
+{
+    private readonly List<IInputPass> inputs = new();
+    private readonly List<IDrawPass> passes = new();
+
+    public DesktopLoop AddInput(IInputPass pass)
+    {
+        inputs.Add(pass);
+        return this;
+    }
+
+    public DesktopLoop AddPass(IDrawPass pass)
+    {
+        passes.Add(pass);
+        return this;
+    }
+
+    /// <summary>Opens the window, runs until closed, quit, or the frame limit, and closes it. Returns the frames run.</summary>
+    public int Run(Action? afterOpen = null)
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
+        SetConfigFlags(flags);
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        InitWindow(options.Width, options.Height, options.Title);
+        SetExitKey(KeyboardKey.Null);
+        SetTargetFPS(options.TargetFps);
+        afterOpen?.Invoke();
+        int frames = 0;
+        var clock = Stopwatch.StartNew();
+        double last = 0;
+        try
+        {
+            while (!WindowShouldClose() && !host.App.QuitRequested && (options.Frames <= 0 || frames < options.Frames))
+            {
+                double now = clock.Elapsed.TotalSeconds;
+                float dt = frames == 0 ? 1f / options.TargetFps : (float)(now - last);
+                last = now;
+                host.Input.ScreenSize = new System.Numerics.Vector2(GetScreenWidth(), GetScreenHeight());
+                for (int i = 0; i < inputs.Count; i++) inputs[i].Gather(host.Input);
+                host.Step(dt);
+                DrawFrame();
+                frames++;
+            }
+            if (options.ScreenshotPath is not null) SaveScreenshot(options.ScreenshotPath);
+        }
+        finally
+        {
+            CloseWindow();
+        }
+        return frames;
+    }
+
+    private void DrawFrame()
+    {
+        BeginDrawing();
+        ClearBackground(Color.Black);
+        int w = GetScreenWidth(), h = GetScreenHeight();
+        for (int i = 0; i < passes.Count; i++) passes[i].Draw(host, w, h);
+        EndDrawing();
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        // The back buffer is read after a fresh draw, so the image is the last frame as shown.
+        DrawFrame();
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        Image img = LoadImageFromScreen();
+        ExportImage(img, full);
+        UnloadImage(img);
+        host.Log.Info($"Screenshot saved: {full}");
+    }
+}

@@ -1,0 +1,22 @@
+namespace Engine.Raylib.Desktop;
+
+/// <summary>How the window runs.</summary>
+public sealed class DesktopOptions
+{
+    public string Title { get; init; } = "Game";
+
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    public int TargetFps { get; init; } = 60;
+
+    /// <summary>Stop after this many frames; 0 runs until the window closes or the game quits.</summary>
+    public int Frames { get; init; }
+
+    /// <summary>Save a PNG of the last frame drawn here when the loop ends.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Open the window hidden (render tests).</summary>
+    public bool Hidden { get; init; }
+}

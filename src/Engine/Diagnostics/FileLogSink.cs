@@ -1,0 +1,25 @@
+namespace Engine.Diagnostics;
+
+/// <summary>Appends every line, time-stamped, to a log file; flushed per line so a crash keeps the tail.</summary>
+public sealed class FileLogSink : ILogSink, IDisposable
+{
+    private readonly StreamWriter writer;
+
+    public FileLogSink(string path)
+    {
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
+        writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        Path = path;
+    }
+
+    public string Path { get; }
+
+    public void Write(LogLevel level, string line)
+    {
+#pragma warning disable RS0030 // log time stamps are wall-clock by nature
+        writer.WriteLine($"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss.fff} {(level == LogLevel.Error ? "ERROR" : "INFO ")} {line}");
+#pragma warning restore RS0030
+    }
+
+    public void Dispose() => writer.Dispose();
+}

@@ -1,0 +1,7 @@
+namespace Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Error,
+}

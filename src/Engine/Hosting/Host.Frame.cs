@@ -1,0 +1,96 @@
+using Engine.Core;
+using Engine.Scenes;
+
+namespace Engine.Hosting;
+
+public sealed partial class Host
+{
+    /// <summary>Runs one frame of <paramref name="realSeconds"/> (see the class summary for the order).</summary>
+    public void Step(float realSeconds)
+    {
+        current = this;
+        Clock.BeginFrame(realSeconds);
+        RunSystems(static (s, _) => (s as IEarlyFrameSystem)?.EarlyFrame(), 0f);
+        Scheduler.RunDue();
+        while (Clock.TryTakePhysicsStep()) PhysicsStep();
+        RunFirstFrames();
+        ForEachTree(static c => c.OnFrame(), frame: true);
+        Routines.ResumeAll();
+        RunSystems(static (s, _) => (s as ILateFrameSystem)?.LateFrame(), 0f);
+        Destroyer.RunDue();
+        Scenes.ApplyPending();
+        Store.Commit();
+        Input.EndFrame();
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames of a constant <paramref name="frameSeconds"/>.</summary>
+    public void RunFrames(int frames, float frameSeconds = 1f / 60f)
+    {
+        for (int i = 0; i < frames && !App.QuitRequested; i++) Step(frameSeconds);
+    }
+
+    /// <summary>Steps until <paramref name="condition"/> holds, at most <paramref name="maxFrames"/> frames; false if it never did.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 10_000, float frameSeconds = 1f / 60f)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Step(frameSeconds);
+        }
+        return condition();
+    }
+
+    private void PhysicsStep()
+    {
+        Clock.InPhysicsStep = true;
+        RunSystems(static (s, dt) => (s as IFixedStepSystem)?.FixedStep(dt), Timing.Clock.FixedStepSeconds);
+        ForEachTree(static c => c.OnPhysicsStep(), frame: false);
+        Clock.InPhysicsStep = false;
+    }
+
+    private void RunFirstFrames()
+    {
+        int count = firstFrameQueue.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = firstFrameQueue[i];
+            if (c.HasHadFirstFrame || !c.IsLive) continue;
+            c.HasHadFirstFrame = true;
+            c.OnFirstFrame();
+        }
+        // Components that were not live stay out; they queue again when they become live.
+        firstFrameQueue.RemoveRange(0, count);
+    }
+
+    private void ForEachTree(Action<Component> call, bool frame)
+    {
+        Visit(Scenes.Persistent, call, frame);
+        Visit(Scenes.Active, call, frame);
+    }
+
+    private static void Visit(Scene scene, Action<Component> call, bool frame)
+    {
+        var roots = scene.RootList;
+        for (int i = 0; i < roots.Count; i++) Visit(roots[i], call, frame);
+    }
+
+    private static void Visit(Entity e, Action<Component> call, bool frame)
+    {
+        if (!e.ActiveInTree || e.IsDestroyed) return;
+        var comps = e.ComponentList;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.IsLive || !c.HasHadFirstFrame) continue;
+            if (frame ? c.Traits.HasFrame : c.Traits.HasPhysicsStep) call(c);
+        }
+        var children = e.ChildList;
+        for (int i = 0; i < children.Count; i++) Visit(children[i], call, frame);
+    }
+
+    private void RunSystems(Action<object, float> call, float arg)
+    {
+        foreach (var s in Scenes.Persistent.Services) call(s, arg);
+        foreach (var s in Scenes.Active.Services) call(s, arg);
+    }
+}

@@ -1,0 +1,88 @@
+using Engine.Core;
+using Engine.Diagnostics;
+using Engine.Input;
+using Engine.Randomness;
+using Engine.Scenes;
+using Engine.Services;
+using Engine.Storage;
+using Engine.Timing;
+
+namespace Engine.Hosting;
+
+/// <summary>
+/// Runs the engine's frame. The desktop loop feeds it the real frame time; tests and the autopilot feed a
+/// constant one. One <see cref="Step"/> is one frame, in this order:
+/// <list type="number">
+/// <item>The clock advances (the frame time is clamped to <see cref="Clock.MaxFrameSeconds"/>); input was filled before the call.</item>
+/// <item>Early-frame systems (UI pointer events).</item>
+/// <item>Timed calls that are due, in the order they were scheduled.</item>
+/// <item>Fixed physics steps of 0.02 s owed by the accumulator: each runs the fixed-step systems (physics, which raise trigger moments), then every live component's physics call in tree order.</item>
+/// <item>First-frame calls for live components that have not had one.</item>
+/// <item>Per-frame calls of live components, in tree order (kept-across-loads entities first, then the active scene).</item>
+/// <item>Timed sequences resumed.</item>
+/// <item>Late-frame systems (animation, audio).</item>
+/// <item>End of frame: deferred destroys, a requested scene load, the store's commit; input's one-frame parts cleared.</item>
+/// </list>
+/// The backend draws after the step. Nothing here reads the wall clock.
+/// </summary>
+public sealed partial class Host : IDisposable
+{
+    [ThreadStatic] private static Host? current;
+
+    private readonly List<Component> firstFrameQueue = new();
+
+    public Host(HostOptions options)
+    {
+        Log = options.Log ?? new Log();
+        Store = options.Store ?? PrefsStore.InMemory();
+        Random = new RandomSource(options.Seed);
+        App = new AppServices(Log);
+        Scheduler = new Scheduler(Clock);
+        Routines = new RoutineRunner(Clock, Log);
+        Destroyer = new Destroyer(Clock);
+        Scenes = new SceneDirector(this, options.BuildList);
+        current = this;
+    }
+
+    /// <summary>The host last created or stepped on this thread; for static accessors of the game.</summary>
+    public static Host Current => current ?? throw new InvalidOperationException("no host is running on this thread");
+
+    public Clock Clock { get; } = new();
+
+    public InputState Input { get; } = new();
+
+    public Log Log { get; }
+
+    public PrefsStore Store { get; }
+
+    public RandomSource Random { get; }
+
+    public AppServices App { get; }
+
+    public SceneDirector Scenes { get; }
+
+    internal Scheduler Scheduler { get; }
+
+    internal RoutineRunner Routines { get; }
+
+    internal Destroyer Destroyer { get; }
+
+    /// <summary>Loads the first scene of the build list, or the named one, before the first frame.</summary>
+    public void Start(string? sceneName = null)
+    {
+        current = this;
+        var def = sceneName is null ? Scenes.BuildList[0] : Scenes.Find(sceneName) ?? Scenes.BuildList[0];
+        Scenes.LoadNow(def);
+    }
+
+    public void Dispose()
+    {
+        Store.Dispose();
+        if (current == this) current = null;
+    }
+
+    internal void QueueFirstFrame(Component c)
+    {
+        if (!c.HasHadFirstFrame) firstFrameQueue.Add(c);
+    }
+}

@@ -1,0 +1,35 @@
+namespace Engine.Input;
+
+/// <summary>Down, pressed-this-frame and released-this-frame flags for a set of buttons.</summary>
+public sealed class ButtonStates(int count)
+{
+    private readonly bool[] down = new bool[count];
+    private readonly bool[] pressed = new bool[count];
+    private readonly bool[] released = new bool[count];
+
+    public bool IsDown(int index) => down[index];
+
+    public bool WasPressed(int index) => pressed[index];
+
+    public bool WasReleased(int index) => released[index];
+
+    /// <summary>Sets the button's state; a change marks it pressed or released for this frame.</summary>
+    public void Set(int index, bool isDown)
+    {
+        if (down[index] == isDown) return;
+        down[index] = isDown;
+        if (isDown) pressed[index] = true;
+        else released[index] = true;
+    }
+
+    internal void EndFrame()
+    {
+        Array.Clear(pressed);
+        Array.Clear(released);
+    }
+
+    internal void ReleaseAll()
+    {
+        for (int i = 0; i < down.Length; i++) Set(i, false);
+    }
+}

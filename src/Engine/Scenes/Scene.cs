@@ -1,0 +1,96 @@
+using Engine.Core;
+using Engine.Hosting;
+
+namespace Engine.Scenes;
+
+/// <summary>
+/// A tree of entities loaded from a <see cref="SceneDefinition"/>. Owns its entities; the host runs its
+/// moments. Systems such as physics attach themselves as services.
+/// </summary>
+public sealed partial class Scene
+{
+    private readonly List<Entity> roots = new();
+    private readonly List<Component> buildBatch = new();
+    private readonly Dictionary<Type, object> services = new();
+    private int buildDepth;
+
+    internal Scene(Host host, string name, int buildIndex)
+    {
+        Host = host;
+        Name = name;
+        BuildIndex = buildIndex;
+    }
+
+    public Host Host { get; }
+
+    public string Name { get; }
+
+    /// <summary>Index in the build list; -1 for the scene that holds entities kept across loads.</summary>
+    public int BuildIndex { get; }
+
+    public IReadOnlyList<Entity> Roots => roots;
+
+    internal List<Entity> RootList => roots;
+
+    public bool IsUnloaded { get; internal set; }
+
+    /// <summary>Creates an active entity at the origin, under <paramref name="parent"/> or at the root.</summary>
+    public Entity CreateEntity(string name, Entity? parent = null)
+    {
+        var e = new Entity(this, name);
+        roots.Add(e);
+        if (parent is not null) e.SetParent(parent, keepWorldPlacement: false);
+        return e;
+    }
+
+    /// <summary>
+    /// Defers creation and activation moments of every component attached until the returned scope is
+    /// disposed, so a whole tree is in place before any of its components runs. Scopes nest.
+    /// </summary>
+    public BuildScope BeginBuild()
+    {
+        buildDepth++;
+        return new BuildScope(this);
+    }
+
+    internal void EndBuild()
+    {
+        if (--buildDepth > 0) return;
+        // Moments of components added by these moments join the same pass.
+        for (int i = 0; i < buildBatch.Count; i++)
+            if (!buildBatch[i].IsDestroyed) buildBatch[i].MarkCreated();
+        buildBatch.Clear();
+    }
+
+    internal void Register(Component c)
+    {
+        c.Traits = ComponentTraits.Of(c.GetType());
+        if (buildDepth > 0) buildBatch.Add(c);
+        else c.MarkCreated();
+    }
+
+    /// <summary>A scene-wide service (the physics world, the navigation mesh...), created on first use.</summary>
+    public T GetService<T>(Func<Scene, T> create) where T : class
+    {
+        if (services.TryGetValue(typeof(T), out var s)) return (T)s;
+        var made = create(this);
+        services[typeof(T)] = made;
+        return made;
+    }
+
+    public T? FindService<T>() where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    internal Dictionary<Type, object>.ValueCollection Services => services.Values;
+
+    public override string ToString() => Name;
+
+    /// <summary>Ends a build started by <see cref="BeginBuild"/>.</summary>
+    public readonly struct BuildScope : IDisposable
+    {
+        private readonly Scene scene;
+
+        internal BuildScope(Scene scene) => this.scene = scene;
+
+        public void Dispose() => scene.EndBuild();
+    }
+}

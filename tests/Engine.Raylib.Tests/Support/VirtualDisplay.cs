@@ -1,0 +1,68 @@
+using System.Diagnostics;
+using Engine.Raylib.Desktop;
+
+namespace Engine.Raylib.Tests.Support;
+
+/// <summary>
+/// Makes sure window tests have an X display: the one set in DISPLAY if it answers, else an Xvfb server
+/// started for this test run. Tests call <see cref="Require"/>, which skips them with the reason when
+/// neither is possible.
+/// </summary>
+public static class VirtualDisplay
+{
+    private static readonly Lazy<string?> Problem = new(Prepare);
+    private static Process? xvfb;
+
+    /// <summary>Folder where window tests save their screenshots; printed once per run.</summary>
+    public static string ScreenshotFolder { get; } = CreateShotFolder();
+
+    public static void Require()
+    {
+        Skip.If(Problem.Value is not null, Problem.Value);
+    }
+
+    private static string? Prepare()
+    {
+        if (DisplayCheck.Problem() is null) return null;
+        var xvfbPath = FindOnPath("Xvfb");
+        if (xvfbPath is null) return "no X display and Xvfb is not installed (apt-get install xvfb)";
+        for (int n = 90 + Environment.ProcessId % 60; n < 300; n += 7)
+        {
+            if (File.Exists($"/tmp/.X{n}-lock")) continue;
+            var p = Process.Start(new ProcessStartInfo(xvfbPath)
+            {
+                ArgumentList = { $":{n}", "-screen", "0", "1280x720x24", "-nolisten", "tcp" },
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+            })!;
+            Environment.SetEnvironmentVariable("DISPLAY", $":{n}");
+            for (int i = 0; i < 50 && DisplayCheck.Problem() is not null && !p.HasExited; i++) p.WaitForExit(100);
+            if (DisplayCheck.Problem() is null)
+            {
+                xvfb = p;
+                AppDomain.CurrentDomain.ProcessExit += (_, _) => { try { xvfb.Kill(); } catch (InvalidOperationException) { } };
+                return null;
+            }
+            if (!p.HasExited) p.Kill();
+        }
+        return "could not start Xvfb on any display number";
+    }
+
+    private static string? FindOnPath(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':'))
+        {
+            var full = Path.Combine(dir, name);
+            if (File.Exists(full)) return full;
+        }
+        return null;
+    }
+
+    private static string CreateShotFolder()
+    {
+        var dir = Path.Combine(AppContext.BaseDirectory, "screenshots");
+        Directory.CreateDirectory(dir);
+        Console.WriteLine($"Window test screenshots: {dir}");
+        return dir;
+    }
+}
