@@ -90,7 +90,13 @@ public sealed partial class Host
 
     private void RunSystems(Action<object, float> call, float arg)
     {
-        foreach (var s in Scenes.Persistent.Services) call(s, arg);
-        foreach (var s in Scenes.Active.Services) call(s, arg);
+        RunSystems(Scenes.Persistent.Services, call, arg);
+        RunSystems(Scenes.Active.Services, call, arg);
+    }
+
+    private static void RunSystems(List<object> services, Action<object, float> call, float arg)
+    {
+        // By index: a system may create another service (a click that plays the first sound).
+        for (int i = 0; i < services.Count; i++) call(services[i], arg);
     }
 }

@@ -12,6 +12,7 @@ public sealed partial class Scene
     private readonly List<Entity> roots = new();
     private readonly List<Component> buildBatch = new();
     private readonly Dictionary<Type, object> services = new();
+    private readonly List<object> serviceList = new();
     private int buildDepth;
 
     internal Scene(Host host, string name, int buildIndex)
@@ -75,12 +76,14 @@ public sealed partial class Scene
         if (services.TryGetValue(typeof(T), out var s)) return (T)s;
         var made = create(this);
         services[typeof(T)] = made;
+        serviceList.Add(made);
         return made;
     }
 
     public T? FindService<T>() where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
-    internal Dictionary<Type, object>.ValueCollection Services => services.Values;
+    /// <summary>Services in the order they were created; a service created while systems run joins the same pass.</summary>
+    internal List<object> Services => serviceList;
 
     public override string ToString() => Name;
 
