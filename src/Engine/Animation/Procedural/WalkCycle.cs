@@ -31,7 +31,10 @@ public sealed class WalkCycle
 
     public int Steps { get; private set; }
 
-    /// <summary>Raised at each foot plant; the argument is true for the left foot.</summary>
+    /// <summary>
+    /// Raised at each foot plant, with true for the left foot. The foot swung forward is the one planted: the right
+    /// at odd multiples of π (the first plant after starting), the left at even ones.
+    /// </summary>
     public event Action<bool>? Stepped;
 
     /// <summary>Offset of the head or body: X sideways sway, Y bob, in metres.</summary>
