@@ -12,6 +12,7 @@ public sealed partial class Scene
     private readonly List<Entity> roots = new();
     private readonly List<Component> buildBatch = new();
     private readonly Dictionary<Type, object> services = new();
+    private readonly List<object> serviceOrder = new();
     private int buildDepth;
 
     internal Scene(Host host, string name, int buildIndex)
@@ -75,12 +76,14 @@ public sealed partial class Scene
         if (services.TryGetValue(typeof(T), out var s)) return (T)s;
         var made = create(this);
         services[typeof(T)] = made;
+        serviceOrder.Add(made);
         return made;
     }
 
     public T? FindService<T>() where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
-    internal Dictionary<Type, object>.ValueCollection Services => services.Values;
+    /// <summary>Services in the order they were created; one created while they run joins at the end.</summary>
+    internal List<object> Services => serviceOrder;
 
     public override string ToString() => Name;
 
