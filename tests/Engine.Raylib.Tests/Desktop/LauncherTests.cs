@@ -28,9 +28,7 @@ public class LauncherTests
     {
         var r = GameProcess.Run([.. args, "--data-dir", TempDir()]);
         Assert.Equal(2, r.ExitCode);
-        var lines = r.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Single(lines);
-        Assert.StartsWith("error: ", lines[0]);
+        Assert.StartsWith("error: ", OnlyErrorLine(r));
     }
 
     [Fact]
@@ -38,9 +36,7 @@ public class LauncherTests
     {
         var r = GameProcess.Run(["--frames", "5", "--data-dir", TempDir()], new Dictionary<string, string?> { ["DISPLAY"] = null });
         Assert.Equal(1, r.ExitCode);
-        var lines = r.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Single(lines);
-        Assert.Contains("--headless", lines[0]);
+        Assert.Contains("--headless", OnlyErrorLine(r));
     }
 
     [SkippableFact]
@@ -55,6 +51,9 @@ public class LauncherTests
         Assert.True(File.Exists(shot));
         Assert.True(CountColours(shot) > 1, "the screenshot is a single colour");
     }
+
+    private static string OnlyErrorLine(GameProcess.Result r) =>
+        Assert.Single(r.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
 
     private static int CountColours(string png)
     {
