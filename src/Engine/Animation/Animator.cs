@@ -13,7 +13,9 @@ namespace Engine.Animation;
 /// <item>calls the clip events the playheads passed, in order (see <see cref="AnimationEvent"/>).</item>
 /// </list>
 /// Targets are looked up by path on the first step after the rig is set, or after <see cref="Rebind"/>.
-/// A channel no clip animates keeps the value it had. With a time scale of 0 nothing advances and no event fires.
+/// A channel no clip animates keeps the value it had, except the joints of the rig's limb chains when a layer has
+/// inverse kinematics: those go back to their rotations at binding before each clip pose, so a limb whose goal is
+/// released returns to the clip pose. With a time scale of 0 nothing advances and no event fires.
 /// </summary>
 public sealed partial class Animator : Component
 {

@@ -83,7 +83,7 @@ public class LimbIkTests
         Assert.Equal(LowerMeters, Vector3.Distance(e, arm.Hand.Placement.Position), 1e-4f);
         var dir = Vector3.Normalize(goal - s);
         var bend = (e - s) - dir * Vector3.Dot(e - s, dir);
-        Assert.True(Vector3.Dot(bend, arm.Root.Placement.TransformDirection(-Vector3.UnitY)) > 0f, "elbow bends away from the hint");
+        Assert.True(Vector3.Dot(bend, arm.Root.Placement.TransformDirection(-Vector3.UnitY)) > 0f, "elbow does not bend toward the hint");
     }
 
     [Fact]
