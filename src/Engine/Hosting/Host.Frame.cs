@@ -94,9 +94,10 @@ public sealed partial class Host
         RunSystems(Scenes.Active.Services, call, arg);
     }
 
+    // By index: a system may create another service of its scene while it runs (a trigger event spawning the
+    // scene's first animator, say).
     private static void RunSystems(List<object> services, Action<object, float> call, float arg)
     {
-        // By index: a system may create another service (a click that plays the first sound).
         for (int i = 0; i < services.Count; i++) call(services[i], arg);
     }
 }

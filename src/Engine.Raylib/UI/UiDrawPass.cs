@@ -1,0 +1,85 @@
+using Engine.Diagnostics;
+using Engine.Hosting;
+using Engine.Raylib.Desktop;
+using Engine.UI;
+
+namespace Engine.Raylib.UI;
+
+/// <summary>
+/// Draws every live canvas of the host over the 3D world, in canvas order and tree order: per element its
+/// image, then its control, then its text; an open drop-down list last, over everything. Lays the canvases
+/// out again first, so changes made during the frame show at once. Fonts are found and baked on the first
+/// frame; characters never seen before are baked before the frame that first shows them.
+/// </summary>
+public sealed partial class UiDrawPass : IDrawPass, IDisposable
+{
+    private readonly UiFonts fonts;
+    private readonly TextPainter text;
+    private readonly SpriteTextures textures;
+
+    public UiDrawPass(Log log)
+    {
+        fonts = new UiFonts(log);
+        text = new TextPainter(fonts);
+        textures = new SpriteTextures(log);
+    }
+
+    /// <summary>True once fonts are loaded and a CJK font was among them.</summary>
+    public bool HasCjkFont => fonts.HasCjk;
+
+    public void Draw(Host host, int screenWidth, int screenHeight)
+    {
+        var ui = UiSystem.Of(host);
+        ui.Layout();
+        var elements = ui.Elements;
+        for (int i = 0; i < elements.Count; i++) WantGlyphs(elements[i]);
+        fonts.Bake();
+        for (int i = 0; i < elements.Count; i++) DrawElement(elements[i]);
+        if (ui.OpenDropdown is { } open) DrawList(open);
+        textures.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        textures.Dispose();
+        fonts.Dispose();
+    }
+
+    private void WantGlyphs(UiRect rect)
+    {
+        var comps = rect.Entity.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (!comps[i].IsLive) continue;
+            if (comps[i] is UiText t) fonts.Want(t.Text, t.Bold);
+            else if (comps[i] is UiDropdown d)
+                for (int o = 0; o < d.Options.Count; o++) fonts.Want(d.Options[o], false);
+        }
+    }
+
+    private void DrawElement(UiRect rect)
+    {
+        var comps = rect.Entity.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is UiImage image && image.IsLive) DrawImage(image, rect);
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is UiControl control && control.IsLive) DrawControl(control, rect);
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is UiText label && label.IsLive) DrawText(label, rect);
+    }
+
+    private void DrawText(UiText label, UiRect rect)
+    {
+        float ppu = rect.PixelsPerUnit.Y;
+        text.Draw(label, label.Text, rect.Bounds, label.FontSize * ppu, label.Align, label.Bold, label.Wrap,
+            label.Color.ToRaylib(), label.OutlineWidth * ppu, label.OutlineColor.ToRaylib());
+    }
+
+    private static UiControl? ControlOf(UiRect rect)
+    {
+        var comps = rect.Entity.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is UiControl c && c.IsLive) return c;
+        return null;
+    }
+}
