@@ -8,7 +8,7 @@ public static partial class UiShowcase
     private static void BuildSettings(Core.Entity root)
     {
         var panel = UiBuilder.Panel(root, "settingPannel", cornerRadius: 22);
-        panel.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(580, 450), new Vector2(0, 10));
+        panel.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(580, 420), new Vector2(0, -10));
         var title = Label(panel.Entity, "SETTINGS", 38, TextAlign.Top, bold: true);
         title.Rect.Stretch(0, 22, 0, 0);
         var rule = UiBuilder.Panel(panel.Entity, "Rule", UiBuilder.AccentColor, 2);
@@ -23,8 +23,12 @@ public static partial class UiShowcase
         {
             var t = UiBuilder.Toggle(panel.Entity, levels[i], levels[i], isOn: i == 1);
             t.Group = group;
-            t.Rect.Place(Vector2.Zero, new Vector2(130, 40), new Vector2(200 + 125 * i, 110));
-            t.Entity.FindChild("Label")!.Get<UiText>()!.Color = Ink;
+            t.BoxSize = 30;
+            t.Rect.Place(Vector2.Zero, new Vector2(125, 40), new Vector2(200 + 130 * i, 110));
+            var label = t.Entity.FindChild("Label")!.Get<UiText>()!;
+            label.Color = Ink;
+            label.FontSize = 22;
+            label.Rect.Stretch(left: 42);
         }
 
         Row(panel.Entity, "Master volume", 180);

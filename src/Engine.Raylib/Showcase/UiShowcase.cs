@@ -65,6 +65,7 @@ public static partial class UiShowcase
         cooldown.Color = UiBuilder.AccentColor.WithAlpha(0.55f);
         cooldown.FillMethod = FillMethod.Radial;
         cooldown.FillAmount = 0.65f;
+        cooldown.CornerRadius = 32;
         cooldown.Rect.Stretch(8, 8, 8, 8);
         Label(grenade.Entity, "3", 34, TextAlign.Center, bold: true).OutlineWidth = 2;
 
@@ -77,8 +78,8 @@ public static partial class UiShowcase
     private static void BuildFooter(Core.Entity root)
     {
         var chat = UiBuilder.Panel(root, "ChatWindow", cornerRadius: 14);
-        chat.Rect.Place(new Vector2(0, 1), new Vector2(420, 150), new Vector2(24, -24));
-        var line = Label(chat.Entity, "Commander: The prisoners are held in the east block. Plant the charge on the marked wall and get out before it blows.", 21, TextAlign.TopLeft);
+        chat.Rect.Place(new Vector2(0, 1), new Vector2(380, 130), new Vector2(24, -24));
+        var line = Label(chat.Entity, "Commander: The prisoners are held in the east block. Plant the charge on the marked wall, then get out.", 20, TextAlign.TopLeft);
         line.Rect.Stretch(18, 14, 18, 14);
         var cjk = Label(root, "任务完成！ ミッション完了 · 임무 완료", 30, TextAlign.Bottom, bold: true);
         cjk.Color = UiBuilder.AccentColor;

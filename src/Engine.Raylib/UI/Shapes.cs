@@ -57,7 +57,6 @@ internal static class Shapes
         int steps = Math.Max(2, (int)MathF.Ceiling(RadialSteps * fill));
         uint textureId = texture?.Id ?? Rlgl.GetTextureIdDefault();
         float tw = texture?.Width ?? 1, th = texture?.Height ?? 1;
-        Rlgl.DisableBackfaceCulling();
         Rlgl.SetTexture(textureId);
         Rlgl.Begin((int)DrawMode.Triangles);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
@@ -65,14 +64,14 @@ internal static class Shapes
         for (int i = 1; i <= steps; i++)
         {
             var next = Edge(center, half, fill * MathF.Tau * i / steps);
+            // Counter-clockwise on screen, or the triangle is culled.
             Vertex(center, b, source, tw, th, texture is null);
-            Vertex(previous, b, source, tw, th, texture is null);
             Vertex(next, b, source, tw, th, texture is null);
+            Vertex(previous, b, source, tw, th, texture is null);
             previous = next;
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
-        Rlgl.EnableBackfaceCulling();
     }
 
     private static Vector2 Edge(Vector2 center, Vector2 half, float angle)

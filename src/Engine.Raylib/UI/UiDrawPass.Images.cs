@@ -50,12 +50,15 @@ public sealed partial class UiDrawPass
             DrawRectanglePro(new Rectangle(rect.PivotPoint.X, rect.PivotPoint.Y, b.Width, b.Height), origin, rect.RotationDegrees, fill);
             return;
         }
+        float radius = image.CornerRadius * ppu;
         if (image.FillMethod == FillMethod.Radial)
         {
-            Shapes.Radial(b, image.FillAmount, fill, null, default);
+            // A panel rounded into a circle fills as a pie, any other as a swept rectangle.
+            if (radius >= MathF.Min(b.Width, b.Height) * 0.5f - 0.5f)
+                DrawCircleSector(b.Center, MathF.Min(b.Width, b.Height) * 0.5f, -90f, -90f + 360f * image.FillAmount, 48, fill);
+            else Shapes.Radial(b, image.FillAmount, fill, null, default);
             return;
         }
-        float radius = image.CornerRadius * ppu;
         var part = Cut(b, image.FillMethod, image.FillAmount);
         if (image.Shadow && color.A > 0.05f) Shapes.Shadow(b, radius, ppu);
         Shapes.Panel(part, MathF.Min(radius, MathF.Min(part.Width, part.Height) * 0.5f), fill);

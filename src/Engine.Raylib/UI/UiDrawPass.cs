@@ -39,8 +39,10 @@ public sealed partial class UiDrawPass : IDrawPass, IDisposable
         textures.EndFrame();
     }
 
+    /// <summary>Frees fonts and textures while the window is still open; once it is closed they went with it.</summary>
     public void Dispose()
     {
+        if (!Raylib_cs.Raylib.IsWindowReady()) return;
         textures.Dispose();
         fonts.Dispose();
     }
@@ -71,13 +73,18 @@ public sealed partial class UiDrawPass : IDrawPass, IDisposable
     private void DrawText(UiText label, UiRect rect)
     {
         float ppu = rect.PixelsPerUnit.Y;
+        // A label dims with the disabled control it belongs to.
+        var owner = ControlOn(rect.Entity) ?? (rect.Entity.Parent is { } parent ? ControlOn(parent) : null);
+        float alpha = owner?.State == ControlState.Disabled ? 0.45f : 1f;
         text.Draw(label, label.Text, rect.Bounds, label.FontSize * ppu, label.Align, label.Bold, label.Wrap,
-            label.Color.ToRaylib(), label.OutlineWidth * ppu, label.OutlineColor.ToRaylib());
+            label.Color.Faded(alpha), label.OutlineWidth * ppu, label.OutlineColor.Faded(alpha));
     }
 
-    private static UiControl? ControlOf(UiRect rect)
+    private static UiControl? ControlOf(UiRect rect) => ControlOn(rect.Entity);
+
+    private static UiControl? ControlOn(Core.Entity entity)
     {
-        var comps = rect.Entity.Components;
+        var comps = entity.Components;
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is UiControl c && c.IsLive) return c;
         return null;

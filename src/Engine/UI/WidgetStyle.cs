@@ -21,7 +21,7 @@ public sealed record WidgetStyle
     public UiColor Text { get; init; } = UiColor.FromHex(0xE8ECF1);
 
     /// <summary>The open drop-down list.</summary>
-    public UiColor ListFill { get; init; } = UiColor.FromHex(0x141A23).WithAlpha(0.97f);
+    public UiColor ListFill { get; init; } = UiColor.FromHex(0x141A23);
 
     public float CornerRadius { get; init; } = 8f;
 

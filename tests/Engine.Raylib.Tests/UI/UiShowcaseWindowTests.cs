@@ -12,27 +12,39 @@ using static Raylib_cs.Raylib;
 
 namespace Engine.Raylib.Tests.UI;
 
-public class UiShowcaseWindowTests
+public sealed class UiShowcaseWindowTests : IDisposable
 {
-    private static (string Path, List<string> Log, Host Host) Render(string file, int frames, params (int, Vector2, bool)[] script)
+    private readonly List<string> log = new();
+    private readonly Host host;
+
+    public UiShowcaseWindowTests()
     {
-        VirtualDisplay.Require();
-        var lines = new List<string>();
-        var log = new Log();
-        log.LineWritten += (_, l) => lines.Add(l);
-        var host = new Host(new HostOptions { BuildList = [new SceneDefinition("Showcase", s => UiShowcase.Build(s))], Log = log });
+        var sink = new Log();
+        sink.LineWritten += (_, l) => log.Add(l);
+        host = new Host(new HostOptions { BuildList = [new SceneDefinition("Showcase", s => UiShowcase.Build(s))], Log = sink });
         host.Start();
-        var path = Path.Combine(VirtualDisplay.ScreenshotFolder, file);
-        using var ui = new UiDrawPass(log);
-        new DesktopLoop(host, new DesktopOptions { Hidden = true, Frames = frames, ScreenshotPath = path, Title = "UI showcase" })
-            .AddInput(new ScriptedPointer(script)).AddPass(new Backdrop()).AddPass(ui).Run();
-        return (path, lines, host);
+        UiSystem.Of(host).Layout();
     }
 
-    private static Color Pixel(string path, int x, int y)
+    public void Dispose() => host.Dispose();
+
+    private Vector2 CenterOf(string name) => host.Scenes.Active.FindByName(name)!.Get<UiRect>()!.Bounds.Center;
+
+    private string Render(string file, int frames, params (int, Vector2, bool)[] script)
+    {
+        VirtualDisplay.Require();
+        var path = Path.Combine(VirtualDisplay.ScreenshotFolder, file);
+        using var ui = new UiDrawPass(host.Log);
+        new DesktopLoop(host, new DesktopOptions { Hidden = true, Frames = frames, ScreenshotPath = path, Title = "UI showcase" })
+            .AddInput(new ScriptedPointer(script)).AddPass(new Backdrop()).AddPass(ui).Run();
+        Assert.True(File.Exists(path), path);
+        return path;
+    }
+
+    private static Color Pixel(string path, Vector2 at)
     {
         var image = LoadImage(path);
-        var c = GetImageColor(image, x, y);
+        var c = GetImageColor(image, (int)at.X, (int)at.Y);
         UnloadImage(image);
         return c;
     }
@@ -40,29 +52,28 @@ public class UiShowcaseWindowTests
     [SkippableFact]
     public void The_showcase_draws_every_widget_with_a_real_font()
     {
-        var (path, log, host) = Render("ui-showcase.png", 20, (0, new Vector2(1130, 648), false));
-        using var _ = host;
+        var play = CenterOf(UiShowcase.PlayButton);
+        var path = Render("ui-showcase.png", 20, (0, play, false));
 
-        Assert.True(File.Exists(path));
         Assert.Contains(log, l => l.StartsWith("UI font: DejaVuSans"));
-        // The settings panel is dark and opaque over the sky; the accent button is orange.
-        var panel = Pixel(path, 640, 240);
-        Assert.True(panel.R < 60 && panel.G < 60 && panel.B < 70, $"panel pixel {panel}");
-        var play = Pixel(path, 640 + 290 - 30 - 150, 360 + 10 + 225 - 32 - 8);
-        Assert.True(play.R > 200 && play.G > 120 && play.B < 90, $"play button pixel {play}");
+        var panel = Pixel(path, CenterOf("settingPannel") + new Vector2(0, -120));
+        Assert.True(panel.R < 60 && panel.G < 60 && panel.B < 70, $"settings panel pixel {panel}");
+        var button = Pixel(path, play + new Vector2(-60, 16));
+        Assert.True(button.R > 200 && button.G > 120 && button.B < 90, $"hovered play button pixel {button}");
     }
 
     [SkippableFact]
     public void An_open_drop_down_is_drawn_over_the_panel_and_a_hovered_item_is_lit()
     {
-        var (path, _, host) = Render("ui-showcase-dropdown.png", 24,
-            (2, new Vector2(500, 395), false), (4, new Vector2(500, 395), true), (5, new Vector2(500, 395), false),
-            (8, new Vector2(500, 395 + 46 + 4 + 46 * 2 + 20), false));
-        using var _ = host;
+        var box = CenterOf(UiShowcase.LanguageDropdown);
+        var third = box + new Vector2(0, 46 + 4 + 46 * 2);
+        var path = Render("ui-showcase-dropdown.png", 24, (2, box, false), (4, box, true), (5, box, false), (8, third, false));
 
         var dd = host.Scenes.Active.FindByName(UiShowcase.LanguageDropdown)!.Get<UiDropdown>()!;
         Assert.True(dd.IsOpen);
         Assert.Equal(2, dd.HoveredItem);
-        Assert.True(File.Exists(path));
+        var lit = Pixel(path, third + new Vector2(120, 0));
+        var plain = Pixel(path, third + new Vector2(120, 46));
+        Assert.True(lit.R + lit.G + lit.B > plain.R + plain.G + plain.B, $"hovered {lit} vs plain {plain}");
     }
 }
