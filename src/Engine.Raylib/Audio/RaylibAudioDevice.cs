@@ -32,6 +32,7 @@ public sealed partial class RaylibAudioDevice : IAudioDevice, IDisposable
     public static IAudioDevice Open(Log log)
     {
         if (NoOutputReason() is string reason) return new SilentAudioDevice(log, reason);
+        SetTraceLogLevel(TraceLogLevel.Warning);
         InitAudioDevice();
         if (!IsAudioDeviceReady()) return new SilentAudioDevice(log, "the audio device did not start");
         log.Info("Audio: output device ready.");

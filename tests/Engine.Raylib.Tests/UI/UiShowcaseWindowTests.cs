@@ -12,6 +12,7 @@ using static Raylib_cs.Raylib;
 
 namespace Engine.Raylib.Tests.UI;
 
+[Collection(NativeUiCollection.Name)]
 public sealed class UiShowcaseWindowTests : IDisposable
 {
     private readonly List<string> log = new();
