@@ -77,7 +77,7 @@ public static partial class UiShowcase
 
     private static void BuildFooter(Core.Entity root)
     {
-        var chat = UiBuilder.Panel(root, "ChatWindow", cornerRadius: 14);
+        var chat = UiBuilder.Panel(root, "ChatWindow", UiBuilder.PanelColor.WithAlpha(0.8f), 14);
         chat.Rect.Place(new Vector2(0, 1), new Vector2(380, 130), new Vector2(24, -24));
         var line = Label(chat.Entity, "Commander: The prisoners are held in the east block. Plant the charge on the marked wall, then get out.", 20, TextAlign.TopLeft);
         line.Rect.Stretch(18, 14, 18, 14);

@@ -27,18 +27,6 @@ internal static class Shapes
         else DrawRectangleRoundedLinesEx(Rect(inner), Roundness(inner, MathF.Max(0f, radius - thickness * 0.5f)), Segments(radius), thickness, color);
     }
 
-    /// <summary>A soft shadow below a panel: a few widening, fading layers.</summary>
-    public static void Shadow(UiBounds b, float radius, float scale)
-    {
-        float drop = 4f * scale;
-        for (int i = 3; i >= 1; i--)
-        {
-            float grow = i * 2.5f * scale;
-            var s = new UiBounds(b.X - grow, b.Y - grow + drop, b.Width + 2 * grow, b.Height + 2 * grow);
-            Panel(s, radius + grow, new Color(0, 0, 0, 26 + (3 - i) * 18));
-        }
-    }
-
     /// <summary>A highlight over the top part of a panel.</summary>
     public static void Gloss(UiBounds b, float radius, float strength)
     {

@@ -21,7 +21,7 @@ public sealed partial class UiDrawPass
 
     private static float Alpha(UiControl c) => c.State == ControlState.Disabled ? 0.45f : 1f;
 
-    private static void DrawSlider(UiSlider slider, UiRect rect)
+    private void DrawSlider(UiSlider slider, UiRect rect)
     {
         var s = slider.Style;
         var b = rect.Bounds;
@@ -40,7 +40,7 @@ public sealed partial class UiDrawPass
         DrawRing(new Vector2(knobX, cy), r * (active ? 0.55f : 0.62f), r * 0.78f, 0, 360, 32, (active ? s.Accent : s.Fill).Faded(a));
     }
 
-    private static void DrawToggle(UiToggle toggle, UiRect rect)
+    private void DrawToggle(UiToggle toggle, UiRect rect)
     {
         var s = toggle.Style;
         var b = rect.Bounds;
@@ -48,7 +48,7 @@ public sealed partial class UiDrawPass
         var box = new UiBounds(b.X, b.Y + (b.Height - size) * 0.5f, size, size);
         float radius = size * 0.22f;
         var fill = toggle.IsOn ? s.Accent : toggle.State == ControlState.Hovered ? s.FillHovered : s.Fill;
-        Shapes.Shadow(box, radius, rect.PixelsPerUnit.Y * 0.5f);
+        shadow.Draw(box, radius, 5f * rect.PixelsPerUnit.Y, a);
         Shapes.Panel(box, radius, fill.Faded(a));
         var edge = toggle.State is ControlState.Hovered or ControlState.Pressed ? s.Accent : s.Outline;
         Shapes.Outline(box, radius, s.OutlineWidth * rect.PixelsPerUnit.Y, (toggle.IsOn ? s.Accent : edge).Faded(a));
@@ -68,7 +68,7 @@ public sealed partial class UiDrawPass
         var b = rect.Bounds;
         float ppu = rect.PixelsPerUnit.Y, a = Alpha(dropdown), radius = s.CornerRadius * ppu;
         bool lit = dropdown.IsOpen || dropdown.State is ControlState.Hovered or ControlState.Pressed;
-        Shapes.Shadow(b, radius, ppu);
+        shadow.Draw(b, radius, 8f * ppu, a);
         Shapes.Panel(b, radius, (lit ? s.FillHovered : s.Fill).Faded(a));
         Shapes.Gloss(b, radius, 0.12f);
         Shapes.Outline(b, radius, s.OutlineWidth * ppu, (lit ? s.Accent : s.Outline).Faded(a));
@@ -86,7 +86,7 @@ public sealed partial class UiDrawPass
         var s = dropdown.Style;
         var list = dropdown.ListBounds;
         float ppu = dropdown.Rect.PixelsPerUnit.Y, radius = s.CornerRadius * ppu;
-        Shapes.Shadow(list, radius, ppu * 1.5f);
+        shadow.Draw(list, radius, 16f * ppu, 1f);
         Shapes.Panel(list, radius, s.ListFill.ToRaylib());
         for (int i = 0; i < dropdown.Options.Count; i++)
         {

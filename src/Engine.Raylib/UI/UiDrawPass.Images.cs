@@ -39,7 +39,7 @@ public sealed partial class UiDrawPass
         DrawTexturePro(texture, src, new Rectangle(rect.PivotPoint.X, rect.PivotPoint.Y, b.Width, b.Height), origin, rect.RotationDegrees, color);
     }
 
-    private static void DrawPanel(UiImage image, UiRect rect, UiColor color)
+    private void DrawPanel(UiImage image, UiRect rect, UiColor color)
     {
         var b = rect.Bounds;
         float ppu = MathF.Min(rect.PixelsPerUnit.X, rect.PixelsPerUnit.Y);
@@ -60,7 +60,7 @@ public sealed partial class UiDrawPass
             return;
         }
         var part = Cut(b, image.FillMethod, image.FillAmount);
-        if (image.Shadow && color.A > 0.05f) Shapes.Shadow(b, radius, ppu);
+        if (image.Shadow) shadow.Draw(b, radius, 10f * ppu, color.A, opaqueAbove: color.A >= 0.99f);
         Shapes.Panel(part, MathF.Min(radius, MathF.Min(part.Width, part.Height) * 0.5f), fill);
         Shapes.Gloss(part, radius, image.Gloss * color.A);
         var state = ControlOf(rect)?.State ?? ControlState.Normal;

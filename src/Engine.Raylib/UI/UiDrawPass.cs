@@ -2,6 +2,7 @@ using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Raylib.Desktop;
 using Engine.UI;
+using static Raylib_cs.Raylib;
 
 namespace Engine.Raylib.UI;
 
@@ -16,6 +17,7 @@ public sealed partial class UiDrawPass : IDrawPass, IDisposable
     private readonly UiFonts fonts;
     private readonly TextPainter text;
     private readonly SpriteTextures textures;
+    private readonly SoftShadow shadow = new();
 
     public UiDrawPass(Log log)
     {
@@ -34,16 +36,21 @@ public sealed partial class UiDrawPass : IDrawPass, IDisposable
         var elements = ui.Elements;
         for (int i = 0; i < elements.Count; i++) WantGlyphs(elements[i]);
         fonts.Bake();
+        var shapesTexture = GetShapesTexture();
+        var shapesArea = GetShapesTextureRectangle();
+        SetShapesTexture(shadow.Texture, SoftShadow.WhitePatch);
         for (int i = 0; i < elements.Count; i++) DrawElement(elements[i]);
         if (ui.OpenDropdown is { } open) DrawList(open);
+        SetShapesTexture(shapesTexture, shapesArea);
         textures.EndFrame();
     }
 
     /// <summary>Frees fonts and textures while the window is still open; once it is closed they went with it.</summary>
     public void Dispose()
     {
-        if (!Raylib_cs.Raylib.IsWindowReady()) return;
+        if (!IsWindowReady()) return;
         textures.Dispose();
+        shadow.Dispose();
         fonts.Dispose();
     }
 

@@ -9,7 +9,7 @@ namespace Engine.UI;
 /// </summary>
 public static class UiBuilder
 {
-    public static readonly UiColor PanelColor = UiColor.FromHex(0x121821).WithAlpha(0.92f);
+    public static readonly UiColor PanelColor = UiColor.FromHex(0x121821);
     public static readonly UiColor ButtonColor = UiColor.FromHex(0x2B3645);
     public static readonly UiColor AccentColor = UiColor.FromHex(0xF2A516);
     public static readonly UiColor EdgeColor = UiColor.FromHex(0x6C7D93);
