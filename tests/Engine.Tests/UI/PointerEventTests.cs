@@ -95,6 +95,23 @@ public class PointerEventTests
     }
 
     [Fact]
+    public void An_icon_that_switches_its_button_off_while_dragged_is_not_tapped_by_the_drop()
+    {
+        using var ui = new UiFixture();
+        int taps = 0;
+        var icon = ui.Button("icon", 100, 100, () => taps++);
+        var relay = icon.Entity.Add<PointerRelay>();
+        relay.DragBegan += _ => icon.Enabled = false;
+        relay.DragEnded += _ => icon.Enabled = true;
+
+        ui.Pointer.Drag(new(150, 120), new(190, 130));
+        ui.Pointer.Click(150, 120);
+
+        Assert.Equal(1, taps);
+        Assert.True(icon.Enabled);
+    }
+
+    [Fact]
     public void A_dragged_icon_follows_the_pointer()
     {
         using var ui = new UiFixture();
