@@ -10,7 +10,7 @@ namespace Engine.Raylib.Rendering;
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
-    private const float ExtentMeters = 70f;
+    private const float ExtentMeters = 50f;
     private const float BackOffMeters = 120f;
     private RenderTexture2D target;
 

@@ -20,7 +20,7 @@ internal static partial class ShapeGeometry
             case ShapeKind.Sphere: Sphere(b, size, repeatsPerMeter); break;
             case ShapeKind.Cylinder: Cylinder(b, size, repeatsPerMeter); break;
             case ShapeKind.Capsule: Capsule(b, size, repeatsPerMeter); break;
-            case ShapeKind.Plane: Face(b, Vector3.UnitY, Vector3.UnitX, -Vector3.UnitZ, size, repeatsPerMeter); break;
+            case ShapeKind.Plane: Face(b, Vector3.UnitY, Vector3.UnitX, -Vector3.UnitZ, size with { Y = 0f }, repeatsPerMeter); break;
             case ShapeKind.Cone: Cone(b, size, repeatsPerMeter); break;
         }
     }

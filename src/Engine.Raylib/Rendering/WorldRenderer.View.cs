@@ -36,7 +36,7 @@ public sealed partial class WorldRenderer
     {
         var l = snapshot.Lighting;
         var sun = snapshot.Sun;
-        var sunLight = sun is null ? new Vector3(1f, 0.96f, 0.88f) : sun.Color.ToVector3() * sun.Intensity;
+        var sunLight = sun is null ? new Vector3(0.9f, 0.86f, 0.78f) : sun.Color.ToVector3() * sun.Intensity;
         var fog = Vector2.Zero;
         if (l.FogEnabled)
         {

@@ -46,7 +46,7 @@ public static class RenderShowcase
     private static void AddGround(Scene scene)
     {
         Static(scene, "Field", ShapeKind.Plane, new Vector3(0f, -0.02f, 0f), new Vector3(500f, 1f, 500f), new Rgba(0.85f, 0.95f, 0.8f), TexturePattern.Grass, 3f);
-        Static(scene, "Yard", ShapeKind.Box, new Vector3(0f, -0.1f, -8f), new Vector3(64f, 0.2f, 56f), Rgba.White, TexturePattern.Concrete, 4f);
+        Static(scene, "Yard", ShapeKind.Box, new Vector3(0f, -0.1f, -8f), new Vector3(64f, 0.2f, 56f), new Rgba(0.78f, 0.77f, 0.75f), TexturePattern.Concrete, 4f);
     }
 
     private static void AddWalls(Scene scene)

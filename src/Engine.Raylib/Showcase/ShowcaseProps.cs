@@ -34,7 +34,9 @@ internal static class ShowcaseProps
             var bob = ball.Add<ShowcaseBob>();
             bob.PhaseSeconds = i * 0.7f;
             var shadow = ball.Add<BlobShadow>();
-            shadow.RadiusMeters = 0.7f;
+            shadow.RadiusMeters = 0.55f;
+            shadow.GroundHeightMeters = 0.71f;
+            shadow.FadeHeightMeters = 2.5f;
         }
     }
 
@@ -91,14 +93,13 @@ internal static class ShowcaseProps
         model.Root.Placement.Position = new Vector3(2.2f, 0f, 12.2f);
         model.Root.Placement.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.25f);
         model.Part("Stand", ShapeKind.Box, new Vector3(0f, 0.45f, 0f), new Vector3(0.9f, 0.9f, 0.9f), new Rgba(0.55f, 0.45f, 0.35f), TexturePattern.Noise);
-        model.Part("Case", ShapeKind.Box, new Vector3(0f, 1.0f, 0f), new Vector3(0.6f, 0.2f, 0.4f), new Rgba(0.25f, 0.27f, 0.25f), TexturePattern.Metal);
-        model.Part("Antenna", ShapeKind.Cylinder, new Vector3(0.22f, 1.3f, -0.1f), new Vector3(0.03f, 0.5f, 0.03f), new Rgba(0.1f, 0.1f, 0.1f));
+        model.Part("Case", ShapeKind.Box, new Vector3(0f, 1.05f, 0f), new Vector3(0.75f, 0.3f, 0.45f), new Rgba(0.25f, 0.27f, 0.25f), TexturePattern.Metal);
+        model.Part("Antenna", ShapeKind.Cylinder, new Vector3(0.28f, 1.4f, -0.12f), new Vector3(0.03f, 0.5f, 0.03f), new Rgba(0.1f, 0.1f, 0.1f));
         var display = scene.CreateEntity("Display", model.Root);
-        display.Placement.LocalPosition = new Vector3(0f, 1.05f, 0.205f);
-        display.Placement.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        display.Placement.LocalPosition = new Vector3(0f, 1.05f, 0.23f);
         var text = display.Add<WorldText>();
         text.Text = "404096366";
-        text.LineHeightMeters = 0.08f;
+        text.LineHeightMeters = 0.1f;
         text.Color = new Rgba(0.35f, 1f, 0.4f);
         text.Background = new Rgba(0.02f, 0.08f, 0.03f);
         text.PaddingMeters = new Vector2(0.02f, 0.015f);

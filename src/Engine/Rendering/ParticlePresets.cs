@@ -42,7 +42,7 @@ public static class ParticlePresets
     public static readonly ParticleSettings Sparks = new()
     {
         Name = "Sparks", Burst = 18, DurationSeconds = 0.01f, LifeSeconds = new(0.25f, 0.7f), Speed = new(6f, 14f),
-        Shape = EmitShape.Cone, ConeAngleDegrees = 60f, Acceleration = Gravity, Drag = 0.8f, StartSizeMeters = new(0.02f, 0.04f),
+        Shape = EmitShape.Cone, ConeAngleDegrees = 60f, Acceleration = Gravity, Drag = 0.8f, StartSizeMeters = new(0.04f, 0.07f), StreakSecondsPerMeter = 0.05f,
         StartColor = new(1f, 0.95f, 0.7f), EndColor = new(1f, 0.45f, 0.1f, 0f), Look = ParticleLook.Streak, MaxParticles = 30,
     };
 
@@ -59,8 +59,8 @@ public static class ParticlePresets
     public static readonly ParticleSettings BloodImpact = new()
     {
         Name = "BloodImpact", Burst = 22, DurationSeconds = 0.01f, LifeSeconds = new(0.3f, 0.7f), Speed = new(1f, 3.5f),
-        Shape = EmitShape.Cone, ConeAngleDegrees = 40f, Acceleration = Gravity, Drag = 1f, StartSizeMeters = new(0.04f, 0.12f), EndSizeFactor = 1.4f,
-        StartColor = new(0.55f, 0.02f, 0.02f, 0.95f), EndColor = new(0.3f, 0f, 0f, 0f), Blend = ParticleBlend.Alpha, MaxParticles = 30,
+        Shape = EmitShape.Cone, ConeAngleDegrees = 40f, Acceleration = Gravity, Drag = 1f, StartSizeMeters = new(0.07f, 0.16f), EndSizeFactor = 1.5f,
+        StartColor = new(0.6f, 0.03f, 0.03f, 1f), EndColor = new(0.35f, 0f, 0f, 0.2f), Blend = ParticleBlend.Alpha, MaxParticles = 30,
     };
 
     /// <summary>Puffs along the emitter's forward; point it along the surface normal.</summary>

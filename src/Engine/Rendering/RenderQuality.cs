@@ -13,7 +13,7 @@ public sealed class RenderQuality
     [
         new() { Level = 0, RenderScale = 0.5f, ShadowMapSize = 0, BlobShadows = false, DrawDistanceMeters = 70f, ParticleScale = 0.25f, SceneParticleLimit = 600, AntiAliasing = false, Mipmaps = false },
         new() { Level = 1, RenderScale = 0.75f, ShadowMapSize = 0, BlobShadows = true, DrawDistanceMeters = 130f, ParticleScale = 0.6f, SceneParticleLimit = 1500, AntiAliasing = false, Mipmaps = true },
-        new() { Level = 2, RenderScale = 1f, ShadowMapSize = 2048, BlobShadows = true, DrawDistanceMeters = 250f, ParticleScale = 1f, SceneParticleLimit = 4000, AntiAliasing = true, Mipmaps = true },
+        new() { Level = 2, RenderScale = 1f, ShadowMapSize = 2048, BlobShadows = false, DrawDistanceMeters = 250f, ParticleScale = 1f, SceneParticleLimit = 4000, AntiAliasing = true, Mipmaps = true },
     ];
 
     public int Level { get; private init; }
@@ -26,7 +26,7 @@ public sealed class RenderQuality
 
     public bool SunShadows => ShadowMapSize > 0;
 
-    /// <summary>Soft dark discs under objects with a <see cref="BlobShadow"/>.</summary>
+    /// <summary>Soft dark discs under objects with a <see cref="BlobShadow"/>; the level with sun shadows has no need of them.</summary>
     public bool BlobShadows { get; private init; }
 
     /// <summary>Nothing farther than this is drawn; the fog is complete by then.</summary>

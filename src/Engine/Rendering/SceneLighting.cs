@@ -14,7 +14,7 @@ public sealed class SceneLighting
     public static SceneLighting Of(Scene scene) => scene.GetService(static _ => new SceneLighting());
 
     /// <summary>Light that reaches surfaces facing away from the sun, per channel.</summary>
-    public Rgba Ambient { get; set; } = new(0.42f, 0.44f, 0.5f);
+    public Rgba Ambient { get; set; } = new(0.38f, 0.4f, 0.46f);
 
     public bool FogEnabled { get; set; } = true;
 

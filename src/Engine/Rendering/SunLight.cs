@@ -9,7 +9,7 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class SunLight : Component
 {
-    public Rgba Color { get; set; } = new(1f, 0.96f, 0.88f);
+    public Rgba Color { get; set; } = new(0.9f, 0.86f, 0.78f);
 
     /// <summary>Multiplies <see cref="Color"/>; 1 is full daylight.</summary>
     public float Intensity { get; set; } = 1f;

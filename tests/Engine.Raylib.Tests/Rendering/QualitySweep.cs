@@ -24,6 +24,8 @@ internal sealed class QualitySweep(string folder, string name, int framesPerLeve
         frame++;
         if (frame % framesPerLevel != 0) return;
         int level = host.App.QualityLevel;
+        // Shapes drawn through raylib's batch reach the back buffer only when the batch is flushed.
+        Rlgl.DrawRenderBatchActive();
         Image img = LoadImageFromScreen();
         var path = Path.Combine(folder, $"{name}-q{level}.png");
         ExportImage(img, path);
