@@ -44,10 +44,8 @@ public sealed partial class Camera : Component
     /// </summary>
     public static Camera? FindMain(Host host)
     {
-        var found = FindMainIn(host.Scenes.Active) ?? FindMainIn(host.Scenes.Persistent);
-        if (found is not null) return found;
-        var any = host.Scenes.Active.FindFirst<Camera>() ?? host.Scenes.Persistent.FindFirst<Camera>();
-        return any is { Role: CameraRole.World } ? any : null;
+        return FindMainIn(host.Scenes.Active) ?? FindMainIn(host.Scenes.Persistent)
+            ?? FindRole(host.Scenes.Active, CameraRole.World) ?? FindRole(host.Scenes.Persistent, CameraRole.World);
     }
 
     /// <summary>The live camera with <see cref="CameraRole.Hud"/>, or null when it is switched off or absent.</summary>

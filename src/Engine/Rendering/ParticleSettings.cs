@@ -4,9 +4,9 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// How an emitter makes and moves its particles. Immutable once built; one instance can serve many
-/// emitters (see <see cref="ParticlePresets"/>). Metres, seconds and metres per second throughout.
+/// emitters (see <see cref="ParticlePresets"/>); vary a preset with a `with` expression. Metres, seconds and metres per second throughout.
 /// </summary>
-public sealed class ParticleSettings
+public sealed record ParticleSettings
 {
     public string Name { get; init; } = "Particles";
 
