@@ -71,6 +71,7 @@ internal sealed partial class EffectDrawer
     {
         Rlgl.DrawRenderBatchActive();
         shaders.SetSpriteAdditive(additive);
+        QuadBatch.Recorder?.AdditiveNow = additive;
         BeginBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
     }
 

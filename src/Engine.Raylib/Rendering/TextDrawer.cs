@@ -24,6 +24,7 @@ internal sealed class TextDrawer
         BeginShaderMode(shaders.Sprite);
         Rlgl.DrawRenderBatchActive();
         shaders.SetSpriteAdditive(false);
+        QuadBatch.Recorder?.AdditiveNow = false;
         BeginBlendMode(BlendMode.Alpha);
         Rlgl.DisableBackfaceCulling();
         for (int i = 0; i < texts.Count; i++)

@@ -64,7 +64,10 @@ internal sealed class TextureLibrary : IDisposable
         return t;
     }
 
-    /// <summary>Switches pattern filtering when the quality level changes: mipmapped and anisotropic at the top level, plain bilinear at the bottom.</summary>
+    /// <summary>
+    /// Switches pattern filtering when the quality level changes: mipmapped above the bottom level, plain
+    /// bilinear at it. No anisotropic filtering: on software GL it cost four times the whole frame.
+    /// </summary>
     public void ApplyQuality(RenderQuality quality)
     {
         if (quality.Level == qualityLevel) return;
@@ -87,7 +90,6 @@ internal sealed class TextureLibrary : IDisposable
     {
         var q = RenderQuality.ForLevel(level);
         Rlgl.TextureParameters(t.Id, Rlgl.TEXTURE_MIN_FILTER, q.Mipmaps ? Rlgl.TEXTURE_FILTER_MIP_LINEAR : Rlgl.TEXTURE_FILTER_LINEAR);
-        Rlgl.TextureParameters(t.Id, Rlgl.TEXTURE_FILTER_ANISOTROPIC, q.Level >= 2 ? 4 : 1);
     }
 
     private static unsafe Texture2D Upload(Vector4[] pixels, int size, bool mipmaps)

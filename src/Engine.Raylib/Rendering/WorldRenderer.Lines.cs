@@ -26,10 +26,10 @@ public sealed partial class WorldRenderer
             for (int p = 1; p < points.Count; p++)
             {
                 var next = place.TransformPoint(points[p]);
-                DrawLine3D(prev, next, color);
+                Line(prev, next, color);
                 prev = next;
             }
-            if (set.Closed) DrawLine3D(prev, place.TransformPoint(points[0]), color);
+            if (set.Closed) Line(prev, place.TransformPoint(points[0]), color);
         }
         var services = snapshot.TransientLines;
         for (int i = 0; i < services.Count; i++)
@@ -38,11 +38,17 @@ public sealed partial class WorldRenderer
             for (int l = 0; l < lines.Count; l++)
             {
                 var line = lines[l];
-                DrawLine3D(line.From, line.To, services[i].ColorNow(line).ToColor());
+                Line(line.From, line.To, services[i].ColorNow(line).ToColor());
             }
         }
         Rlgl.DrawRenderBatchActive();
         EndBlendMode();
         EndShaderMode();
+    }
+
+    private void Line(System.Numerics.Vector3 from, System.Numerics.Vector3 to, Color color)
+    {
+        DrawLine3D(from, to, color);
+        Recording?.Lines.Add((from, to, color));
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Rendering;
+using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Engine.Raylib.Rendering;
@@ -16,8 +17,7 @@ public sealed partial class WorldRenderer
         {
             var key = batches[i].Key;
             if (!cam.DrawsLayer(key.Layer)) continue;
-            r.Shaders.SetSurface(key.Unlit, NoUvChange);
-            DrawMesh(batches[i].Mesh, r.Materials.Lit(key.Pattern, Vector4.One), Matrix4x4.Identity);
+            Submit(batches[i].Mesh, key.Pattern, Vector4.One, Matrix4x4.Identity, key.Unlit, NoUvChange);
         }
     }
 
@@ -33,9 +33,8 @@ public sealed partial class WorldRenderer
             float reach = world.Length() * 0.5f;
             if (Vector3.Distance(m.Placement.Position, view.Eye) - reach > farMeters) continue;
             var mesh = r.Shapes.For(m.Kind, m.Size, out var scale);
-            r.Shaders.SetSurface(m.Unlit, UvTransform(m, world));
             var c = m.Color;
-            DrawMesh(mesh, r.Materials.Lit(m.Pattern, new Vector4(c.R, c.G, c.B, c.A)), ModelMatrix(m, scale));
+            Submit(mesh, m.Pattern, new Vector4(c.R, c.G, c.B, c.A), ModelMatrix(m, scale), m.Unlit, UvTransform(m, world));
             Stats.MovingMeshes++;
         }
     }
@@ -45,7 +44,6 @@ public sealed partial class WorldRenderer
     {
         var r = res!;
         var emitters = snapshot.Emitters;
-        r.Shaders.SetSurface(false, NoUvChange);
         for (int i = 0; i < emitters.Count; i++)
         {
             var e = emitters[i];
@@ -59,9 +57,18 @@ public sealed partial class WorldRenderer
                 float size = e.Settings.SizeAt(particles[p]);
                 var spin = Quaternion.CreateFromAxisAngle(Vector3.Normalize(new Vector3(1f, 0.6f, 0.3f)), particles[p].SpinRadians);
                 var world = Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(spin) * Matrix4x4.CreateTranslation(particles[p].Position);
-                DrawMesh(mesh, r.Materials.Lit(TexturePattern.None, new Vector4(c.R, c.G, c.B, 1f)), world.ToRaylib());
+                Submit(mesh, TexturePattern.None, new Vector4(c.R, c.G, c.B, 1f), world.ToRaylib(), false, NoUvChange);
             }
         }
+    }
+
+    private void Submit(Mesh mesh, TexturePattern pattern, Vector4 tint, Matrix4x4 transform, bool unlit, Vector4 uv)
+    {
+        var r = res!;
+        r.Shaders.SetSurface(unlit, uv);
+        var material = r.Materials.Lit(pattern, tint);
+        DrawMesh(mesh, material, transform);
+        Recording?.ViewCalls.Add(new DrawRecording.MeshCall(mesh, material, tint, transform, unlit, uv));
     }
 
     private static Vector4 UvTransform(MeshShape m, Vector3 world)

@@ -16,8 +16,10 @@ public sealed partial class WorldRenderer
         float far = MathF.Min(cam.FarMeters, quality.DrawDistanceMeters);
         Rlgl.SetClipPlanes(cam.NearMeters, far);
         var projection = cam.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective;
-        BeginMode3D(new Camera3D(view.Eye, view.Eye + view.Forward, view.Up, cam.Orthographic ? cam.OrthographicSize * 2f : cam.FieldOfViewDegrees, projection));
+        var camera3D = new Camera3D(view.Eye, view.Eye + view.Forward, view.Up, cam.Orthographic ? cam.OrthographicSize * 2f : cam.FieldOfViewDegrees, projection);
+        BeginMode3D(camera3D);
         SetLighting(view.Eye, far);
+        if (Recording is { } rec) Record(rec, cam, camera3D, view, far, height);
         bool shadowed = Stats.ShadowMapDrawn && r.Shadow is not null;
         r.Shaders.SetShadow(shadowed, shadowed ? r.Shadow!.LightViewProjection : Matrix4x4.Identity, shadowed ? r.Shadow!.Size : 0);
         if (shadowed) r.Shadow!.Bind();
@@ -32,7 +34,22 @@ public sealed partial class WorldRenderer
         Stats.Views++;
     }
 
+    private void Record(DrawRecording rec, Camera cam, Camera3D camera3D, ViewBasis view, float far, int height)
+    {
+        var (sun, fogRange) = LightingValues(far);
+        var l = snapshot.Lighting;
+        rec.View = new DrawRecording.ViewSetup(camera3D, cam.NearMeters, far, SunDirection, sun, l.Ambient.ToVector3(), l.FogColor.ToVector3(), fogRange,
+            l.SkyZenith.ToColor(), l.SkyHorizon.ToColor(), HorizonY(cam, view, height));
+    }
+
     private void SetLighting(Vector3 eye, float farMeters)
+    {
+        var (sunLight, fog) = LightingValues(farMeters);
+        var l = snapshot.Lighting;
+        res!.Shaders.SetLighting(SunDirection, sunLight, l.Ambient.ToVector3(), l.FogColor.ToVector3(), fog, eye);
+    }
+
+    private (Vector3 Sun, Vector2 Fog) LightingValues(float farMeters)
     {
         var l = snapshot.Lighting;
         var sun = snapshot.Sun;
@@ -44,7 +61,7 @@ public sealed partial class WorldRenderer
             float start = l.FogEndMeters > 0f ? l.FogStartMeters * (end / l.FogEndMeters) : 0f;
             fog = new Vector2(MathF.Min(start, end * 0.95f), end);
         }
-        res!.Shaders.SetLighting(SunDirection, sunLight, l.Ambient.ToVector3(), l.FogColor.ToVector3(), fog, eye);
+        return (sunLight, fog);
     }
 
     private static void ClearView(Camera cam, SceneLighting l, ViewBasis view, int width, int height)

@@ -23,6 +23,13 @@ public sealed partial class WorldRenderer : IDrawPass, IDisposable
     /// <summary>What the last frame drew.</summary>
     public RenderStats Stats { get; } = new();
 
+    /// <summary>When set, the next frames also write their draw calls down here (benchmark floor).</summary>
+    internal DrawRecording? Recording { get; set; }
+
+    internal RenderShaders? Shaders => res?.Shaders;
+
+    internal ShadowMap? ShadowMap => res?.Shadow;
+
     /// <summary>The snapshot of the last frame (what was drawn), for tests and tools.</summary>
     public RenderSnapshot LastSnapshot => snapshot;
 
@@ -30,6 +37,8 @@ public sealed partial class WorldRenderer : IDrawPass, IDisposable
     {
         res ??= new Resources(host.Log);
         var quality = RenderQuality.Of(host.App);
+        QuadBatch.Recorder = Recording;
+        Recording?.Quality = quality;
         snapshot.Collect(host);
         Stats.Reset(quality.Level);
         res.Textures.ApplyQuality(quality);
