@@ -49,6 +49,7 @@ for (int level = 0; level <= 2; level++)
     var floorResult = Measure(() => Frame(() => floor.Draw(Width, Height)));
     Console.WriteLine($"| {level} | {engine.Fps:0} | {engine.Ms:0.00} | {floorResult.Fps:0} | {floorResult.Ms:0.00} | {engine.Ms - floorResult.Ms:+0.00;-0.00} ms | {shape} |");
 }
+Console.WriteLine($"Static batches were built {renderer.StaticRebuilds} time(s).");
 renderer.Dispose();
 CloseWindow();
 return 0;

@@ -26,6 +26,9 @@ public sealed partial class WorldRenderer : IDrawPass, IDisposable
     /// <summary>When set, the next frames also write their draw calls down here (benchmark floor).</summary>
     internal DrawRecording? Recording { get; set; }
 
+    /// <summary>How many times the static scenery has been merged since the first frame (once, unless static shapes changed).</summary>
+    public int StaticRebuilds => res?.Batches.Rebuilds ?? 0;
+
     internal RenderShaders? Shaders => res?.Shaders;
 
     internal ShadowMap? ShadowMap => res?.Shadow;

@@ -35,7 +35,7 @@ public sealed class MeshShape : Component
     /// <summary>World metres one repeat of the pattern covers; at least 0.01.</summary>
     public float TileMeters { get => tileMeters; set => Set(ref tileMeters, Math.Max(0.01f, value)); }
 
-    /// <summary>Texture offset in repeats (scrolling textures); read every frame, so it never forces a re-merge.</summary>
+    /// <summary>Texture offset in repeats (scrolling textures), read every frame; applies to moving shapes only, merged static ones ignore it.</summary>
     public Vector2 TextureOffset { get; set; }
 
     public bool Visible { get => visible; set => Set(ref visible, value); }
