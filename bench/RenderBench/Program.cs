@@ -33,11 +33,12 @@ var renderer = new WorldRenderer();
 for (int level = 0; level <= 2; level++)
 {
     host.App.QualityLevel = level;
-    var engine = Measure(() =>
+    Action engineFrame = () =>
     {
         host.Step(1f / 60f);
         Frame(() => renderer.Draw(host, Width, Height));
-    });
+    };
+    Measure(engineFrame, warmupSeconds);
     var stats = renderer.Stats;
     string shape = $"{stats.StaticBatches} | {stats.MovingMeshes} | {stats.Particles} | {stats.TargetWidth}x{stats.TargetHeight}";
     var recording = new DrawRecording();
@@ -46,10 +47,27 @@ for (int level = 0; level <= 2; level++)
     renderer.Recording = null;
     QuadBatch.Recorder = null;
     using var floor = new FloorReplay(recording, renderer.Shaders!, renderer.ShadowMap);
-    var floorResult = Measure(() => Frame(() => floor.Draw(Width, Height)));
+    Action floorFrame = () => Frame(() => floor.Draw(Width, Height));
+    Measure(floorFrame, warmupSeconds);
+    // Engine and floor take turns, best of three, so a burst of load elsewhere on the machine hits both alike.
+    (double Fps, double Ms) engine = (0, double.MaxValue), floorResult = (0, double.MaxValue);
+    for (int round = 0; round < 3; round++)
+    {
+        var e = Measure(engineFrame, timedSeconds / 3);
+        var f = Measure(floorFrame, timedSeconds / 3);
+        if (e.Ms < engine.Ms) engine = e;
+        if (f.Ms < floorResult.Ms) floorResult = f;
+    }
     Console.WriteLine($"| {level} | {engine.Fps:0} | {engine.Ms:0.00} | {floorResult.Fps:0} | {floorResult.Ms:0.00} | {engine.Ms - floorResult.Ms:+0.00;-0.00} ms | {shape} |");
 }
 Console.WriteLine($"Static batches were built {renderer.StaticRebuilds} time(s).");
+var snapshot = new Engine.Rendering.RenderSnapshot();
+var cpu = Measure(() =>
+{
+    host.Step(1f / 60f);
+    snapshot.Collect(host);
+}, timedSeconds / 2);
+Console.WriteLine($"Engine CPU work per frame without drawing (host step + scene walk): {cpu.Ms * 1000:0} µs");
 renderer.Dispose();
 CloseWindow();
 return 0;
@@ -62,17 +80,15 @@ static void Frame(Action draw)
     EndDrawing();
 }
 
-(double Fps, double Ms) Measure(Action frame)
+static (double Fps, double Ms) Measure(Action frame, double seconds)
 {
     var clock = Stopwatch.StartNew();
-    while (clock.Elapsed.TotalSeconds < warmupSeconds) frame();
     int frames = 0;
-    clock.Restart();
-    while (clock.Elapsed.TotalSeconds < timedSeconds)
+    while (clock.Elapsed.TotalSeconds < seconds)
     {
         frame();
         frames++;
     }
-    double seconds = clock.Elapsed.TotalSeconds;
-    return (frames / seconds, seconds * 1000.0 / frames);
+    double elapsed = clock.Elapsed.TotalSeconds;
+    return (frames / elapsed, elapsed * 1000.0 / frames);
 }
