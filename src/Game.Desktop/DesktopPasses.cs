@@ -1,12 +1,13 @@
 using Engine.Raylib.Desktop;
+using Engine.Raylib.Rendering;
 
 namespace Game.Desktop;
 
-/// <summary>The input and draw passes of the game's window, in order.</summary>
+/// <summary>The input and draw passes of the game's window, in order: the world, then the UI over it.</summary>
 public static class DesktopPasses
 {
     public static void AddTo(DesktopLoop loop)
     {
-        _ = loop;
+        loop.AddPass(new WorldRenderer());
     }
 }
