@@ -3,6 +3,7 @@ using Engine.Scenes;
 using Engine.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using Engine.Rendering;
 
 namespace Engine.Raylib.Showcase;
 
@@ -16,8 +17,8 @@ public static partial class UiShowcase
     public const string LanguageDropdown = "dropDown";
     public const string VolumeSlider = "soundSlider";
 
-    private static readonly UiColor Ink = UiColor.FromHex(0xE8ECF1);
-    private static readonly UiColor Muted = UiColor.FromHex(0x9AA7B8);
+    private static readonly Rgba Ink = UiPalette.Hex(0xE8ECF1);
+    private static readonly Rgba Muted = UiPalette.Hex(0x9AA7B8);
 
     /// <summary>Adds the showcase canvas to the scene and returns it.</summary>
     public static Canvas Build(Scene scene)
@@ -34,55 +35,55 @@ public static partial class UiShowcase
     {
         var health = UiBuilder.Panel(root, "HealthPanel", cornerRadius: 14);
         health.Rect.Place(Vector2.Zero, new Vector2(330, 84), new Vector2(24, 24));
-        Label(health.Entity, "HP", 20, TextAlign.TopLeft, bold: true).Rect.Stretch(18, 12, 18, 40);
-        Label(health.Entity, "216 / 300", 20, TextAlign.TopRight).Rect.Stretch(18, 12, 18, 40);
-        var back = UiBuilder.Panel(health.Entity, "HealthBack", UiColor.FromHex(0x0B0F14), 7);
+        Label(health.Entity, "HP", 20, UiTextAlign.TopLeft, bold: true).Rect.Stretch(18, 12, 18, 40);
+        Label(health.Entity, "216 / 300", 20, UiTextAlign.TopRight).Rect.Stretch(18, 12, 18, 40);
+        var back = UiBuilder.Panel(health.Entity, "HealthBack", UiPalette.Hex(0x0B0F14), 7);
         back.Shadow = false;
         back.Rect.Stretch(18, 46, 18, 20);
-        var bar = UiBuilder.Panel(back.Entity, "HealthFill", UiColor.FromHex(0x3DDC84), 7);
+        var bar = UiBuilder.Panel(back.Entity, "HealthFill", UiPalette.Hex(0x3DDC84), 7);
         bar.Shadow = false;
         bar.OutlineWidth = 0;
         bar.Gloss = 0.35f;
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0.72f;
 
-        var kills = Label(root, "KILLS  7 / 12", 40, TextAlign.Top, bold: true);
+        var kills = Label(root, "KILLS  7 / 12", 40, UiTextAlign.Top, bold: true);
         kills.OutlineWidth = 3;
         kills.Rect.Place(new Vector2(0.5f, 0), new Vector2(500, 60), new Vector2(0, 22));
-        var timer = Label(root, "00:09", 30, TextAlign.Top, bold: true);
-        timer.Color = UiColor.FromHex(0xFF5A4E);
+        var timer = Label(root, "00:09", 30, UiTextAlign.Top, bold: true);
+        timer.Color = UiPalette.Hex(0xFF5A4E);
         timer.OutlineWidth = 2;
         timer.Rect.Place(new Vector2(0.5f, 0), new Vector2(200, 44), new Vector2(0, 74));
 
         var coins = UiBuilder.Panel(root, "CoinsPanel", cornerRadius: 14);
         coins.Rect.Place(new Vector2(1, 0), new Vector2(210, 60), new Vector2(-24, 24));
         UiBuilder.Image(coins.Entity, "CoinIcon", CoinSprite()).Rect.Place(new Vector2(0, 0.5f), new Vector2(40, 40), new Vector2(12, 0), new Vector2(0, 0.5f));
-        Label(coins.Entity, "1,250", 28, TextAlign.Right, bold: true).Rect.Stretch(60, 0, 18, 0);
+        Label(coins.Entity, "1,250", 28, UiTextAlign.Right, bold: true).Rect.Stretch(60, 0, 18, 0);
 
-        var grenade = UiBuilder.Panel(root, "GrenadeBack", UiColor.FromHex(0x121821).WithAlpha(0.85f), 40);
+        var grenade = UiBuilder.Panel(root, "GrenadeBack", UiPalette.Hex(0x121821).WithAlpha(0.85f), 40);
         grenade.Rect.Place(new Vector2(1, 0), new Vector2(80, 80), new Vector2(-24, 100));
         var cooldown = UiBuilder.Image(grenade.Entity, "GrenadeCooldown", null, preserveAspect: false);
-        cooldown.Color = UiBuilder.AccentColor.WithAlpha(0.55f);
+        cooldown.Color = UiPalette.Accent.WithAlpha(0.55f);
         cooldown.FillMethod = FillMethod.Radial;
         cooldown.FillAmount = 0.65f;
         cooldown.CornerRadius = 32;
         cooldown.Rect.Stretch(8, 8, 8, 8);
-        Label(grenade.Entity, "3", 34, TextAlign.Center, bold: true).OutlineWidth = 2;
+        Label(grenade.Entity, "3", 34, UiTextAlign.Center, bold: true).OutlineWidth = 2;
 
         var arrow = UiBuilder.Image(root, "DamageArrow", ArrowSprite());
-        arrow.Color = UiColor.FromHex(0xFF3B30).WithAlpha(0.85f);
+        arrow.Color = UiPalette.Hex(0xFF3B30).WithAlpha(0.85f);
         arrow.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(70, 90), new Vector2(-470, 40));
         arrow.Rect.RotationDegrees = -35f;
     }
 
     private static void BuildFooter(Core.Entity root)
     {
-        var chat = UiBuilder.Panel(root, "ChatWindow", UiBuilder.PanelColor.WithAlpha(0.8f), 14);
+        var chat = UiBuilder.Panel(root, "ChatWindow", UiPalette.Panel.WithAlpha(0.8f), 14);
         chat.Rect.Place(new Vector2(0, 1), new Vector2(380, 130), new Vector2(24, -24));
-        var line = Label(chat.Entity, "Commander: The prisoners are held in the east block. Plant the charge on the marked wall, then get out.", 20, TextAlign.TopLeft);
+        var line = Label(chat.Entity, "Commander: The prisoners are held in the east block. Plant the charge on the marked wall, then get out.", 20, UiTextAlign.TopLeft);
         line.Rect.Stretch(18, 14, 18, 14);
-        var cjk = Label(root, "任务完成！ ミッション完了 · 임무 완료", 30, TextAlign.Bottom, bold: true);
-        cjk.Color = UiBuilder.AccentColor;
+        var cjk = Label(root, "任务完成！ ミッション完了 · 임무 완료", 30, UiTextAlign.Bottom, bold: true);
+        cjk.Color = UiPalette.Accent;
         cjk.OutlineWidth = 2;
         cjk.Rect.Place(new Vector2(0.5f, 1), new Vector2(620, 50), new Vector2(0, -30));
 
@@ -90,13 +91,13 @@ public static partial class UiShowcase
         icon.Rect.Place(new Vector2(1, 1), new Vector2(120, 120), new Vector2(-36, -36));
         icon.Entity.Add<UiButton>();
         icon.Entity.Add<PointerRelay>();
-        var cross = UiBuilder.Button(icon.Entity, "Cross", "×", color: UiColor.FromHex(0xC0392B));
+        var cross = UiBuilder.Button(icon.Entity, "Cross", "×", color: UiPalette.Hex(0xC0392B));
         cross.Rect.Place(new Vector2(1, 0), new Vector2(36, 36), new Vector2(10, -10), new Vector2(0.5f, 0.5f));
         cross.TargetImage!.CornerRadius = 18;
         cross.Entity.FindChild("Label")!.Get<UiText>()!.FontSize = 24;
     }
 
-    private static UiText Label(Core.Entity parent, string text, float size, TextAlign align, bool bold = false)
+    private static UiText Label(Core.Entity parent, string text, float size, UiTextAlign align, bool bold = false)
     {
         var t = UiBuilder.Text(parent, "Text", text, size, align);
         t.Bold = bold;

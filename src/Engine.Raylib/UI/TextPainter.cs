@@ -18,7 +18,7 @@ internal sealed class TextPainter(UiFonts fonts)
     public UiFonts Fonts => fonts;
 
     /// <summary>Draws <paramref name="text"/>; <paramref name="owner"/> keys the layout cache (null: laid out afresh).</summary>
-    public void Draw(object? owner, string text, UiBounds box, float sizePixels, TextAlign align, bool bold, bool wrap,
+    public void Draw(object? owner, string text, UiBounds box, float sizePixels, UiTextAlign align, bool bold, bool wrap,
         Color color, float outlinePixels = 0f, Color outline = default)
     {
         if (text.Length == 0 || sizePixels < 1f) return;

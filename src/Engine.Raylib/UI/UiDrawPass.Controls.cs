@@ -74,7 +74,7 @@ public sealed partial class UiDrawPass
         Shapes.Outline(b, radius, s.OutlineWidth * ppu, (lit ? s.Accent : s.Outline).Faded(a));
         float pad = 14f * ppu, arrow = b.Height * 0.26f;
         var captionBox = new UiBounds(b.X + pad, b.Y, b.Width - 2 * pad - arrow * 1.5f, b.Height);
-        text.Draw(dropdown, dropdown.Caption, captionBox, s.FontSize * ppu, TextAlign.Left, false, false, s.Text.Faded(a));
+        text.Draw(dropdown, dropdown.Caption, captionBox, s.FontSize * ppu, UiTextAlign.Left, false, false, s.Text.Faded(a));
         var c = new Vector2(b.Right - pad - arrow * 0.5f, b.Y + b.Height * 0.5f);
         var color = (lit ? s.Accent : s.Text).Faded(a);
         if (dropdown.IsOpen) DrawTriangle(c + new Vector2(-arrow * 0.5f, arrow * 0.28f), c + new Vector2(arrow * 0.5f, arrow * 0.28f), c + new Vector2(0, -arrow * 0.28f), color);
@@ -95,7 +95,7 @@ public sealed partial class UiDrawPass
             if (i == dropdown.HoveredItem) Shapes.Panel(item.Inset(3f * ppu), radius * 0.6f, s.FillHovered.ToRaylib());
             if (chosen) Shapes.Panel(new UiBounds(item.X + 6f * ppu, item.Y + item.Height * 0.25f, 4f * ppu, item.Height * 0.5f), 2f * ppu, s.Accent.ToRaylib());
             var textBox = new UiBounds(item.X + 18f * ppu, item.Y, item.Width - 24f * ppu, item.Height);
-            text.Draw(null, dropdown.Options[i], textBox, s.FontSize * ppu, TextAlign.Left, chosen, false, (chosen ? s.Accent : s.Text).ToRaylib());
+            text.Draw(null, dropdown.Options[i], textBox, s.FontSize * ppu, UiTextAlign.Left, chosen, false, (chosen ? s.Accent : s.Text).ToRaylib());
         }
         Shapes.Outline(list, radius, s.OutlineWidth * ppu, s.Outline.ToRaylib());
     }

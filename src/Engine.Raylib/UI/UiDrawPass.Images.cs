@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using Engine.Rendering;
 
 namespace Engine.Raylib.UI;
 
@@ -39,7 +40,7 @@ public sealed partial class UiDrawPass
         DrawTexturePro(texture, src, new Rectangle(rect.PivotPoint.X, rect.PivotPoint.Y, b.Width, b.Height), origin, rect.RotationDegrees, color);
     }
 
-    private void DrawPanel(UiImage image, UiRect rect, UiColor color)
+    private void DrawPanel(UiImage image, UiRect rect, Rgba color)
     {
         var b = rect.Bounds;
         float ppu = MathF.Min(rect.PixelsPerUnit.X, rect.PixelsPerUnit.Y);
@@ -65,7 +66,7 @@ public sealed partial class UiDrawPass
         Shapes.Gloss(part, radius, image.Gloss * color.A);
         var state = ControlOf(rect)?.State ?? ControlState.Normal;
         if (state == ControlState.Hovered) Shapes.Panel(b, radius, new Color(255, 255, 255, 22));
-        var edge = state is ControlState.Hovered or ControlState.Pressed ? UiBuilder.AccentColor : image.OutlineColor;
+        var edge = state is ControlState.Hovered or ControlState.Pressed ? UiPalette.Accent : image.OutlineColor;
         Shapes.Outline(b, radius, image.OutlineWidth * ppu, (edge * image.Tint).ToRaylib());
     }
 

@@ -1,15 +1,16 @@
+using Engine.Rendering;
 namespace Engine.UI;
 
 /// <summary>Multipliers a control puts on its image for each state.</summary>
-public sealed record ColorTints(UiColor Normal, UiColor Hovered, UiColor Pressed, UiColor Disabled)
+public sealed record ColorTints(Rgba Normal, Rgba Hovered, Rgba Pressed, Rgba Disabled)
 {
     public static ColorTints Default { get; } = new(
-        UiColor.White,
-        UiColor.White,
-        new UiColor(0.78f, 0.78f, 0.78f),
-        new UiColor(0.6f, 0.6f, 0.6f, 0.55f));
+        Rgba.White,
+        Rgba.White,
+        new Rgba(0.78f, 0.78f, 0.78f),
+        new Rgba(0.6f, 0.6f, 0.6f, 0.55f));
 
-    public UiColor For(ControlState state) => state switch
+    public Rgba For(ControlState state) => state switch
     {
         ControlState.Hovered => Hovered,
         ControlState.Pressed => Pressed,

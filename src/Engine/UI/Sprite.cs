@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Numerics;
+using Engine.Rendering;
 
 namespace Engine.UI;
 
@@ -58,7 +59,7 @@ public sealed class Sprite
     }
 
     /// <summary>A sprite painted by <paramref name="paint"/>(x, y), with y = 0 the top row.</summary>
-    public static Sprite Generate(int width, int height, Func<int, int, UiColor> paint, string name = "generated")
+    public static Sprite Generate(int width, int height, Func<int, int, Rgba> paint, string name = "generated")
     {
         var rgba = new byte[width * height * 4];
         for (int y = 0; y < height; y++)

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Scenes;
+using Engine.Rendering;
 
 namespace Engine.UI;
 
@@ -9,11 +10,6 @@ namespace Engine.UI;
 /// </summary>
 public static class UiBuilder
 {
-    public static readonly UiColor PanelColor = UiColor.FromHex(0x121821);
-    public static readonly UiColor ButtonColor = UiColor.FromHex(0x2B3645);
-    public static readonly UiColor AccentColor = UiColor.FromHex(0xF2A516);
-    public static readonly UiColor EdgeColor = UiColor.FromHex(0x6C7D93);
-
     /// <summary>A canvas at the root of the scene.</summary>
     public static Canvas Canvas(Scene scene, string name, int sortOrder = 0)
     {
@@ -26,13 +22,13 @@ public static class UiBuilder
     public static UiRect Element(Entity parent, string name) => parent.Scene.CreateEntity(name, parent).Add<UiRect>();
 
     /// <summary>A rounded panel.</summary>
-    public static UiImage Panel(Entity parent, string name, UiColor? color = null, float cornerRadius = 16f)
+    public static UiImage Panel(Entity parent, string name, Rgba? color = null, float cornerRadius = 16f)
     {
         var image = parent.Scene.CreateEntity(name, parent).Add<UiImage>();
-        image.Color = color ?? PanelColor;
+        image.Color = color ?? UiPalette.Panel;
         image.CornerRadius = cornerRadius;
         image.OutlineWidth = 2f;
-        image.OutlineColor = EdgeColor.WithAlpha(0.6f);
+        image.OutlineColor = UiPalette.Edge.WithAlpha(0.6f);
         image.Shadow = true;
         return image;
     }
@@ -46,7 +42,7 @@ public static class UiBuilder
         return image;
     }
 
-    public static UiText Text(Entity parent, string name, string text, float fontSize = 24f, TextAlign align = TextAlign.Center)
+    public static UiText Text(Entity parent, string name, string text, float fontSize = 24f, UiTextAlign align = UiTextAlign.Center)
     {
         var label = parent.Scene.CreateEntity(name, parent).Add<UiText>();
         label.Text = text;
@@ -56,14 +52,14 @@ public static class UiBuilder
     }
 
     /// <summary>A button: a glossy panel with a centred bold label child named "Label".</summary>
-    public static UiButton Button(Entity parent, string name, string label, Action? operation = null, UiColor? color = null)
+    public static UiButton Button(Entity parent, string name, string label, Action? operation = null, Rgba? color = null)
     {
         var e = parent.Scene.CreateEntity(name, parent);
         var image = e.Add<UiImage>();
-        image.Color = color ?? ButtonColor;
+        image.Color = color ?? UiPalette.Button;
         image.CornerRadius = 12f;
         image.OutlineWidth = 2f;
-        image.OutlineColor = EdgeColor;
+        image.OutlineColor = UiPalette.Edge;
         image.Gloss = 0.22f;
         image.Shadow = true;
         var button = e.Add<UiButton>();
@@ -89,7 +85,7 @@ public static class UiBuilder
     {
         var toggle = parent.Scene.CreateEntity(name, parent).Add<UiToggle>();
         toggle.SetWithoutNotify(isOn);
-        var text = Text(toggle.Entity, "Label", label, 24f, TextAlign.Left);
+        var text = Text(toggle.Entity, "Label", label, 24f, UiTextAlign.Left);
         text.Rect.Stretch(left: toggle.BoxSize + 14f);
         return toggle;
     }

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Rendering;
 
 namespace Engine.UI;
 
@@ -10,7 +11,7 @@ public abstract class UiGraphic : Component
     /// <summary>The element's rect on the same entity.</summary>
     public UiRect Rect => rect ??= UiRect.On(Entity);
 
-    public UiColor Color { get; set; } = UiColor.White;
+    public Rgba Color { get; set; } = Rgba.White;
 
     /// <summary>Whether the pointer stops here (and so never reaches the 3D world behind).</summary>
     public abstract bool BlocksPointer { get; set; }

@@ -1,3 +1,4 @@
+using Engine.Rendering;
 namespace Engine.UI;
 
 /// <summary>
@@ -17,9 +18,9 @@ public sealed class UiImage : UiGraphic
     /// <summary>The sprite actually drawn.</summary>
     public Sprite? ShownSprite => OverrideSprite ?? Sprite;
 
-    public UiColor Tint { get; set; } = UiColor.White;
+    public Rgba Tint { get; set; } = Rgba.White;
 
-    public UiColor DrawColor => Color * Tint;
+    public Rgba DrawColor => Color * Tint;
 
     public FillMethod FillMethod { get; set; }
 
@@ -39,7 +40,7 @@ public sealed class UiImage : UiGraphic
     /// <summary>Outline thickness in canvas units; 0 draws none.</summary>
     public float OutlineWidth { get; set; }
 
-    public UiColor OutlineColor { get; set; } = UiColor.White;
+    public Rgba OutlineColor { get; set; } = Rgba.White;
 
     /// <summary>Strength (0 to 1) of a soft highlight over the top half of a panel.</summary>
     public float Gloss { get; set; }

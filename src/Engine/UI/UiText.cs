@@ -1,3 +1,4 @@
+using Engine.Rendering;
 namespace Engine.UI;
 
 /// <summary>
@@ -17,7 +18,7 @@ public sealed class UiText : UiGraphic
 
     public float FontSize { get; set; } = 24f;
 
-    public TextAlign Align { get; set; } = TextAlign.Center;
+    public UiTextAlign Align { get; set; } = UiTextAlign.Center;
 
     public bool Bold { get; set; }
 
@@ -26,7 +27,7 @@ public sealed class UiText : UiGraphic
     /// <summary>Outline thickness in canvas units; 0 draws none.</summary>
     public float OutlineWidth { get; set; }
 
-    public UiColor OutlineColor { get; set; } = UiColor.Black;
+    public Rgba OutlineColor { get; set; } = Rgba.Black;
 
     /// <summary>Texts let the pointer through unless told otherwise, so labels do not swallow clicks.</summary>
     public override bool BlocksPointer { get; set; }

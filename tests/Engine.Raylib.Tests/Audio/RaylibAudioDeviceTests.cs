@@ -8,7 +8,7 @@ using Engine.Scenes;
 
 namespace Engine.Raylib.Tests.Audio;
 
-[Collection(Engine.Raylib.Tests.UI.NativeUiCollection.Name)]
+[Collection("Window")]
 public partial class RaylibAudioDeviceTests
 {
     [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]

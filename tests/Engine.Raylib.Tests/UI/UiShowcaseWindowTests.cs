@@ -12,7 +12,7 @@ using static Raylib_cs.Raylib;
 
 namespace Engine.Raylib.Tests.UI;
 
-[Collection(NativeUiCollection.Name)]
+[Collection("Window")]
 public sealed class UiShowcaseWindowTests : IDisposable
 {
     private readonly List<string> log = new();

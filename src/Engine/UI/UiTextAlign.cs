@@ -1,7 +1,7 @@
 namespace Engine.UI;
 
 /// <summary>Where a text sits inside its rectangle.</summary>
-public enum TextAlign
+public enum UiTextAlign
 {
     TopLeft, Top, TopRight,
     Left, Center, Right,
