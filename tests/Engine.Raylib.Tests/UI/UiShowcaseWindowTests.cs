@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Raylib.Desktop;
+using Engine.Raylib.Rendering;
 using Engine.Raylib.Showcase;
 using Engine.Raylib.Tests.Support;
 using Engine.Raylib.UI;
@@ -22,7 +23,11 @@ public sealed class UiShowcaseWindowTests : IDisposable
     {
         var sink = new Log();
         sink.LineWritten += (_, l) => log.Add(l);
-        host = new Host(new HostOptions { BuildList = [new SceneDefinition("Showcase", s => UiShowcase.Build(s))], Log = sink });
+        host = new Host(new HostOptions
+        {
+            BuildList = [new SceneDefinition("Showcase", s => UiShowcase.Build(s)), new SceneDefinition("OverWorld", s => { RenderShowcase.Build(s); UiShowcase.Build(s); })],
+            Log = sink,
+        });
         host.Start();
         UiSystem.Of(host).Layout();
     }
@@ -31,13 +36,15 @@ public sealed class UiShowcaseWindowTests : IDisposable
 
     private Vector2 CenterOf(string name) => host.Scenes.Active.FindByName(name)!.Get<UiRect>()!.Bounds.Center;
 
-    private string Render(string file, int frames, params (int, Vector2, bool)[] script)
+    private string Render(string file, int frames, params (int, Vector2, bool)[] script) => Render(file, frames, new Backdrop(), script);
+
+    private string Render(string file, int frames, IDrawPass world, params (int, Vector2, bool)[] script)
     {
         VirtualDisplay.Require();
         var path = Path.Combine(VirtualDisplay.ScreenshotFolder, file);
         using var ui = new UiDrawPass(host.Log);
         new DesktopLoop(host, new DesktopOptions { Hidden = true, Frames = frames, ScreenshotPath = path, Title = "UI showcase" })
-            .AddInput(new ScriptedPointer(script)).AddPass(new Backdrop()).AddPass(ui).Run();
+            .AddInput(new ScriptedPointer(script)).AddPass(world).AddPass(ui).Run();
         Assert.True(File.Exists(path), path);
         return path;
     }
@@ -76,5 +83,21 @@ public sealed class UiShowcaseWindowTests : IDisposable
         var lit = Pixel(path, third + new Vector2(120, 0));
         var plain = Pixel(path, third + new Vector2(120, 46));
         Assert.True(lit.R + lit.G + lit.B > plain.R + plain.G + plain.B, $"hovered {lit} vs plain {plain}");
+    }
+
+    [SkippableFact]
+    public void The_UI_is_drawn_over_the_3D_world()
+    {
+        host.Scenes.Load("OverWorld");
+        host.Step(1f / 60f);
+        UiSystem.Of(host).Layout();
+        var panel = CenterOf("settingPannel") + new Vector2(0, -120);
+
+        var path = Render("ui-over-world.png", 20, new WorldRenderer());
+
+        var p = Pixel(path, panel);
+        Assert.True(p.R < 60 && p.G < 60 && p.B < 70, $"settings panel pixel {p}");
+        var sky = Pixel(path, new Vector2(640, 8));
+        Assert.True(sky.R + sky.G + sky.B > 150, $"world pixel above the HUD {sky}");
     }
 }
