@@ -1,5 +1,7 @@
+using Engine.Audio;
 using Engine.Diagnostics;
 using Engine.Hosting;
+using Engine.Raylib.Audio;
 using Engine.Raylib.Desktop;
 using Engine.Storage;
 using Game.Content.Scenes;
@@ -59,7 +61,16 @@ public static class GameLauncher
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
         });
-        DesktopPasses.AddTo(loop);
-        return loop.Run();
+        DesktopPasses.AddTo(loop, host.Log);
+        var audio = AudioSystem.Of(host);
+        audio.Device = RaylibAudioDevice.Open(host.Log);
+        try
+        {
+            return loop.Run();
+        }
+        finally
+        {
+            (audio.Device as IDisposable)?.Dispose();
+        }
     }
 }
