@@ -1,6 +1,4 @@
-using System.Numerics;
 using Engine.Scenes;
-using Engine.UI;
 using Game.Menus;
 
 namespace Game.Content.Scenes;
@@ -11,7 +9,6 @@ public static class GamePlaySceneBuilder
     public static void Build(Scene scene)
     {
         var card = TitleCard.Add(scene, "Mission");
-        var back = UiBuilder.Button(card, "btnMenu", "MENU", () => scene.Host.Scenes.Load(SceneNames.Menu));
-        back.Rect.Place(new Vector2(0.5f, 0.82f), new Vector2(240, 64));
+        TitleCard.AddButton(card, "btnMenu", "MENU", () => scene.Host.Scenes.Load(SceneNames.Menu));
     }
 }

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Engine.Scenes;
-using Engine.UI;
 using Game.Menus;
 
 namespace Game.Content.Scenes;
@@ -12,7 +10,6 @@ public static class MenuSceneBuilder
     {
         var card = TitleCard.Add(scene, "Main menu");
         var app = scene.CreateEntity("ApplicationManager").Add<ApplicationManager>();
-        var quit = UiBuilder.Button(card, "btnQuit", "QUIT", app.Quit);
-        quit.Rect.Place(new Vector2(0.5f, 0.82f), new Vector2(240, 64));
+        TitleCard.AddButton(card, "btnQuit", "QUIT", app.Quit);
     }
 }

@@ -37,6 +37,14 @@ public static class TitleCard
         return canvas.Entity;
     }
 
+    /// <summary>A button centred low on the card, where the splash shows its loading bar.</summary>
+    public static UiButton AddButton(Entity card, string name, string label, Action operation)
+    {
+        var button = UiBuilder.Button(card, name, label, operation);
+        button.Rect.Place(new Vector2(0.5f, 0.82f), new Vector2(240, 64));
+        return button;
+    }
+
     // A dusk sky over a ruined skyline with a few lit windows, made once per card.
     private static Sprite Backdrop() => Sprite.Generate(320, 180, static (x, y) =>
     {
