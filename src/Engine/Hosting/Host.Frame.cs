@@ -90,7 +90,12 @@ public sealed partial class Host
 
     private void RunSystems(Action<object, float> call, float arg)
     {
-        foreach (var s in Scenes.Persistent.Services) call(s, arg);
-        foreach (var s in Scenes.Active.Services) call(s, arg);
+        RunSystems(Scenes.Persistent.ServiceList, call, arg);
+        RunSystems(Scenes.Active.ServiceList, call, arg);
+    }
+
+    private static void RunSystems(List<object> services, Action<object, float> call, float arg)
+    {
+        for (int i = 0; i < services.Count; i++) call(services[i], arg);
     }
 }

@@ -12,6 +12,7 @@ public sealed partial class Scene
     private readonly List<Entity> roots = new();
     private readonly List<Component> buildBatch = new();
     private readonly Dictionary<Type, object> services = new();
+    private readonly List<object> serviceList = new();
     private int buildDepth;
 
     internal Scene(Host host, string name, int buildIndex)
@@ -69,18 +70,23 @@ public sealed partial class Scene
         else c.MarkCreated();
     }
 
-    /// <summary>A scene-wide service (the physics world, the navigation mesh...), created on first use.</summary>
+    /// <summary>
+    /// A scene-wide service (the physics world, the navigation mesh...), created on first use. Services that
+    /// implement <see cref="IDisposable"/> are disposed when the scene unloads, after its entities are destroyed.
+    /// </summary>
     public T GetService<T>(Func<Scene, T> create) where T : class
     {
         if (services.TryGetValue(typeof(T), out var s)) return (T)s;
         var made = create(this);
         services[typeof(T)] = made;
+        serviceList.Add(made);
         return made;
     }
 
     public T? FindService<T>() where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
-    internal Dictionary<Type, object>.ValueCollection Services => services.Values;
+    /// <summary>Services in creation order; a service created while the list is being walked joins at its end.</summary>
+    internal List<object> ServiceList => serviceList;
 
     public override string ToString() => Name;
 
