@@ -12,6 +12,7 @@ public sealed partial class PhysicsWorld
 {
     private DynamicTree.SweepCastFilterPre sweepAccept = null!;
     private DynamicTree.SweepCastFilterPost sweepPost = null!;
+    private DynamicTree.RayCastFilterPre sweepRayAccept = null!;
     private Entity? sweepOwner;
     private int sweepLayer;
     private SupportPrimitives.Capsule sweepCapsule;
@@ -23,6 +24,7 @@ public sealed partial class PhysicsWorld
     {
         sweepAccept = proxy => proxy is IColliderShape s && Blocks(s.Owner);
         sweepPost = AcceptSweepHit;
+        sweepRayAccept = proxy => proxy is IColliderShape s && Blocks(s.Owner);
     }
 
     /// <summary>
@@ -31,17 +33,34 @@ public sealed partial class PhysicsWorld
     /// <paramref name="surfaceNormal"/> points out of the surface met. Overlaps count only when moving deeper.
     /// </summary>
     internal bool SweepCapsule(Vector3 centre, float radius, float halfLength, Vector3 displacement, Entity owner, int layer,
-        out float fraction, out Vector3 surfaceNormal)
+        out float fraction, out Vector3 surfaceNormal, out Vector3 contact)
     {
         Flush();
         SetSweep(centre, radius, halfLength, owner, layer);
         sweepDisplacement = displacement;
         bool hit = Tree.SweepCastCapsule(radius, halfLength, JQuaternion.Identity, centre, displacement, 1f,
-            sweepAccept, sweepPost, out _, out _, out _, out var normal, out float lambda);
+            sweepAccept, sweepPost, out _, out _, out var onShape, out var normal, out float lambda);
         fraction = hit ? lambda : 1f;
-        surfaceNormal = !hit ? Vector3.Zero : StartsInside(lambda, normal) ? overlapNormal : -Vector3.Normalize(normal);
+        bool inside = StartsInside(lambda, normal);
+        surfaceNormal = !hit ? Vector3.Zero : inside ? overlapNormal : -Vector3.Normalize(normal);
+        contact = hit && !inside ? onShape : centre;
         sweepOwner = null;
         return hit;
+    }
+
+    /// <summary>A short ray cast against what blocks <paramref name="owner"/>; colliders containing the origin are not hit.</summary>
+    internal bool RayBlocks(Vector3 origin, Vector3 direction, float maxDistance, Entity owner, int layer, out RayHit hit)
+    {
+        hit = default;
+        if (!TryRay(direction, maxDistance, out var dir)) return false;
+        Flush();
+        sweepOwner = owner;
+        sweepLayer = layer;
+        bool found = Tree.RayCast(origin, dir, maxDistance, sweepRayAccept, rayOutside, out var proxy, out var normal, out float lambda);
+        sweepOwner = null;
+        if (!found || proxy is not IColliderShape s) return false;
+        hit = new RayHit(s.Owner, origin + dir * lambda, normal, lambda);
+        return true;
     }
 
     /// <summary>Pushes an upright capsule out of whatever blocks <paramref name="owner"/>; true when it moved.</summary>
