@@ -50,7 +50,7 @@ public sealed partial class PhysicsWorld
         rayDirection = dir;
         CastRay(origin, dir, maxDistanceMeters, rayCollect, out _, out _, out _);
         collected = null;
-        results.Sort(ByDistance.Instance);
+        SortByDistance(results);
         return results.Count;
     }
 

@@ -52,10 +52,15 @@ public sealed partial class PhysicsWorld
         return false;
     }
 
-    private sealed class ByDistance : IComparer<RayHit>
+    /// <summary>Insertion sort by distance: hit lists are short, and the library sort allocates a comparer delegate.</summary>
+    private static void SortByDistance(List<RayHit> hits)
     {
-        public static readonly ByDistance Instance = new();
-
-        public int Compare(RayHit a, RayHit b) => a.DistanceMeters.CompareTo(b.DistanceMeters);
+        for (int i = 1; i < hits.Count; i++)
+        {
+            var hit = hits[i];
+            int j = i - 1;
+            for (; j >= 0 && hits[j].DistanceMeters > hit.DistanceMeters; j--) hits[j + 1] = hits[j];
+            hits[j + 1] = hit;
+        }
     }
 }

@@ -63,11 +63,17 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
-    /// <summary>Pushes an upright capsule out of whatever blocks <paramref name="owner"/>; true when it moved.</summary>
+    /// <summary>
+    /// Pushes an upright capsule out of whatever blocks <paramref name="owner"/> until it keeps half of
+    /// <paramref name="clearanceMeters"/> from it, so later sweeps start apart; true when it moved.
+    /// </summary>
     internal bool Depenetrate(ref Vector3 centre, float radius, float halfLength, float clearanceMeters, Entity owner, int layer)
     {
         Flush();
         SetSweep(centre, radius, halfLength, owner, layer);
+        float gap = clearanceMeters * 0.5f;
+        // Half the gap again, so a capsule resting at the gap is not re-examined.
+        var padded = SupportPrimitives.CreateCapsule(radius + gap * 0.5f, halfLength);
         var reach = new Vector3(radius + clearanceMeters, halfLength + radius + clearanceMeters, radius + clearanceMeters);
         QueryBox(new JBoundingBox(centre - reach, centre + reach));
         bool moved = false;
@@ -76,9 +82,10 @@ public sealed partial class PhysicsWorld
             if (candidates[i] is not RigidBodyShape shape || shape is not IColliderShape s || !Blocks(s.Owner)) continue;
             var body = shape.RigidBody;
             JVector at = centre;
+            if (!NarrowPhase.Overlap(padded, shape, JQuaternion.Identity, body.Orientation, at, body.Position)) continue;
             if (!NarrowPhase.Collision(sweepCapsule, shape, JQuaternion.Identity, body.Orientation, at, body.Position,
-                    out _, out _, out var normal, out float depth) || depth <= 0f) continue;
-            centre -= (Vector3)normal * (depth + clearanceMeters * 0.5f);
+                    out _, out _, out var normal, out float depth) || depth + gap <= 0f) continue;
+            centre -= (Vector3)normal * (depth + gap);
             moved = true;
         }
         candidates.Clear();

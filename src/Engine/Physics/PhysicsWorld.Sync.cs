@@ -24,7 +24,8 @@ public sealed partial class PhysicsWorld
             c.OwnPose(i, out var p, out var r);
             var body = c.OwnBodies[i];
             body.Position = p;
-            body.Orientation = r;
+            // Each write refreshes the body's bounds; movers never turn.
+            if ((Quaternion)body.Orientation != r) body.Orientation = r;
         }
     }
 

@@ -39,7 +39,9 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
     {
         Scene = scene;
         Array.Fill(collisionMasks, uint.MaxValue);
-        sim.SubstepCount = 2;
+        sim.SubstepCount = 1;
+        sim.SolverIterations = (4, 2);
+        sim.EnableAuxiliaryContactPoints = true;
         sim.BroadPhaseFilter = new ContactFilter(this);
         CreateQueryFilters();
     }
@@ -61,6 +63,17 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
     {
         get => sim.AllowDeactivation;
         set => sim.AllowDeactivation = value;
+    }
+
+    /// <summary>
+    /// Extra contact points between touching flat faces, so stacked boxes rest without creeping sideways
+    /// (a five-box stack drifts millimetres instead of centimetres). Costs about a third of the contact
+    /// work of resting bodies. Default true.
+    /// </summary>
+    public bool PreciseResting
+    {
+        get => sim.EnableAuxiliaryContactPoints;
+        set => sim.EnableAuxiliaryContactPoints = value;
     }
 
     public bool IsDisposed { get; private set; }

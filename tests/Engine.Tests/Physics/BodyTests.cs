@@ -36,6 +36,26 @@ public class BodyTests
     }
 
     [Fact]
+    public void AStackOfBoxesSettlesWithoutJitterAndSleeps()
+    {
+        using var t = TestHost.With(s =>
+        {
+            Floor(s);
+            for (int level = 0; level < 5; level++) DynamicBox(s, $"crate{level}", new Vector3(0, 0.5f + level * 1.01f, 0), massKg: 20f);
+        });
+        var crates = new List<PhysicsBody>();
+        t.Scene.FindAll(crates);
+        t.StepUntil(() => crates.All(c => c.IsSleeping), 1000, Step);
+        for (int level = 0; level < 5; level++)
+        {
+            var p = crates[level].Placement.Position;
+            Assert.True(new Vector2(p.X, p.Z).Length() < 0.01f, $"crate {level} drifted to {p}");
+            // Each resting contact sinks by up to about a centimetre.
+            Assert.InRange(p.Y, 0.5f + level - 0.012f * (level + 1), 0.5f + level * 1.01f + 0.01f);
+        }
+    }
+
+    [Fact]
     public void AWallOfBoxesStandsWhileKinematicThenCollapsesAndComesToRest()
     {
         const float half = 0.25f;
