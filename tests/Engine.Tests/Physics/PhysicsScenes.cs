@@ -47,5 +47,8 @@ internal static class PhysicsScenes
 
     public static float Speed(PhysicsBody b) => b.Velocity.Length();
 
+    public static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
+        Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
+
     public static Entity Named(this Scene scene, string name) => scene.FindByName(name) ?? throw new InvalidOperationException(name);
 }

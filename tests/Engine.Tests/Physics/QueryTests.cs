@@ -133,7 +133,4 @@ public class QueryTests
         box.Enabled = false;
         Assert.False(world.RayCast(Vector3.Zero, Vector3.UnitZ, 10f, out _));
     }
-
-    internal static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
-        Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
 }
