@@ -31,7 +31,9 @@ public sealed partial class NavGrid
         nodeY = [.. y];
         nodeCell = [.. cells];
         nodeCount = nodeY.Length;
+        PlaceSpots();
         LinkSpots();
+        MarkRegions();
         PrepareSearch();
     }
 

@@ -21,13 +21,22 @@ public sealed partial class NavGrid
     private float[] nodeY = [];
     private int[] nodeCell = [];
     private int[] links = [];
+    private Vector3[] spotAt = [];
+    private float[] linkCost = [];
+    private int[] region = [];
 
     private int CellIndex(int x, int z) => z * cellsX + x;
 
-    private Vector3 SpotPosition(int node)
+    private Vector3 SpotPosition(int node) => spotAt[node];
+
+    private void PlaceSpots()
     {
-        int c = nodeCell[node];
-        return new Vector3(origin.X + (c % cellsX + 0.5f) * cell, nodeY[node], origin.Z + (c / cellsX + 0.5f) * cell);
+        spotAt = new Vector3[nodeCount];
+        for (int n = 0; n < nodeCount; n++)
+        {
+            int c = nodeCell[n];
+            spotAt[n] = new Vector3(origin.X + (c % cellsX + 0.5f) * cell, nodeY[n], origin.Z + (c / cellsX + 0.5f) * cell);
+        }
     }
 
     private void CellOf(Vector3 p, out int x, out int z)

@@ -157,6 +157,33 @@ public class BodyTests
     }
 
     [Fact]
+    public void CollidersBelowABodysEntityMoveWithItAsOneBody()
+    {
+        using var t = TestHost.With(s =>
+        {
+            Floor(s);
+            var cart = s.CreateEntity("cart");
+            cart.Placement.Position = new Vector3(0, 3, 0);
+            cart.Add<BoxCollider>().Size = new Vector3(1, 0.2f, 3);
+            foreach (var z in new[] { -1f, 1f })
+            {
+                var wheel = s.CreateEntity("wheel", cart);
+                wheel.Placement.LocalPosition = new Vector3(0, -0.4f, z);
+                wheel.Add<SphereCollider>().RadiusMeters = 0.3f;
+            }
+            cart.Add<PhysicsBody>().MassKg = 30f;
+        });
+        var cart = t.Scene.Named("cart").Get<PhysicsBody>()!;
+        t.StepUntil(() => cart.IsSleeping, 2000, Step);
+        // The wheels carry it: their bottoms (0.7 m below its centre) touch the floor.
+        Assert.InRange(cart.Placement.Position.Y, 0.68f, 0.72f);
+        Assert.Equal(3, cart.Colliders.Count);
+        Assert.True(PhysicsWorld.Of(t.Scene).RayCast(new Vector3(0, 0.3f, -5), Vector3.UnitZ, 10f, out var hit));
+        Assert.Equal("wheel", hit.Entity.Name);
+        Assert.Same(cart, hit.Body);
+    }
+
+    [Fact]
     public void LayersToldNotToCollidePassThroughEachOther()
     {
         using var t = TestHost.With(s =>

@@ -117,6 +117,26 @@ public class QueryTests
     }
 
     [Fact]
+    public void QueriesAllocateNothingOnceTheirListsHaveGrown()
+    {
+        using var t = TestHost.With(Row);
+        var world = PhysicsWorld.Of(t.Scene);
+        var hits = new List<RayHit>();
+        var found = new List<Collider>();
+        void Query()
+        {
+            world.RayCast(Vector3.Zero, Vector3.UnitX, 100f, out _);
+            world.RayCastAll(Vector3.Zero, Vector3.UnitX, 100f, LayerMask.Everything, true, hits);
+            world.OverlapSphere(new Vector3(5, 0, 0), 2f, LayerMask.Everything, true, found);
+            t.Scene.Named("prop").Get<Collider>()!.ClosestPoint(Vector3.Zero);
+        }
+        Query();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) Query();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void QueriesSeeNewAndDisabledCollidersAtOnceAndMovesAfterASync()
     {
         using var t = TestHost.With(_ => { });
