@@ -57,6 +57,8 @@ public sealed class DesktopLoop(Host host, DesktopOptions options)
         }
         finally
         {
+            // GPU resources can only be freed while the window (and its GL context) still exists.
+            for (int i = 0; i < passes.Count; i++) (passes[i] as IDisposable)?.Dispose();
             CloseWindow();
         }
         return frames;

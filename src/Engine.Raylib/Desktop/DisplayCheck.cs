@@ -9,7 +9,7 @@ namespace Engine.Raylib.Desktop;
 public static class DisplayCheck
 {
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate IntPtr XOpenDisplay(IntPtr name);
+    private delegate IntPtr XOpenDisplay([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate int XCloseDisplay(IntPtr display);
@@ -27,7 +27,8 @@ public static class DisplayCheck
         {
             var open = Marshal.GetDelegateForFunctionPointer<XOpenDisplay>(NativeLibrary.GetExport(x11, "XOpenDisplay"));
             var close = Marshal.GetDelegateForFunctionPointer<XCloseDisplay>(NativeLibrary.GetExport(x11, "XCloseDisplay"));
-            var display = open(IntPtr.Zero);
+            // The name is passed, not read back from the native environment, which .NET does not update.
+            var display = open(name);
             if (display == IntPtr.Zero)
                 return $"no display: cannot open X display '{name}'. Start an X server or a virtual display (xvfb-run -a ...), or run with --headless.";
             close(display);

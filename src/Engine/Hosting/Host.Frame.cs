@@ -90,10 +90,12 @@ public sealed partial class Host
 
     private void RunSystems(Action<object, float> call, float arg)
     {
-        RunSystems(Scenes.Persistent.ServiceList, call, arg);
-        RunSystems(Scenes.Active.ServiceList, call, arg);
+        RunSystems(Scenes.Persistent.Services, call, arg);
+        RunSystems(Scenes.Active.Services, call, arg);
     }
 
+    // By index: a system may create another service of its scene while it runs (a trigger event spawning the
+    // scene's first animator, say).
     private static void RunSystems(List<object> services, Action<object, float> call, float arg)
     {
         for (int i = 0; i < services.Count; i++) call(services[i], arg);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Core;
 using Engine.Physics.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -9,11 +8,8 @@ namespace Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     private readonly List<Collider> pendingColliders = new();
-    private readonly List<PhysicsBody> pendingBodies = new();
     private readonly List<Collider> staticColliders = new();
-    private readonly List<PhysicsBody> bodies = new();
     private readonly List<Collider> triggers = new();
-    private readonly List<Collider> rehome = new();
     private int nextColliderId;
 
     /// <summary>Colliders in the world that do not move with a body (level geometry, movers, hit boxes).</summary>
@@ -51,57 +47,11 @@ public sealed partial class PhysicsWorld
         pendingColliders.Remove(c);
     }
 
-    internal void Add(PhysicsBody b)
-    {
-        if (IsDisposed || b.IsPending) return;
-        b.World = this;
-        b.IsPending = true;
-        pendingBodies.Add(b);
-    }
-
-    internal void Remove(PhysicsBody b)
-    {
-        if (b.IsPending)
-        {
-            b.IsPending = false;
-            pendingBodies.Remove(b);
-        }
-        if (b.Sim is null) return;
-        var parts = b.ColliderList;
-        for (int i = 0; i < parts.Count; i++)
-        {
-            var c = parts[i];
-            triggers.Remove(c);
-            c.Shapes.Clear();
-            c.Body = null;
-            c.IsInWorld = false;
-            if (c.IsLive) Queue(c);
-        }
-        var removed = b.Sim;
-        b.Detach();
-        if (!IsDisposed) sim.Remove(removed);
-        RemoveAt(bodies, b.Slot);
-        b.Slot = -1;
-    }
-
     private void Queue(Collider c)
     {
         if (c.IsPending || IsDisposed) return;
         c.IsPending = true;
         pendingColliders.Add(c);
-    }
-
-    private void Build(PhysicsBody b)
-    {
-        b.IsPending = false;
-        if (!b.IsLive || b.Sim is not null) return;
-        b.Attach(sim.CreateRigidBody());
-        b.Slot = bodies.Count;
-        bodies.Add(b);
-        rehome.Clear();
-        b.Entity.GetAllInChildren(rehome);
-        for (int i = 0; i < rehome.Count; i++)
-            if (rehome[i].IsInWorld && !rehome[i].AlwaysStatic && rehome[i].World == this) Rebuild(rehome[i]);
     }
 
     private void Build(Collider c)
@@ -182,17 +132,6 @@ public sealed partial class PhysicsWorld
         c.IsInWorld = false;
     }
 
-    private PhysicsBody? NearestBody(Entity entity)
-    {
-        for (var e = entity; e is not null; e = e.Parent)
-        {
-            var list = e.ComponentList;
-            for (int i = 0; i < list.Count; i++)
-                if (list[i] is PhysicsBody { IsLive: true, Sim: not null } b && b.World == this) return b;
-        }
-        return null;
-    }
-
     private static void RemoveAt(List<Collider> list, int slot)
     {
         if (slot < 0) return;
@@ -201,18 +140,6 @@ public sealed partial class PhysicsWorld
         {
             list[slot] = list[last];
             list[slot].StaticSlot = slot;
-        }
-        list.RemoveAt(last);
-    }
-
-    private static void RemoveAt(List<PhysicsBody> list, int slot)
-    {
-        if (slot < 0) return;
-        int last = list.Count - 1;
-        if (slot != last)
-        {
-            list[slot] = list[last];
-            list[slot].Slot = slot;
         }
         list.RemoveAt(last);
     }

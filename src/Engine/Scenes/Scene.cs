@@ -12,7 +12,7 @@ public sealed partial class Scene
     private readonly List<Entity> roots = new();
     private readonly List<Component> buildBatch = new();
     private readonly Dictionary<Type, object> services = new();
-    private readonly List<object> serviceList = new();
+    private readonly List<object> serviceOrder = new();
     private int buildDepth;
 
     internal Scene(Host host, string name, int buildIndex)
@@ -79,14 +79,14 @@ public sealed partial class Scene
         if (services.TryGetValue(typeof(T), out var s)) return (T)s;
         var made = create(this);
         services[typeof(T)] = made;
-        serviceList.Add(made);
+        serviceOrder.Add(made);
         return made;
     }
 
     public T? FindService<T>() where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
-    /// <summary>Services in creation order; a service created while the list is being walked joins at its end.</summary>
-    internal List<object> ServiceList => serviceList;
+    /// <summary>Services in the order they were created; one created while they run joins at the end.</summary>
+    internal List<object> Services => serviceOrder;
 
     public override string ToString() => Name;
 

@@ -2,10 +2,7 @@ using System.Net.NetworkInformation;
 
 namespace Engine.Services;
 
-/// <summary>
-/// A real check: some interface other than loopback is up. Cheap enough to ask every frame, because
-/// the answer is cached for a second of the caller's time source.
-/// </summary>
+/// <summary>A real check: some network interface other than loopback is up.</summary>
 public sealed class NetworkReachability : IReachability
 {
     public bool IsReachable

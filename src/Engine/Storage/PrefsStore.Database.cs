@@ -20,9 +20,19 @@ public sealed partial class PrefsStore
         }
         catch (Exception e) when (e is SqliteException or InvalidDataException)
         {
-            string aside = MoveAside(path);
-            log.Error($"Saved data at '{path}' could not be read ({e.Message.Split('\n')[0].Trim()}); moved it to '{aside}' and started with empty saved data");
-            return Load(path, log);
+            string reason = e.Message.Split('\n')[0].Trim();
+            try
+            {
+                string aside = MoveAside(path);
+                log.Error($"Saved data at '{path}' could not be read ({reason}); moved it to '{aside}' and started with empty saved data");
+                return Load(path, log);
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException or SqliteException or InvalidDataException)
+            {
+                // The file stays where it is, untouched; this run keeps its progress in memory only.
+                log.Error($"Saved data at '{path}' could not be read ({reason}) nor moved aside ({again.Message}); playing without saving");
+                return new PrefsStore(null, log);
+            }
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Engine.Raylib.Desktop;
 
 namespace Engine.Raylib.Tests.Support;
@@ -8,7 +9,7 @@ namespace Engine.Raylib.Tests.Support;
 /// started for this test run. Tests call <see cref="Require"/>, which skips them with the reason when
 /// neither is possible.
 /// </summary>
-public static class VirtualDisplay
+public static partial class VirtualDisplay
 {
     private static readonly Lazy<string?> Problem = new(Prepare);
     private static Process? xvfb;
@@ -26,27 +27,38 @@ public static class VirtualDisplay
         if (DisplayCheck.Problem() is null) return null;
         var xvfbPath = FindOnPath("Xvfb");
         if (xvfbPath is null) return "no X display and Xvfb is not installed (apt-get install xvfb)";
-        for (int n = 90 + Environment.ProcessId % 60; n < 300; n += 7)
+        // -displayfd makes the server pick a free display and print its number once it is ready.
+        var p = Process.Start(new ProcessStartInfo(xvfbPath)
         {
-            if (File.Exists($"/tmp/.X{n}-lock")) continue;
-            var p = Process.Start(new ProcessStartInfo(xvfbPath)
-            {
-                ArgumentList = { $":{n}", "-screen", "0", "1280x720x24", "-nolisten", "tcp" },
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-            })!;
-            Environment.SetEnvironmentVariable("DISPLAY", $":{n}");
-            for (int i = 0; i < 50 && DisplayCheck.Problem() is not null && !p.HasExited; i++) p.WaitForExit(100);
-            if (DisplayCheck.Problem() is null)
-            {
-                xvfb = p;
-                AppDomain.CurrentDomain.ProcessExit += (_, _) => { try { xvfb.Kill(); } catch (InvalidOperationException) { } };
-                return null;
-            }
-            if (!p.HasExited) p.Kill();
-        }
-        return "could not start Xvfb on any display number";
+            ArgumentList = { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" },
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginErrorReadLine();
+        var line = p.StandardOutput.ReadLine();
+        if (line is null || !int.TryParse(line, out int number)) return "Xvfb did not start";
+        SetDisplay($":{number}");
+        xvfb = p;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => StopServer();
+        return DisplayCheck.Problem();
     }
+
+    private static void SetDisplay(string value)
+    {
+        Environment.SetEnvironmentVariable("DISPLAY", value);
+        // The native window code reads the C environment, which the line above does not touch.
+        if (OperatingSystem.IsLinux()) _ = SetNativeEnv("DISPLAY", value, 1);
+    }
+
+    private static void StopServer()
+    {
+        try { xvfb?.Kill(); }
+        catch (InvalidOperationException) { }
+    }
+
+    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int SetNativeEnv(string name, string value, int overwrite);
 
     private static string? FindOnPath(string name)
     {

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Engine.Raylib.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace RenderBench;
+
+/// <summary>
+/// Issues one recorded frame's draw calls straight to raylib, every frame: the same meshes, materials,
+/// shaders, textures, shadow pass and render scale, with no host step, no scene walk and no engine code.
+/// </summary>
+internal sealed class FloorReplay(DrawRecording rec, RenderShaders shaders, ShadowMap? shadow) : IDisposable
+{
+    private RenderTexture2D scaled;
+
+    public void Draw(int width, int height)
+    {
+        DrawShadow();
+        var q = rec.Quality;
+        int w = width, h = height;
+        if (q.RenderScale < 0.999f)
+        {
+            w = (int)(width * q.RenderScale);
+            h = (int)(height * q.RenderScale);
+            if (scaled.Id == 0) scaled = LoadRenderTexture(w, h);
+            BeginTextureMode(scaled);
+        }
+        DrawView(w);
+        if (scaled.Id != 0 && q.RenderScale < 0.999f)
+        {
+            EndTextureMode();
+            DrawTexturePro(scaled.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Color.White);
+        }
+    }
+
+    private void DrawShadow()
+    {
+        if (rec.Shadow is not { } s || shadow is null) return;
+        shadow.Begin(s.Sun, s.Eye, s.Forward);
+        foreach (var c in rec.ShadowCalls) DrawMesh(c.Mesh, c.Material, c.Transform);
+        shadow.End();
+    }
+
+    private unsafe void DrawView(int width)
+    {
+        var v = rec.View;
+        ClearBackground(v.Horizon);
+        DrawRectangleGradientV(0, 0, width, (int)MathF.Ceiling(v.HorizonY), v.Zenith, v.Horizon);
+        Rlgl.SetClipPlanes(v.NearMeters, v.FarMeters);
+        BeginMode3D(v.Camera);
+        shaders.SetLighting(v.SunDirection, v.SunColor, v.Ambient, v.FogColor, v.FogRange, v.Camera.Position);
+        bool shadowed = rec.Shadow is not null && shadow is not null;
+        shaders.SetShadow(shadowed, shadowed ? shadow!.LightViewProjection : Matrix4x4.Identity, shadowed ? shadow!.Size : 0);
+        if (shadowed) shadow!.Bind();
+        foreach (var c in rec.ViewCalls)
+        {
+            shaders.SetSurface(c.Unlit, c.Uv);
+            c.Material.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(c.Tint.X, c.Tint.Y, c.Tint.Z, c.Tint.W);
+            DrawMesh(c.Mesh, c.Material, c.Transform);
+        }
+        BeginShaderMode(shaders.Sprite);
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Quads(additive: false);
+        foreach (var (from, to, color) in rec.Lines) DrawLine3D(from, to, color);
+        Quads(additive: true);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        EndShaderMode();
+        EndMode3D();
+    }
+
+    private void Quads(bool additive)
+    {
+        Rlgl.DrawRenderBatchActive();
+        shaders.SetSpriteAdditive(additive);
+        BeginBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
+        uint texture = uint.MaxValue;
+        foreach (var q in rec.Quads)
+        {
+            if (q.Additive != additive) continue;
+            if (q.Texture != texture)
+            {
+                if (texture != uint.MaxValue) QuadBatch.End();
+                texture = q.Texture;
+                QuadBatch.Begin(texture);
+            }
+            QuadBatch.Quad(q.Centre, q.HalfRight, q.HalfUp, q.Color, q.Uv0, q.Uv1);
+        }
+        if (texture != uint.MaxValue) QuadBatch.End();
+        Rlgl.DrawRenderBatchActive();
+        EndBlendMode();
+    }
+
+    public void Dispose()
+    {
+        if (scaled.Id != 0) UnloadRenderTexture(scaled);
+    }
+}

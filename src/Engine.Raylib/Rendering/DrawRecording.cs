@@ -1,0 +1,39 @@
+using System.Numerics;
+using Engine.Rendering;
+using Raylib_cs;
+
+namespace Engine.Raylib.Rendering;
+
+/// <summary>
+/// The draw calls of one frame as the renderer issued them, kept so a benchmark can issue the very same
+/// calls again straight to raylib, with no engine work in between.
+/// </summary>
+internal sealed class DrawRecording
+{
+    public readonly record struct MeshCall(Mesh Mesh, Material Material, Vector4 Tint, Matrix4x4 Transform, bool Unlit, Vector4 Uv);
+
+    public readonly record struct QuadCall(uint Texture, bool Additive, Vector3 Centre, Vector3 HalfRight, Vector3 HalfUp, Color Color, Vector2 Uv0, Vector2 Uv1);
+
+    public readonly record struct ViewSetup(
+        Camera3D Camera, double NearMeters, double FarMeters, Vector3 SunDirection, Vector3 SunColor, Vector3 Ambient,
+        Vector3 FogColor, Vector2 FogRange, Color Zenith, Color Horizon, float HorizonY);
+
+    public RenderQuality Quality { get; set; } = RenderQuality.ForLevel(2);
+
+    public (Vector3 Sun, Vector3 Eye, Vector3 Forward)? Shadow { get; set; }
+
+    public ViewSetup View { get; set; }
+
+    public List<MeshCall> ShadowCalls { get; } = new();
+
+    public List<MeshCall> ViewCalls { get; } = new();
+
+    public List<QuadCall> Quads { get; } = new();
+
+    public List<(Vector3 From, Vector3 To, Color Color)> Lines { get; } = new();
+
+    /// <summary>Set by the drawers: whether the quads that follow are added light.</summary>
+    public bool AdditiveNow { get; set; }
+
+    public uint TextureNow { get; set; }
+}

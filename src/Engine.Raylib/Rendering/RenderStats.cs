@@ -1,0 +1,34 @@
+namespace Engine.Raylib.Rendering;
+
+/// <summary>Counts of what one frame drew.</summary>
+public sealed class RenderStats
+{
+    public int QualityLevel { get; internal set; }
+
+    public int Views { get; internal set; }
+
+    /// <summary>Merged static meshes (each one draw call per view).</summary>
+    public int StaticBatches { get; internal set; }
+
+    /// <summary>Moving shapes drawn, summed over views.</summary>
+    public int MovingMeshes { get; internal set; }
+
+    public int Particles { get; internal set; }
+
+    public bool ShadowMapDrawn { get; internal set; }
+
+    /// <summary>Width and height in pixels the 3D view was drawn at.</summary>
+    public int TargetWidth { get; internal set; }
+
+    public int TargetHeight { get; internal set; }
+
+    internal void Reset(int level)
+    {
+        QualityLevel = level;
+        Views = 0;
+        StaticBatches = 0;
+        MovingMeshes = 0;
+        Particles = 0;
+        ShadowMapDrawn = false;
+    }
+}

@@ -1,0 +1,85 @@
+namespace Engine.Raylib.Rendering;
+
+/// <summary>GLSL 330 sources of the renderer's shaders (they compile on software GL too).</summary>
+internal static class ShaderSources
+{
+    public const string LitVertex = """
+        #version 330
+        in vec3 vertexPosition; in vec2 vertexTexCoord; in vec3 vertexNormal; in vec4 vertexColor;
+        uniform mat4 mvp; uniform mat4 matModel; uniform mat4 matNormal;
+        uniform mat4 lightVP; uniform vec4 uvTransform;
+        out vec2 uv; out vec4 col; out vec3 normal; out vec3 worldPos; out vec4 lightPos;
+        void main() {
+            uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            col = vertexColor;
+            normal = normalize(mat3(matNormal) * vertexNormal);
+            vec4 wp = matModel * vec4(vertexPosition, 1.0);
+            worldPos = wp.xyz;
+            lightPos = lightVP * wp;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string LitFragment = """
+        #version 330
+        in vec2 uv; in vec4 col; in vec3 normal; in vec3 worldPos; in vec4 lightPos;
+        uniform sampler2D texture0; uniform vec4 colDiffuse;
+        uniform vec3 sunDir; uniform vec3 sunColor; uniform vec3 ambient;
+        uniform vec3 fogColor; uniform vec2 fogRange; uniform vec3 viewPos;
+        uniform float unlit;
+        uniform sampler2D shadowMap; uniform float shadowOn; uniform float shadowTexel;
+        out vec4 finalColor;
+        float sunVisible(float facing) {
+            vec3 p = lightPos.xyz / lightPos.w * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            float bias = mix(0.0025, 0.0006, facing);
+            float lit = 0.0;
+            for (int x = 0; x < 2; x++)
+                for (int y = 0; y < 2; y++)
+                    lit += (p.z - bias > texture(shadowMap, p.xy + (vec2(x, y) - 0.5) * shadowTexel).r) ? 0.0 : 1.0;
+            vec2 edge = min(p.xy, 1.0 - p.xy);
+            float fade = clamp(min(edge.x, edge.y) * 12.0, 0.0, 1.0);
+            return mix(1.0, lit * 0.25, fade);
+        }
+        void main() {
+            vec4 base = texture(texture0, uv) * colDiffuse * col;
+            vec3 n = normalize(normal);
+            float facing = max(dot(n, -sunDir), 0.0);
+            float sun = facing;
+            if (shadowOn > 0.5 && facing > 0.0) sun *= sunVisible(facing);
+            vec3 light = ambient * (0.8 + 0.2 * n.y) + sunColor * sun;
+            vec3 rgb = mix(base.rgb * light, base.rgb, unlit);
+            float dist = length(worldPos - viewPos);
+            float f = fogRange.y > fogRange.x ? clamp((fogRange.y - dist) / (fogRange.y - fogRange.x), 0.0, 1.0) : 1.0;
+            finalColor = vec4(mix(fogColor, rgb, f), base.a);
+        }
+        """;
+
+    /// <summary>For sprites, text and lines drawn in batches: texture × colour, faded by fog (to black for additive light).</summary>
+    public const string SpriteVertex = """
+        #version 330
+        in vec3 vertexPosition; in vec2 vertexTexCoord; in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 uv; out vec4 col; out float eyeDist;
+        void main() {
+            uv = vertexTexCoord; col = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            eyeDist = gl_Position.w;
+        }
+        """;
+
+    public const string SpriteFragment = """
+        #version 330
+        in vec2 uv; in vec4 col; in float eyeDist;
+        uniform sampler2D texture0; uniform vec4 colDiffuse;
+        uniform vec3 fogColor; uniform vec2 fogRange; uniform float additive;
+        out vec4 finalColor;
+        void main() {
+            vec4 c = texture(texture0, uv) * colDiffuse * col;
+            float f = fogRange.y > fogRange.x ? clamp((fogRange.y - eyeDist) / (fogRange.y - fogRange.x), 0.0, 1.0) : 1.0;
+            if (additive > 0.5) c.rgb *= f; else c.rgb = mix(fogColor, c.rgb, f);
+            if (c.a < 0.004) discard;
+            finalColor = c;
+        }
+        """;
+}

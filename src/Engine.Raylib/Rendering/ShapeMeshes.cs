@@ -1,0 +1,42 @@
+using System.Numerics;
+using Engine.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib.Rendering;
+
+/// <summary>
+/// One GPU mesh per shape kind at unit size, scaled per draw, for shapes that move. Capsules keep their
+/// round ends round, so they get one mesh per height-to-width ratio (in steps of a tenth).
+/// </summary>
+internal sealed class ShapeMeshes : IDisposable
+{
+    private readonly Dictionary<(ShapeKind Kind, int Ratio), Mesh> meshes = new();
+    private readonly MeshBuilder builder = new();
+
+    /// <summary>The mesh for a shape of <paramref name="size"/>, and the scale that turns the mesh into that size.</summary>
+    public Mesh For(ShapeKind kind, Vector3 size, out Vector3 scale)
+    {
+        int ratio = 0;
+        var unit = Vector3.One;
+        if (kind == ShapeKind.Capsule)
+        {
+            float width = MathF.Max(1e-3f, MathF.Min(size.X, size.Z));
+            ratio = Math.Clamp((int)MathF.Round(size.Y / width * 10f), 10, 200);
+            unit = new Vector3(1f, ratio / 10f, 1f);
+        }
+        scale = size / unit;
+        if (meshes.TryGetValue((kind, ratio), out var mesh)) return mesh;
+        builder.Place(Matrix4x4.Identity, Color.White);
+        ShapeGeometry.Add(builder, kind, unit, Vector3.One);
+        mesh = builder.Upload();
+        meshes[(kind, ratio)] = mesh;
+        return mesh;
+    }
+
+    public void Dispose()
+    {
+        foreach (var m in meshes.Values) UnloadMesh(m);
+        meshes.Clear();
+    }
+}

@@ -1,0 +1,54 @@
+using Engine.Rendering;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib.Rendering;
+
+public sealed partial class WorldRenderer
+{
+    private void DrawShadowPass(RenderQuality quality, Camera main)
+    {
+        var r = res!;
+        bool wanted = quality.SunShadows && (snapshot.Sun?.CastsShadows ?? true);
+        if (!wanted)
+        {
+            if (r.Shadow is not null && !quality.SunShadows)
+            {
+                r.Shadow.Dispose();
+                r.Shadow = null;
+            }
+            return;
+        }
+        if (r.Shadow is null || r.Shadow.Size != quality.ShadowMapSize)
+        {
+            r.Shadow?.Dispose();
+            r.Shadow = new ShadowMap(quality.ShadowMapSize);
+            if (!r.Shadow.IsValid) main.Host.Log.Error("Shadow map framebuffer is incomplete: sun shadows are off");
+        }
+        if (!r.Shadow.IsValid) return;
+        var place = main.Placement;
+        r.Shadow.Begin(SunDirection, place.Position, place.Forward);
+        Recording?.Shadow = (SunDirection, place.Position, place.Forward);
+        var depth = r.Materials.Depth;
+        var batches = r.Batches.Batches;
+        for (int i = 0; i < batches.Count; i++)
+            if (batches[i].Key.CastsShadow && !batches[i].Key.Unlit) ShadowSubmit(batches[i].Mesh, depth, System.Numerics.Matrix4x4.Identity);
+        var moving = snapshot.MovingMeshes;
+        for (int i = 0; i < moving.Count; i++)
+        {
+            var m = moving[i];
+            if (!m.CastsShadow || m.Unlit) continue;
+            var mesh = r.Shapes.For(m.Kind, m.Size, out var scale);
+            ShadowSubmit(mesh, depth, ModelMatrix(m, scale));
+        }
+        r.Shadow.End();
+        Stats.ShadowMapDrawn = true;
+    }
+
+    private void ShadowSubmit(Raylib_cs.Mesh mesh, Raylib_cs.Material depth, System.Numerics.Matrix4x4 transform)
+    {
+        DrawMesh(mesh, depth, transform);
+        Recording?.ShadowCalls.Add(new DrawRecording.MeshCall(mesh, depth, System.Numerics.Vector4.One, transform, false, System.Numerics.Vector4.Zero));
+    }
+
+    private System.Numerics.Vector3 SunDirection => snapshot.Sun?.Direction ?? SunLight.DefaultDirection;
+}

@@ -1,0 +1,104 @@
+using Engine.Hosting;
+using Engine.Raylib.Desktop;
+using Engine.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib.Rendering;
+
+/// <summary>
+/// Draws the 3D world each frame: every live, visible mesh, particle, text, billboard, line and blob
+/// shadow of the kept-across-loads and active scenes, through each live world camera in depth order,
+/// lit by the scene's sun, ambient light and fog. Static shapes are merged into a few meshes. The quality
+/// level (<see cref="RenderQuality"/>) sets the render scale, shadows, draw distance and filtering; below
+/// full scale the view is drawn into a smaller picture and stretched over the window.
+/// GPU resources are made on the first frame and freed by <see cref="Dispose"/>, which the desktop loop
+/// calls before it closes the window.
+/// </summary>
+public sealed partial class WorldRenderer : IDrawPass, IDisposable
+{
+    private readonly RenderSnapshot snapshot = new();
+    private Resources? res;
+
+    /// <summary>What the last frame drew.</summary>
+    public RenderStats Stats { get; } = new();
+
+    /// <summary>When set, the next frames also write their draw calls down here (benchmark floor).</summary>
+    internal DrawRecording? Recording { get; set; }
+
+    /// <summary>How many times the static scenery has been merged since the first frame (once, unless static shapes changed).</summary>
+    public int StaticRebuilds => res?.Batches.Rebuilds ?? 0;
+
+    internal RenderShaders? Shaders => res?.Shaders;
+
+    internal ShadowMap? ShadowMap => res?.Shadow;
+
+    /// <summary>The snapshot of the last frame (what was drawn), for tests and tools.</summary>
+    public RenderSnapshot LastSnapshot => snapshot;
+
+    public void Draw(Host host, int screenWidth, int screenHeight)
+    {
+        res ??= new Resources(host.Log);
+        var quality = RenderQuality.Of(host.App);
+        QuadBatch.Recorder = Recording;
+        Recording?.Quality = quality;
+        snapshot.Collect(host);
+        Stats.Reset(quality.Level);
+        res.Textures.ApplyQuality(quality);
+        res.Batches.Update(snapshot);
+        Stats.StaticBatches = res.Batches.Batches.Count;
+        if (snapshot.Cameras.Count == 0) return;
+        var main = Camera.FindMain(host) ?? snapshot.Cameras[^1];
+        DrawShadowPass(quality, main);
+        var target = BeginTarget(quality, screenWidth, screenHeight);
+        for (int i = 0; i < snapshot.Cameras.Count; i++) DrawView(snapshot.Cameras[i], quality, target.Width, target.Height);
+        EndTarget(target, screenWidth, screenHeight);
+    }
+
+    public void Dispose()
+    {
+        res?.Dispose();
+        res = null;
+    }
+
+    private sealed class Resources : IDisposable
+    {
+        public Resources(Engine.Diagnostics.Log log)
+        {
+            Shaders = new RenderShaders();
+            Textures = new TextureLibrary(log);
+            Materials = new MaterialSet(Shaders, Textures);
+            Effects = new EffectDrawer(Textures, Shaders);
+            Text = new TextDrawer(Shaders);
+        }
+
+        public RenderShaders Shaders { get; }
+
+        public TextureLibrary Textures { get; }
+
+        public MaterialSet Materials { get; }
+
+        public ShapeMeshes Shapes { get; } = new();
+
+        public StaticBatches Batches { get; } = new();
+
+        public EffectDrawer Effects { get; }
+
+        public TextDrawer Text { get; }
+
+        public ShadowMap? Shadow { get; set; }
+
+        public RenderTexture2D Scaled { get; set; }
+
+        public void Dispose()
+        {
+            Batches.Dispose();
+            Shapes.Dispose();
+            Materials.Dispose();
+            Textures.Dispose();
+            Shaders.Dispose();
+            Shadow?.Dispose();
+            if (Scaled.Id != 0) UnloadRenderTexture(Scaled);
+        }
+    }
+}

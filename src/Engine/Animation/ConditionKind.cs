@@ -1,0 +1,10 @@
+namespace Engine.Animation;
+
+internal enum ConditionKind
+{
+    IsTrue,
+    IsFalse,
+    Raised,
+    Above,
+    Below,
+}

@@ -1,0 +1,3 @@
+namespace Engine.Animation;
+
+internal readonly record struct FiredEvent(AnimationEvent Event, AnimationClip Clip);

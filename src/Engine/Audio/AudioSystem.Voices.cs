@@ -1,0 +1,75 @@
+namespace Engine.Audio;
+
+public sealed partial class AudioSystem
+{
+    private readonly List<Voice> voices = new();
+    private readonly Stack<Voice> spare = new();
+    private int lastVoiceId;
+
+    internal Voice Start(AudioSource source, AudioClip clip, float volumeScale, bool main)
+    {
+        var v = spare.Count > 0 ? spare.Pop() : new Voice();
+        v.Id = ++lastVoiceId;
+        v.Source = source;
+        v.Clip = clip;
+        v.VolumeScale = volumeScale;
+        v.IsMain = main;
+        v.Loop = main && source.Loop;
+        v.PositionSeconds = 0;
+        v.StartFrame = host.Clock.FrameCount;
+        voices.Add(v);
+        Device.Play(v.Id, clip, v.Volume, source.Pitch);
+        return v;
+    }
+
+    /// <summary>Stops a source's voices: its main one, its one-shots, or both.</summary>
+    internal void Stop(AudioSource source, bool main, bool oneShots)
+    {
+        for (int i = voices.Count - 1; i >= 0; i--)
+        {
+            var v = voices[i];
+            if (v.Source == source && (v.IsMain ? main : oneShots)) End(i);
+        }
+    }
+
+    /// <summary>Pushes a source's new volume, pitch or loop flag to its voices.</summary>
+    internal void Refresh(AudioSource source)
+    {
+        for (int i = 0; i < voices.Count; i++)
+        {
+            var v = voices[i];
+            if (v.Source != source) continue;
+            if (v.IsMain) v.Loop = source.Loop;
+            Device.SetVoice(v.Id, v.Volume, source.Pitch);
+        }
+    }
+
+    private void Advance(float realSeconds, long frame)
+    {
+        for (int i = voices.Count - 1; i >= 0; i--)
+        {
+            var v = voices[i];
+            if (v.StartFrame == frame) continue;
+            v.PositionSeconds += realSeconds * v.Source.Pitch;
+            double length = v.Clip.LengthSeconds;
+            if (v.PositionSeconds < length - 1e-6) continue;
+            if (v.Loop && length > 0)
+            {
+                v.PositionSeconds %= length;
+                Device.Play(v.Id, v.Clip, v.Volume, v.Source.Pitch);
+            }
+            else End(i);
+        }
+    }
+
+    private void End(int index)
+    {
+        var v = voices[index];
+        voices.RemoveAt(index);
+        Device.Stop(v.Id);
+        v.Source.VoiceEnded(v);
+        v.Source = null!;
+        v.Clip = null!;
+        spare.Push(v);
+    }
+}

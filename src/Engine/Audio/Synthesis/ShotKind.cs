@@ -1,0 +1,10 @@
+namespace Engine.Audio.Synthesis;
+
+/// <summary>Weapon classes that sound different.</summary>
+public enum ShotKind
+{
+    Pistol,
+    Rifle,
+    Shotgun,
+    Sniper,
+}

@@ -1,0 +1,79 @@
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Scenes;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// A view drawn each frame while live: it looks along its entity's forward (-Z) with the entity's up.
+/// World cameras draw in ascending <see cref="Depth"/>, each over the picture of the ones before.
+/// A <see cref="CameraRole.Hud"/> camera draws no 3D; switching its entity off hides the HUD.
+/// </summary>
+public sealed partial class Camera : Component
+{
+    /// <summary>Vertical field of view in degrees (perspective), 1..179.</summary>
+    public float FieldOfViewDegrees { get; set => field = Math.Clamp(value, 1f, 179f); } = 60f;
+
+    public float NearMeters { get; set => field = Math.Max(0.001f, value); } = 0.1f;
+
+    public float FarMeters { get; set => field = Math.Max(0.01f, value); } = 1000f;
+
+    public bool Orthographic { get; set; }
+
+    /// <summary>Half the view's height in metres, for orthographic cameras.</summary>
+    public float OrthographicSize { get; set; } = 5f;
+
+    public CameraClear Clear { get; set; } = CameraClear.Sky;
+
+    public Rgba ClearColor { get; set; } = new(0.1f, 0.1f, 0.12f);
+
+    /// <summary>Draw order among cameras: lower first.</summary>
+    public int Depth { get; set; }
+
+    /// <summary>The camera the game means by "the main camera" (aim, pointer rays, shadows follow it).</summary>
+    public bool IsMain { get; set; }
+
+    public CameraRole Role { get; set; } = CameraRole.World;
+
+    /// <summary>Bit n set: entities on layer n are drawn by this camera.</summary>
+    public uint LayerMask { get; set; } = uint.MaxValue;
+
+    /// <summary>
+    /// The live camera marked <see cref="IsMain"/> (active scene first, then the kept-across-loads one);
+    /// failing that the first live world camera; null when there is none.
+    /// </summary>
+    public static Camera? FindMain(Host host)
+    {
+        return FindMainIn(host.Scenes.Active) ?? FindMainIn(host.Scenes.Persistent)
+            ?? FindRole(host.Scenes.Active, CameraRole.World) ?? FindRole(host.Scenes.Persistent, CameraRole.World);
+    }
+
+    /// <summary>The live camera with <see cref="CameraRole.Hud"/>, or null when it is switched off or absent.</summary>
+    public static Camera? FindHud(Host host) => FindRole(host.Scenes.Active, CameraRole.Hud) ?? FindRole(host.Scenes.Persistent, CameraRole.Hud);
+
+    public bool DrawsLayer(int layer) => (LayerMask & (1u << layer)) != 0;
+
+    private static Camera? FindMainIn(Scene scene)
+    {
+        var list = Scratch;
+        list.Clear();
+        scene.FindAll(list);
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].IsLive && list[i].IsMain && list[i].Role == CameraRole.World) return list[i];
+        return null;
+    }
+
+    private static Camera? FindRole(Scene scene, CameraRole role)
+    {
+        var list = Scratch;
+        list.Clear();
+        scene.FindAll(list);
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].IsLive && list[i].Role == role) return list[i];
+        return null;
+    }
+
+    [ThreadStatic] private static List<Camera>? scratch;
+
+    private static List<Camera> Scratch => scratch ??= new List<Camera>();
+}

@@ -1,0 +1,54 @@
+using Engine.Services;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// What each of the three quality levels (<see cref="AppServices.QualityLevel"/> 0 low, 1 medium, 2 high)
+/// changes in the picture. The renderer reads the level every frame, so a change from the settings panel
+/// takes effect on the next frame drawn.
+/// </summary>
+public sealed class RenderQuality
+{
+    private static readonly RenderQuality[] Table =
+    [
+        new() { Level = 0, RenderScale = 0.5f, ShadowMapSize = 0, BlobShadows = false, DrawDistanceMeters = 70f, ParticleScale = 0.25f, SceneParticleLimit = 600, AntiAliasing = false, Mipmaps = false },
+        new() { Level = 1, RenderScale = 0.75f, ShadowMapSize = 0, BlobShadows = true, DrawDistanceMeters = 130f, ParticleScale = 0.6f, SceneParticleLimit = 1500, AntiAliasing = false, Mipmaps = true },
+        new() { Level = 2, RenderScale = 1f, ShadowMapSize = 2048, BlobShadows = false, DrawDistanceMeters = 250f, ParticleScale = 1f, SceneParticleLimit = 4000, AntiAliasing = true, Mipmaps = true },
+    ];
+
+    public int Level { get; private init; }
+
+    /// <summary>Share of the window's width and height the 3D view is drawn at, then scaled up (0..1].</summary>
+    public float RenderScale { get; private init; }
+
+    /// <summary>Side in texels of the sun's shadow map; 0 means no sun shadows.</summary>
+    public int ShadowMapSize { get; private init; }
+
+    public bool SunShadows => ShadowMapSize > 0;
+
+    /// <summary>Soft dark discs under objects with a <see cref="BlobShadow"/>; the level with sun shadows has no need of them.</summary>
+    public bool BlobShadows { get; private init; }
+
+    /// <summary>Nothing farther than this is drawn; the fog is complete by then.</summary>
+    public float DrawDistanceMeters { get; private init; }
+
+    /// <summary>Share of each emitter's <see cref="ParticleSettings.MaxParticles"/> it may keep alive (0..1].</summary>
+    public float ParticleScale { get; private init; }
+
+    /// <summary>Live particles allowed in one scene across all its emitters.</summary>
+    public int SceneParticleLimit { get; private init; }
+
+    /// <summary>Multisampled edges (only when drawing at full scale).</summary>
+    public bool AntiAliasing { get; private init; }
+
+    /// <summary>Mipmapped, trilinear textures; off, distant patterns shimmer but cost less.</summary>
+    public bool Mipmaps { get; private init; }
+
+    /// <summary>The settings of a level; values outside 0..2 are clamped.</summary>
+    public static RenderQuality ForLevel(int level) => Table[Math.Clamp(level, 0, Table.Length - 1)];
+
+    public static RenderQuality Of(AppServices app) => ForLevel(app.QualityLevel);
+
+    /// <summary>How many particles an emitter with a full-quality budget of <paramref name="maxParticles"/> may keep at this level; at least 1.</summary>
+    public int ParticleCapacity(int maxParticles) => maxParticles <= 0 ? 0 : Math.Max(1, (int)MathF.Round(maxParticles * ParticleScale));
+}

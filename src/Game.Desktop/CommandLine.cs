@@ -1,0 +1,57 @@
+using System.CommandLine;
+using Game.Content.Scenes;
+
+namespace Game.Desktop;
+
+/// <summary>The game's flags. A bad flag or value gives one error line and exit code 2.</summary>
+public static class CommandLine
+{
+    public const int BadUsage = 2;
+
+    private static readonly Option<bool> Headless = new("--headless") { Description = "Run without a window (fixed 1/60 s frames, as fast as possible)." };
+    private static readonly Option<string?> DataDir = new("--data-dir") { Description = "Folder for saved progress and the log (default: $UNDEAD_STRIKE_DATA, else the XDG data folder)." };
+    private static readonly Option<int> Seed = new("--seed") { Description = "Seed of the random source.", DefaultValueFactory = _ => 1 };
+    private static readonly Option<int> Frames = new("--frames") { Description = "Stop after N frames." };
+    private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Window mode: save a PNG of the last frame to FILE." };
+    private static readonly Option<string?> Scene = new("--scene") { Description = "Start in this scene of the build list." };
+
+    /// <summary>Parses <paramref name="args"/>; runs <paramref name="run"/> with the options, or prints help or one error line.</summary>
+    public static int Invoke(string[] args, Func<LaunchOptions, int> run, TextWriter error)
+    {
+        var root = new RootCommand("Undead Strike: a first-person shooter of story missions against the undead.")
+        {
+            Headless, DataDir, Seed, Frames, Screenshot, Scene,
+        };
+        var parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0) return Fail(error, parsed.Errors[0].Message);
+        // No action of ours is set, so any action is a built-in one: help or version.
+        if (parsed.Action is not null) return parsed.Invoke();
+        var options = new LaunchOptions
+        {
+            Headless = parsed.GetValue(Headless),
+            DataDir = parsed.GetValue(DataDir),
+            Seed = parsed.GetValue(Seed),
+            Frames = parsed.GetValue(Frames),
+            ScreenshotPath = parsed.GetValue(Screenshot),
+            SceneName = parsed.GetValue(Scene),
+        };
+        return Validate(options) is { } problem ? Fail(error, problem) : run(options);
+    }
+
+    private static string? Validate(LaunchOptions o)
+    {
+        if (o.Frames < 0) return $"--frames must be 0 or more, not {o.Frames}";
+        if (o.Headless && o.ScreenshotPath is not null) return "--screenshot needs the window; drop --headless";
+        if (o.ScreenshotPath is not null && !o.ScreenshotPath.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            return $"--screenshot must name a .png file, not '{o.ScreenshotPath}'";
+        if (o.SceneName is not null && !GameScenes.BuildList.Any(s => s.Name == o.SceneName))
+            return $"--scene '{o.SceneName}' is not a scene of the game ({string.Join(", ", GameScenes.BuildList.Select(s => s.Name))})";
+        return null;
+    }
+
+    private static int Fail(TextWriter error, string message)
+    {
+        error.WriteLine($"error: {message} (see --help)");
+        return BadUsage;
+    }
+}

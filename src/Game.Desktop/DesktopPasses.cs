@@ -1,0 +1,18 @@
+using Engine.Diagnostics;
+using Engine.Raylib.Desktop;
+using Engine.Raylib.Input;
+using Engine.Raylib.Rendering;
+using Engine.Raylib.UI;
+
+namespace Game.Desktop;
+
+/// <summary>The input and draw passes of the game's window, in order: the world, then the UI over it.</summary>
+public static class DesktopPasses
+{
+    public static void AddTo(DesktopLoop loop, Log log)
+    {
+        loop.AddInput(new RaylibInputPass());
+        loop.AddPass(new WorldRenderer());
+        loop.AddPass(new UiDrawPass(log));
+    }
+}

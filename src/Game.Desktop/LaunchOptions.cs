@@ -1,0 +1,18 @@
+namespace Game.Desktop;
+
+/// <summary>What the command line asked for, already checked.</summary>
+public sealed record LaunchOptions
+{
+    public bool Headless { get; init; }
+
+    public string? DataDir { get; init; }
+
+    public int Seed { get; init; } = 1;
+
+    /// <summary>Stop after this many frames; 0 runs until quit.</summary>
+    public int Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public string? SceneName { get; init; }
+}

@@ -1,0 +1,3 @@
+using Game.Desktop;
+
+return CommandLine.Invoke(args, GameLauncher.Run, Console.Error);

@@ -1,0 +1,15 @@
+using Engine.Scenes;
+using Game.Menus;
+
+namespace Game.Content.Scenes;
+
+/// <summary>The build list, in order: the splash, then the menu directly before the mission scene.</summary>
+public static class GameScenes
+{
+    public static IReadOnlyList<SceneDefinition> BuildList { get; } =
+    [
+        new SceneDefinition(SceneNames.Splash, SplashSceneBuilder.Build),
+        new SceneDefinition(SceneNames.Menu, MenuSceneBuilder.Build),
+        new SceneDefinition(SceneNames.GamePlay, GamePlaySceneBuilder.Build),
+    ];
+}

@@ -1,0 +1,77 @@
+using Engine.Raylib.Tests.Support;
+using Raylib_cs;
+
+namespace Engine.Raylib.Tests.Desktop;
+
+public class LauncherTests
+{
+    private static string TempDir() => Directory.CreateTempSubdirectory("launcher-").FullName;
+
+    [Fact]
+    public void HeadlessRunOfThreeHundredFramesExitsCleanly()
+    {
+        var dir = TempDir();
+        var r = GameProcess.Run(["--headless", "--frames", "300", "--data-dir", dir]);
+        Assert.Equal(0, r.ExitCode);
+        Assert.Contains("Scene loaded: FPS_Menu", r.Stdout);
+        Assert.True(File.Exists(Path.Combine(dir, "prefs.db")));
+        Assert.Contains("stopped after 300 frames", File.ReadAllText(Path.Combine(dir, "game.log")));
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--frames", "many")]
+    [InlineData("--frames", "-3")]
+    [InlineData("--scene", "Nowhere")]
+    [InlineData("--headless", "--screenshot", "x.png")]
+    public void BadFlagGivesOneErrorLineAndExitCodeTwo(params string[] args)
+    {
+        var r = GameProcess.Run([.. args, "--data-dir", TempDir()]);
+        Assert.Equal(2, r.ExitCode);
+        Assert.StartsWith("error: ", OnlyErrorLine(r));
+    }
+
+    [Fact]
+    public void WindowWithoutADisplaySaysWhatToDoAndExitsWithOne()
+    {
+        var r = GameProcess.Run(["--frames", "5", "--data-dir", TempDir()], new Dictionary<string, string?> { ["DISPLAY"] = null });
+        Assert.Equal(1, r.ExitCode);
+        Assert.Contains("--headless", OnlyErrorLine(r));
+    }
+
+    [SkippableFact]
+    public void WindowRunSavesAScreenshotThatIsNotASingleColour()
+    {
+        VirtualDisplay.Require();
+        var shot = Path.Combine(VirtualDisplay.ScreenshotFolder, "splash.png");
+        File.Delete(shot);
+        var r = GameProcess.Run(["--frames", "20", "--data-dir", TempDir(), "--screenshot", shot],
+            new Dictionary<string, string?> { ["DISPLAY"] = Environment.GetEnvironmentVariable("DISPLAY") });
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        Assert.True(File.Exists(shot));
+        Assert.True(CountColours(shot) > 1, "the screenshot is a single colour");
+    }
+
+    private static string OnlyErrorLine(GameProcess.Result r) =>
+        Assert.Single(r.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+
+    private static int CountColours(string png)
+    {
+        Image img = Raylib_cs.Raylib.LoadImage(png);
+        try
+        {
+            var seen = new HashSet<(byte, byte, byte)>();
+            for (int y = 0; y < img.Height; y += 8)
+                for (int x = 0; x < img.Width; x += 8)
+                {
+                    var c = Raylib_cs.Raylib.GetImageColor(img, x, y);
+                    seen.Add((c.R, c.G, c.B));
+                }
+            return seen.Count;
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(img);
+        }
+    }
+}

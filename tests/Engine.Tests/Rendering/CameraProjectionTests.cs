@@ -1,0 +1,50 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Tests.Support;
+
+namespace Engine.Tests.Rendering;
+
+public sealed class CameraProjectionTests
+{
+    private static readonly Vector2 Screen = new(1280f, 720f);
+
+    private static Camera MakeCamera(TestHost t, bool orthographic)
+    {
+        var e = t.Scene.CreateEntity("Camera");
+        e.Placement.Position = new Vector3(2f, 3f, 10f);
+        e.Placement.Rotation = MathUtil.LookRotation(Vector3.Normalize(new Vector3(-0.3f, -0.2f, -1f)), Vector3.UnitY);
+        var cam = e.Add<Camera>();
+        cam.Orthographic = orthographic;
+        cam.FieldOfViewDegrees = 70f;
+        return cam;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Screen_centre_looks_along_forward_and_pixels_round_trip(bool orthographic)
+    {
+        using var t = new TestHost();
+        var cam = MakeCamera(t, orthographic);
+        var (_, centreDir) = cam.ScreenPointToRay(Screen / 2f, Screen);
+        Assert.True(Vector3.Distance(cam.Placement.Forward, centreDir) < 1e-4f);
+        foreach (var pixel in new[] { new Vector2(0f, 0f), new Vector2(1279f, 100f), new Vector2(300f, 719f) })
+        {
+            var (origin, dir) = cam.ScreenPointToRay(pixel, Screen);
+            var point = origin + dir * 12f;
+            var (back, depth) = cam.WorldToScreenPoint(point, Screen);
+            Assert.True(Vector2.Distance(pixel, back) < 0.05f, $"{pixel} came back as {back}");
+            Assert.True(depth > 0f);
+        }
+    }
+
+    [Fact]
+    public void Points_behind_the_camera_have_negative_depth()
+    {
+        using var t = new TestHost();
+        var cam = MakeCamera(t, orthographic: false);
+        var (_, depth) = cam.WorldToScreenPoint(cam.Placement.Position - cam.Placement.Forward * 5f, Screen);
+        Assert.True(depth < 0f);
+    }
+}

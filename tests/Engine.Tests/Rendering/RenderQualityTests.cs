@@ -1,0 +1,46 @@
+using Engine.Rendering;
+using Engine.Tests.Support;
+
+namespace Engine.Tests.Rendering;
+
+public sealed class RenderQualityTests
+{
+    [Fact]
+    public void Each_level_up_costs_more_and_looks_better()
+    {
+        for (int level = 1; level <= 2; level++)
+        {
+            var low = RenderQuality.ForLevel(level - 1);
+            var high = RenderQuality.ForLevel(level);
+            Assert.True(high.RenderScale > low.RenderScale, $"render scale of {level}");
+            Assert.True(high.DrawDistanceMeters > low.DrawDistanceMeters, $"draw distance of {level}");
+            Assert.True(high.ParticleScale > low.ParticleScale, $"particle share of {level}");
+            Assert.True(high.SceneParticleLimit > low.SceneParticleLimit, $"scene particle limit of {level}");
+            Assert.True(high.SunShadows || high.BlobShadows, $"level {level} has shadows");
+        }
+        Assert.False(RenderQuality.ForLevel(0).SunShadows || RenderQuality.ForLevel(0).BlobShadows);
+        Assert.True(RenderQuality.ForLevel(2).SunShadows && RenderQuality.ForLevel(2).AntiAliasing);
+        Assert.Equal(1f, RenderQuality.ForLevel(2).RenderScale);
+    }
+
+    [Theory]
+    [InlineData(-3, 0)]
+    [InlineData(7, 2)]
+    public void Levels_outside_the_range_are_clamped(int asked, int got) => Assert.Equal(got, RenderQuality.ForLevel(asked).Level);
+
+    [Fact]
+    public void Follows_the_application_quality_level()
+    {
+        using var t = new TestHost();
+        t.Host.App.QualityLevel = 1;
+        Assert.Same(RenderQuality.ForLevel(1), RenderQuality.Of(t.Host.App));
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    [InlineData(4, 1)]
+    [InlineData(100, 25)]
+    public void Particle_capacity_at_the_lowest_level_keeps_at_least_one(int max, int atLowest) =>
+        Assert.Equal(atLowest, RenderQuality.ForLevel(0).ParticleCapacity(max));
+}
