@@ -37,7 +37,7 @@ public sealed partial class NavGrid
         PrepareSearch();
     }
 
-    /// <summary>Sizes the grid to the geometry's bounds; false, with an error line for an oversized one, when there is nothing to bake.</summary>
+    /// <summary>Sizes the grid to the geometry's bounds; false, with an error line, when there is no geometry or too much.</summary>
     private bool TryLayOut(out BoxBounds bounds)
     {
         bounds = default;
@@ -55,7 +55,12 @@ public sealed partial class NavGrid
         origin = bounds.Min;
         cellsX = any ? Math.Max(1, (int)MathF.Ceiling(bounds.Size.X / cell)) : 0;
         cellsZ = any ? Math.Max(1, (int)MathF.Ceiling(bounds.Size.Z / cell)) : 0;
-        if ((long)cellsX * cellsZ <= MaxCells) return any;
+        if (!any)
+        {
+            Scene.Host.Log.Error($"Navigation grid of scene '{Scene.Name}' found no static geometry to walk on");
+            return false;
+        }
+        if ((long)cellsX * cellsZ <= MaxCells) return true;
         Scene.Host.Log.Error($"Navigation grid of {cellsX} x {cellsZ} cells is too large; use larger cells");
         cellsX = cellsZ = 0;
         return false;

@@ -113,6 +113,16 @@ public class NavGridTests
     }
 
     [Fact]
+    public void ASceneWithoutGeometryHasNoPathsAndSaysSoOnce()
+    {
+        using var t = TestHost.With(_ => { });
+        var grid = NavGrid.Of(t.Scene);
+        Assert.False(grid.NearestPoint(Vector3.Zero, 10f, out _));
+        Assert.Equal(PathStatus.None, grid.FindPath(Vector3.Zero, Vector3.One, new List<Vector3>()));
+        Assert.Equal("Navigation grid of scene 'Test' found no static geometry to walk on", Assert.Single(t.Errors));
+    }
+
+    [Fact]
     public void DebugLinesShowTheGridAndAgentPaths()
     {
         using var t = TestHost.With(s =>
