@@ -70,7 +70,10 @@ public sealed partial class Scene
         else c.MarkCreated();
     }
 
-    /// <summary>A scene-wide service (the physics world, the navigation mesh...), created on first use.</summary>
+    /// <summary>
+    /// A scene-wide service (the physics world, the navigation mesh...), created on first use. Services that
+    /// implement <see cref="IDisposable"/> are disposed when the scene unloads, after its entities are destroyed.
+    /// </summary>
     public T GetService<T>(Func<Scene, T> create) where T : class
     {
         if (services.TryGetValue(typeof(T), out var s)) return (T)s;

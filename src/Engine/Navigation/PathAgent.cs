@@ -1,0 +1,112 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
+
+namespace Engine.Navigation;
+
+/// <summary>
+/// Walks its entity along paths of the scene's <see cref="NavGrid"/> on the <see cref="CharacterMover"/> of
+/// the same entity, one move per physics step while live: toward the next corner at
+/// <see cref="SpeedMetersPerSecond"/>, turning toward where it goes at <see cref="TurnDegreesPerSecond"/>,
+/// falling under gravity when off the ground, and edging around other agents. It stops once the path's
+/// remaining length is within <see cref="StoppingDistanceMeters"/>. Without a mover it logs one error line
+/// and moves its entity directly.
+/// </summary>
+public sealed partial class PathAgent : Component
+{
+    private readonly List<Vector3> corners = new();
+    private Vector3 destination;
+
+    /// <summary>Walking speed in metres per second. Default 3.5.</summary>
+    public float SpeedMetersPerSecond { get; set; } = 3.5f;
+
+    /// <summary>How fast it turns to face where it walks, degrees per second. Default 360.</summary>
+    public float TurnDegreesPerSecond { get; set; } = 360f;
+
+    /// <summary>How short of the destination it stops, in metres. Default 0.</summary>
+    public float StoppingDistanceMeters { get; set; }
+
+    /// <summary>Distance it keeps from other agents, centre to centre less their radius, in metres. Default 0.5.</summary>
+    public float AvoidanceRadiusMeters { get; set; } = 0.5f;
+
+    /// <summary>When set the agent holds still but keeps its path.</summary>
+    public bool IsStopped { get; set; }
+
+    /// <summary>Where it was last sent. Setting it asks for a path at once (see <see cref="SetDestination"/>).</summary>
+    public Vector3 Destination
+    {
+        get => destination;
+        set => SetDestination(value);
+    }
+
+    public PathStatus PathStatus { get; private set; }
+
+    public bool HasPath => PathStatus != PathStatus.None;
+
+    /// <summary>The corners of the current path, start and end included; empty without a path.</summary>
+    public IReadOnlyList<Vector3> Corners => corners;
+
+    /// <summary>Length of the path still to walk, in metres; 0 without a path.</summary>
+    public float RemainingDistanceMeters { get; private set; }
+
+    /// <summary>True once it has a path and has come within the stopping distance of its end.</summary>
+    public bool HasArrived => HasPath && RemainingDistanceMeters <= StoppingDistanceMeters + ArrivalSlackMeters;
+
+    /// <summary>Velocity of its last move, metres per second.</summary>
+    public Vector3 Velocity { get; private set; }
+
+    /// <summary>Sends it to <paramref name="target"/>; true when a complete or partial path was found.</summary>
+    public bool SetDestination(Vector3 target)
+    {
+        destination = target;
+        nextCorner = 1;
+        PathStatus = NavGrid.Of(Scene).FindPath(Placement.Position, target, corners);
+        RemainingDistanceMeters = HasPath ? PathLengthFrom(Placement.Position) : 0f;
+        return HasPath;
+    }
+
+    /// <summary>Drops the current path; the agent holds still.</summary>
+    public void ResetPath()
+    {
+        corners.Clear();
+        PathStatus = PathStatus.None;
+        RemainingDistanceMeters = 0f;
+    }
+
+    /// <summary>
+    /// Puts the agent at <paramref name="position"/> at once, moved onto the grid when it is within the snap
+    /// distance (true), and drops its path.
+    /// </summary>
+    public bool Warp(Vector3 position)
+    {
+        var grid = NavGrid.Of(Scene);
+        bool onGrid = grid.NearestPoint(position, grid.Settings.SnapDistanceMeters, out var point);
+        Placement.Position = onGrid ? point : position;
+        fallMetersPerSecond = 0f;
+        ResetPath();
+        return onGrid;
+    }
+
+    protected internal override void OnActivated() => NavGrid.Of(Scene).Register(this);
+
+    protected internal override void OnDeactivated() => NavGrid.Of(Scene).Unregister(this);
+
+    protected internal override void OnFirstFrame()
+    {
+        mover = Entity.Get<CharacterMover>();
+        if (mover is null) Host.Log.Error($"PathAgent on '{Entity.Name}' has no CharacterMover; it moves its entity directly");
+    }
+
+    protected internal override void OnPhysicsStep() => Walk(Clock.DeltaSeconds);
+
+    internal void CollectPathLines(List<NavDebugLine> lines)
+    {
+        if (!HasPath || !IsLive) return;
+        var from = Placement.Position;
+        for (int i = nextCorner; i < corners.Count; i++)
+        {
+            lines.Add(new NavDebugLine(from, corners[i], NavDebugKind.Path));
+            from = corners[i];
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Engine.Physics;
+
+internal enum TriggerMoment
+{
+    Entered,
+    Stayed,
+    Exited,
+}
