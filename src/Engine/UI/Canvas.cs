@@ -23,6 +23,15 @@ public sealed class Canvas : Component
     /// <summary>Canvases draw in ascending order and are hit in descending order; equal orders keep the order they became live.</summary>
     public int SortOrder { get; set; }
 
+    /// <summary>
+    /// The camera this canvas belongs to, such as the HUD camera. While that camera is not live (a cut-scene
+    /// switched it off) the canvas is neither drawn nor hit. Null: always shown.
+    /// </summary>
+    public Rendering.Camera? Camera { get; set; }
+
+    /// <summary>Whether the canvas takes part in layout, drawing and hits this frame.</summary>
+    public bool IsShown => Camera is null || Camera.IsLive;
+
     /// <summary>Window pixels per canvas unit, from the last layout.</summary>
     public float Scale { get; private set; } = 1f;
 

@@ -20,7 +20,7 @@ public sealed partial class UiSystem
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
-            if (canvas.IsNested) continue;
+            if (canvas.IsNested || !canvas.IsShown) continue;
             canvas.Measure(screen);
             Visit(canvas.Entity, canvas.Bounds, new Vector2(canvas.Scale), canvas);
         }

@@ -99,8 +99,8 @@ public sealed partial class UiSystem
             track.OverUi = true;
             return;
         }
-        var caster = WorldRaycaster ?? host.Scenes.Active.FindService<IPointerRaycaster>();
-        ev.Hit = caster?.Pick(position, host.Input.ScreenSize);
+        var caster = WorldRaycaster ?? host.Scenes.Active.FindService<IPointerRaycaster>() ?? cameraPicker;
+        ev.Hit = caster.Pick(position, host.Input.ScreenSize);
         ev.OverWorld = ev.Hit is not null;
     }
 

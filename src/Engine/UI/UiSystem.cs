@@ -20,10 +20,12 @@ public sealed partial class UiSystem : IEarlyFrameSystem
     private readonly Host host;
     private readonly List<Canvas> canvases = new();
     private readonly List<UiRect> elements = new();
+    private readonly CameraRayPicker cameraPicker;
 
     private UiSystem(Host host)
     {
         this.host = host;
+        cameraPicker = new CameraRayPicker(host);
         mouse = new PointerTrack(PointerEvent.MouseId);
     }
 
@@ -39,7 +41,10 @@ public sealed partial class UiSystem : IEarlyFrameSystem
     /// <summary>The drop-down whose list is open (drawn over everything), or null.</summary>
     public UiDropdown? OpenDropdown { get; private set; }
 
-    /// <summary>Finds 3D objects under the pointer; when null, the active scene's <see cref="IPointerRaycaster"/> service is used.</summary>
+    /// <summary>
+    /// Finds 3D objects under the pointer. When null, the active scene's <see cref="IPointerRaycaster"/>
+    /// service is used, and without one a <see cref="CameraRayPicker"/> along the main camera's ray.
+    /// </summary>
     public IPointerRaycaster? WorldRaycaster { get; set; }
 
     /// <summary>The mouse as a pointer (position, press, drag, what it is over).</summary>
