@@ -61,7 +61,7 @@ public static class GameLauncher
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
         });
-        DesktopPasses.AddTo(loop, host.Log);
+        DesktopPasses.AddTo(loop, host.Log, options);
         var audio = AudioSystem.Of(host);
         audio.Device = RaylibAudioDevice.Open(host.Log);
         try

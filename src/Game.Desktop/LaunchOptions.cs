@@ -15,4 +15,7 @@ public sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
 
     public string? SceneName { get; init; }
+
+    /// <summary>Draw the navigation grid and the agents' paths over the world.</summary>
+    public bool NavDebug { get; init; }
 }
