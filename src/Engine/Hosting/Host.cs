@@ -75,8 +75,12 @@ public sealed partial class Host : IDisposable
         Scenes.LoadNow(def);
     }
 
+    /// <summary>Unloads the scenes (destruction moments run, scene services are disposed), then saves and closes the store.</summary>
     public void Dispose()
     {
+        current = this;
+        Scenes.Active.DestroyAllNow();
+        Scenes.Persistent.DestroyAllNow();
         Store.Dispose();
         if (current == this) current = null;
     }

@@ -80,5 +80,17 @@ public class MomentOrderTests
         t.Frames(10, 0.05f);
         Assert.Equal(before, journal.Count(j => j == "e.physics"));
     }
-}
 
+    [Fact]
+    public void DisposingTheHostDestroysTheScenesAndKeptEntities()
+    {
+        var journal = new List<string>();
+        var t = TestHost.With(s => Recorder.Attach(s.CreateEntity("e"), journal, "e"));
+        var kept = t.Scene.CreateEntity("kept");
+        Recorder.Attach(kept, journal, "kept");
+        t.Host.Scenes.KeepAcrossLoads(kept);
+        t.Frame();
+        t.Dispose();
+        Assert.Equal(["e.deactivated", "e.destroyed", "kept.deactivated", "kept.destroyed"], journal.TakeLast(4));
+    }
+}
