@@ -43,8 +43,11 @@ public sealed class AppServices(Log log)
 
     public event Action<int>? QualityChanged;
 
+    /// <summary>The identifier the game ships with.</summary>
+    public const string DefaultAppIdentifier = "com.undeadstrike.game";
+
     /// <summary>The store identifier of this application (a setting).</summary>
-    public string AppIdentifier { get; set; } = "com.undeadstrike.game";
+    public string AppIdentifier { get; set; } = DefaultAppIdentifier;
 
     public void Quit()
     {

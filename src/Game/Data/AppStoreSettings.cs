@@ -1,3 +1,5 @@
+using Engine.Services;
+
 namespace Game.Data;
 
 /// <summary>
@@ -6,7 +8,7 @@ namespace Game.Data;
 /// </summary>
 public static class AppStoreSettings
 {
-    public const string DefaultAppIdentifier = "com.undeadstrike.game";
+    public const string DefaultAppIdentifier = AppServices.DefaultAppIdentifier;
 
     public static string AppIdentifier { get; set; } = DefaultAppIdentifier;
 }
