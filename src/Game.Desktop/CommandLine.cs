@@ -14,6 +14,7 @@ public static class CommandLine
     private static readonly Option<int> Frames = new("--frames") { Description = "Stop after N frames." };
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Window mode: save a PNG of the last frame to FILE." };
     private static readonly Option<string?> Scene = new("--scene") { Description = "Start in this scene of the build list." };
+    private static readonly Option<bool> Offline = new("--offline") { Description = "Play as if the network could not be reached." };
     private static readonly Option<bool> NavDebug = new("--nav-debug") { Description = "Window mode: draw the navigation grid and the agents' paths." };
 
     /// <summary>Parses <paramref name="args"/>; runs <paramref name="run"/> with the options, or prints help or one error line.</summary>
@@ -21,7 +22,7 @@ public static class CommandLine
     {
         var root = new RootCommand("Undead Strike: a first-person shooter of story missions against the undead.")
         {
-            Headless, DataDir, Seed, Frames, Screenshot, Scene, NavDebug,
+            Headless, DataDir, Seed, Frames, Screenshot, Scene, Offline, NavDebug,
         };
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0) return Fail(error, parsed.Errors[0].Message);
@@ -35,6 +36,7 @@ public static class CommandLine
             Frames = parsed.GetValue(Frames),
             ScreenshotPath = parsed.GetValue(Screenshot),
             SceneName = parsed.GetValue(Scene),
+            Offline = parsed.GetValue(Offline),
             NavDebug = parsed.GetValue(NavDebug),
         };
         return Validate(options) is { } problem ? Fail(error, problem) : run(options);

@@ -34,6 +34,7 @@ public static class GameLauncher
             Seed = options.Seed,
         });
         host.App.AddressOpener = new DesktopAddressOpener(log);
+        if (options.Offline) host.App.ReachabilityOverride = false;
         Console.CancelKeyPress += (_, e) =>
         {
             e.Cancel = true;

@@ -16,6 +16,9 @@ public sealed record LaunchOptions
 
     public string? SceneName { get; init; }
 
+    /// <summary>Play as if the network could not be reached (no downloads, no ads).</summary>
+    public bool Offline { get; init; }
+
     /// <summary>Draw the navigation grid and the agents' paths over the world.</summary>
     public bool NavDebug { get; init; }
 }
