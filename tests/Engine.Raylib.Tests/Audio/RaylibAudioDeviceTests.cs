@@ -17,7 +17,7 @@ public partial class RaylibAudioDeviceTests
     private static bool MachineHasSound => Directory.Exists("/dev/snd") || Environment.GetEnvironmentVariable("ALSA_CONFIG_PATH") is { Length: > 0 };
 
     [SkippableFact]
-    public void A_machine_without_sound_output_gets_the_silent_device_and_one_line()
+    public void AMachineWithoutSoundOutputGetsTheSilentDeviceAndOneLine()
     {
         Skip.If(!OperatingSystem.IsLinux() || MachineHasSound, "this machine has sound output");
         var lines = new List<string>();
@@ -31,7 +31,7 @@ public partial class RaylibAudioDeviceTests
     }
 
     [SkippableFact]
-    public void Every_game_sound_plays_through_a_real_device_and_overlaps_itself()
+    public void EveryGameSoundPlaysThroughARealDeviceAndOverlapsItself()
     {
         Skip.If(!OperatingSystem.IsLinux(), "the null sound device is an ALSA setting");
         // ALSA's null device: a real output that discards what it gets.

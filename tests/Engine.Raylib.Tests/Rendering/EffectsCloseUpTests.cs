@@ -14,7 +14,7 @@ namespace Engine.Raylib.Tests.Rendering;
 public sealed class EffectsCloseUpTests
 {
     [SkippableFact]
-    public void Explosion_impacts_text_and_billboards_show_up_close()
+    public void ExplosionImpactsTextAndBillboardsShowUpClose()
     {
         VirtualDisplay.Require();
         using var host = new Host(new HostOptions { BuildList = [new SceneDefinition("CloseUp", Build)] });

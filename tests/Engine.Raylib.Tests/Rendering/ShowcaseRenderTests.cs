@@ -11,7 +11,7 @@ namespace Engine.Raylib.Tests.Rendering;
 public sealed class ShowcaseRenderTests
 {
     [SkippableFact]
-    public void Showcase_renders_at_every_quality_and_high_differs_from_low()
+    public void ShowcaseRendersAtEveryQualityAndHighDiffersFromLow()
     {
         VirtualDisplay.Require();
         using var host = new Host(new HostOptions { BuildList = [RenderShowcase.Definition] });

@@ -58,7 +58,7 @@ public sealed class UiShowcaseWindowTests : IDisposable
     }
 
     [SkippableFact]
-    public void The_showcase_draws_every_widget_with_a_real_font()
+    public void TheShowcaseDrawsEveryWidgetWithARealFont()
     {
         var play = CenterOf(UiShowcase.PlayButton);
         var path = Render("ui-showcase.png", 20, (0, play, false));
@@ -71,7 +71,7 @@ public sealed class UiShowcaseWindowTests : IDisposable
     }
 
     [SkippableFact]
-    public void An_open_drop_down_is_drawn_over_the_panel_and_a_hovered_item_is_lit()
+    public void AnOpenDropDownIsDrawnOverThePanelAndAHoveredItemIsLit()
     {
         var box = CenterOf(UiShowcase.LanguageDropdown);
         var third = box + new Vector2(0, 46 + 4 + 46 * 2);
@@ -86,7 +86,7 @@ public sealed class UiShowcaseWindowTests : IDisposable
     }
 
     [SkippableFact]
-    public void The_UI_is_drawn_over_the_3D_world()
+    public void TheUIIsDrawnOverThe3DWorld()
     {
         host.Scenes.Load("OverWorld");
         host.Step(1f / 60f);

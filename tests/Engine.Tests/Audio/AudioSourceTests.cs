@@ -30,7 +30,7 @@ public class AudioSourceTests
     [InlineData(1f, 5)]
     [InlineData(2f, 3)]
     [InlineData(0.5f, 10)]
-    public void Playing_lasts_the_clip_length_at_the_pitch_in_real_time(float pitch, int frames)
+    public void PlayingLastsTheClipLengthAtThePitchInRealTime(float pitch, int frames)
     {
         var (t, s) = Setup();
         using var _ = t;
@@ -44,7 +44,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void Without_a_device_the_state_is_kept_and_one_line_is_logged()
+    public void WithoutADeviceTheStateIsKeptAndOneLineIsLogged()
     {
         var (t, s) = Setup();
         using var _ = t;
@@ -61,7 +61,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void A_looping_clip_plays_until_stopped_and_restarts_on_the_device()
+    public void ALoopingClipPlaysUntilStoppedAndRestartsOnTheDevice()
     {
         var (t, s) = Setup(0.25f);
         using var _ = t;
@@ -81,7 +81,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void One_shots_overlap_the_main_clip_and_play_restarts_only_the_main_clip()
+    public void OneShotsOverlapTheMainClipAndPlayRestartsOnlyTheMainClip()
     {
         var (t, s) = Setup(1f);
         using var _ = t;
@@ -104,7 +104,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void The_global_pause_holds_every_voice_and_the_master_volume_is_clamped()
+    public void TheGlobalPauseHoldsEveryVoiceAndTheMasterVolumeIsClamped()
     {
         var (t, s) = Setup(0.3f);
         using var _ = t;
@@ -126,7 +126,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void Deactivating_or_destroying_the_source_stops_it_and_an_inactive_source_cannot_start()
+    public void DeactivatingOrDestroyingTheSourceStopsItAndAnInactiveSourceCannotStart()
     {
         var (t, s) = Setup(5f);
         using var _ = t;
@@ -146,7 +146,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void A_source_set_to_play_when_activated_starts_each_time_it_becomes_live()
+    public void ASourceSetToPlayWhenActivatedStartsEachTimeItBecomesLive()
     {
         using var t = TestHost.With(_ => { });
         var e = t.Scene.CreateEntity("C4");

@@ -5,7 +5,7 @@ namespace Engine.Tests.Audio;
 public class GameSoundsTests
 {
     [Fact]
-    public void Every_sound_is_audible_bounded_and_named_once()
+    public void EverySoundIsAudibleBoundedAndNamedOnce()
     {
         var all = GameSounds.All();
 
@@ -24,7 +24,7 @@ public class GameSoundsTests
     }
 
     [Fact]
-    public void Heavier_weapons_ring_longer()
+    public void HeavierWeaponsRingLonger()
     {
         var lengths = Enum.GetValues<ShotKind>().Select(k => GameSounds.Shot(k).LengthSeconds).ToArray();
 

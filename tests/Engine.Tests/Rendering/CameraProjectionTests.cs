@@ -23,7 +23,7 @@ public sealed class CameraProjectionTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Screen_centre_looks_along_forward_and_pixels_round_trip(bool orthographic)
+    public void ScreenCentreLooksAlongForwardAndPixelsRoundTrip(bool orthographic)
     {
         using var t = new TestHost();
         var cam = MakeCamera(t, orthographic);
@@ -40,7 +40,7 @@ public sealed class CameraProjectionTests
     }
 
     [Fact]
-    public void Points_behind_the_camera_have_negative_depth()
+    public void PointsBehindTheCameraHaveNegativeDepth()
     {
         using var t = new TestHost();
         var cam = MakeCamera(t, orthographic: false);

@@ -24,7 +24,7 @@ public sealed class ParticleEmitterTests
     [InlineData(0, 25)]
     [InlineData(1, 60)]
     [InlineData(2, 100)]
-    public void Burst_is_capped_by_the_quality_share_of_the_budget(int quality, int expected)
+    public void BurstIsCappedByTheQualityShareOfTheBudget(int quality, int expected)
     {
         using var t = new TestHost();
         t.Host.App.QualityLevel = quality;
@@ -34,7 +34,7 @@ public sealed class ParticleEmitterTests
     }
 
     [Fact]
-    public void Particles_move_die_at_the_end_of_their_life_and_the_emitter_reports_finished_once()
+    public void ParticlesMoveDieAtTheEndOfTheirLifeAndTheEmitterReportsFinishedOnce()
     {
         using var t = new TestHost();
         var emitter = AddEmitter(t, Burst(burst: 10, max: 10, lifeSeconds: 0.5f));
@@ -54,7 +54,7 @@ public sealed class ParticleEmitterTests
     }
 
     [Fact]
-    public void Rate_emits_for_the_duration_only()
+    public void RateEmitsForTheDurationOnly()
     {
         using var t = new TestHost();
         var emitter = AddEmitter(t, new ParticleSettings { RatePerSecond = 30f, DurationSeconds = 1f, LifeSeconds = FloatRange.Exactly(10f), MaxParticles = 100 });
@@ -66,7 +66,7 @@ public sealed class ParticleEmitterTests
     }
 
     [Fact]
-    public void Looping_emitter_bursts_again_each_cycle_until_stopped()
+    public void LoopingEmitterBurstsAgainEachCycleUntilStopped()
     {
         using var t = new TestHost();
         var emitter = AddEmitter(t, Burst(burst: 5, max: 100, lifeSeconds: 10f) with { DurationSeconds = 0.5f, Looping = true });
@@ -78,7 +78,7 @@ public sealed class ParticleEmitterTests
     }
 
     [Fact]
-    public void Scene_limit_is_shared_by_all_emitters()
+    public void SceneLimitIsSharedByAllEmitters()
     {
         using var t = new TestHost();
         t.Host.App.QualityLevel = 0;
@@ -95,7 +95,7 @@ public sealed class ParticleEmitterTests
     }
 
     [Fact]
-    public void Lowering_quality_trims_live_particles_and_returns_them_to_the_budget()
+    public void LoweringQualityTrimsLiveParticlesAndReturnsThemToTheBudget()
     {
         using var t = new TestHost();
         var emitter = AddEmitter(t, Burst(burst: 100, max: 100, lifeSeconds: 5f));
@@ -107,7 +107,7 @@ public sealed class ParticleEmitterTests
     }
 
     [Fact]
-    public void Frozen_time_freezes_particles()
+    public void FrozenTimeFreezesParticles()
     {
         using var t = new TestHost();
         var emitter = AddEmitter(t, Burst(burst: 3, max: 3, lifeSeconds: 0.2f));
@@ -118,7 +118,7 @@ public sealed class ParticleEmitterTests
     }
 
     [Fact]
-    public void Cone_sprays_around_the_entity_forward_and_particles_start_at_its_position()
+    public void ConeSpraysAroundTheEntityForwardAndParticlesStartAtItsPosition()
     {
         using var t = new TestHost();
         var e = t.Scene.CreateEntity("Muzzle");
@@ -133,7 +133,7 @@ public sealed class ParticleEmitterTests
     }
 
     [Fact]
-    public void Explosion_effect_plays_every_part_and_removes_itself_when_done()
+    public void ExplosionEffectPlaysEveryPartAndRemovesItselfWhenDone()
     {
         using var t = new TestHost();
         var root = ParticleEffects.Explosion(t.Scene, new Vector3(0f, 1f, 0f));

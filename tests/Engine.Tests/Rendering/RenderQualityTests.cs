@@ -6,7 +6,7 @@ namespace Engine.Tests.Rendering;
 public sealed class RenderQualityTests
 {
     [Fact]
-    public void Each_level_up_costs_more_and_looks_better()
+    public void EachLevelUpCostsMoreAndLooksBetter()
     {
         for (int level = 1; level <= 2; level++)
         {
@@ -26,10 +26,10 @@ public sealed class RenderQualityTests
     [Theory]
     [InlineData(-3, 0)]
     [InlineData(7, 2)]
-    public void Levels_outside_the_range_are_clamped(int asked, int got) => Assert.Equal(got, RenderQuality.ForLevel(asked).Level);
+    public void LevelsOutsideTheRangeAreClamped(int asked, int got) => Assert.Equal(got, RenderQuality.ForLevel(asked).Level);
 
     [Fact]
-    public void Follows_the_application_quality_level()
+    public void FollowsTheApplicationQualityLevel()
     {
         using var t = new TestHost();
         t.Host.App.QualityLevel = 1;
@@ -41,6 +41,6 @@ public sealed class RenderQualityTests
     [InlineData(1, 1)]
     [InlineData(4, 1)]
     [InlineData(100, 25)]
-    public void Particle_capacity_at_the_lowest_level_keeps_at_least_one(int max, int atLowest) =>
+    public void ParticleCapacityAtTheLowestLevelKeepsAtLeastOne(int max, int atLowest) =>
         Assert.Equal(atLowest, RenderQuality.ForLevel(0).ParticleCapacity(max));
 }

@@ -15,7 +15,7 @@ public sealed class RenderSnapshotTests
     }
 
     [Fact]
-    public void Only_live_visible_shapes_on_active_entities_are_drawn()
+    public void OnlyLiveVisibleShapesOnActiveEntitiesAreDrawn()
     {
         using var t = new TestHost();
         var shown = Shape(t, "Shown");
@@ -35,7 +35,7 @@ public sealed class RenderSnapshotTests
     }
 
     [Fact]
-    public void Static_signature_changes_with_placement_properties_and_activation_only()
+    public void StaticSignatureChangesWithPlacementPropertiesAndActivationOnly()
     {
         using var t = new TestHost();
         var wall = Shape(t, "Wall", isStatic: true);
@@ -67,7 +67,7 @@ public sealed class RenderSnapshotTests
     }
 
     [Fact]
-    public void Cameras_come_in_depth_order_and_the_hud_camera_is_kept_apart()
+    public void CamerasComeInDepthOrderAndTheHudCameraIsKeptApart()
     {
         using var t = new TestHost();
         var weapon = t.Scene.CreateEntity("Weapon").Add<Camera>();
@@ -88,7 +88,7 @@ public sealed class RenderSnapshotTests
     }
 
     [Fact]
-    public void Main_camera_is_the_marked_one_else_the_first_world_camera()
+    public void MainCameraIsTheMarkedOneElseTheFirstWorldCamera()
     {
         using var t = new TestHost();
         t.Scene.CreateEntity("Hud").Add<Camera>().Role = CameraRole.Hud;

@@ -7,7 +7,7 @@ namespace Engine.Tests.Rendering;
 public sealed class TransientLinesTests
 {
     [Fact]
-    public void Lines_fade_over_their_life_and_then_go()
+    public void LinesFadeOverTheirLifeAndThenGo()
     {
         using var t = new TestHost();
         var lines = TransientLines.Of(t.Scene);

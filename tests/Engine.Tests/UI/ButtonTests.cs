@@ -5,7 +5,7 @@ namespace Engine.Tests.UI;
 public class ButtonTests
 {
     [Fact]
-    public void A_click_runs_the_operation_once_then_the_event()
+    public void AClickRunsTheOperationOnceThenTheEvent()
     {
         using var ui = new UiFixture();
         var calls = new List<string>();
@@ -19,7 +19,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void A_click_on_the_label_reaches_its_button_and_the_command_gets_the_button_name()
+    public void AClickOnTheLabelReachesItsButtonAndTheCommandGetsTheButtonName()
     {
         using var ui = new UiFixture();
         var names = new List<string>();
@@ -39,7 +39,7 @@ public class ButtonTests
     [InlineData(Blocker.DisabledComponent)]
     [InlineData(Blocker.ReleasedOutside)]
     [InlineData(Blocker.PressedOutside)]
-    public void A_click_does_nothing_when(Blocker blocker)
+    public void AClickDoesNothingWhen(Blocker blocker)
     {
         using var ui = new UiFixture();
         int clicks = 0;
@@ -64,7 +64,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void The_look_follows_hover_press_and_interactable()
+    public void TheLookFollowsHoverPressAndInteractable()
     {
         using var ui = new UiFixture();
         var button = ui.Button("btn", 100, 100);
@@ -86,7 +86,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void A_finger_tap_clicks_and_the_mouse_touch_copy_does_not_click_twice()
+    public void AFingerTapClicksAndTheMouseTouchCopyDoesNotClickTwice()
     {
         using var ui = new UiFixture();
         int clicks = 0;

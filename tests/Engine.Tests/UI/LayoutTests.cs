@@ -18,7 +18,7 @@ public class LayoutTests
 
     [Theory]
     [MemberData(nameof(Placements))]
-    public void A_rect_is_placed_by_anchors_pivot_size_and_offset(string name, float[] p, float[] expected)
+    public void ARectIsPlacedByAnchorsPivotSizeAndOffset(string name, float[] p, float[] expected)
     {
         using var ui = new UiFixture();
         var parent = UiBuilder.Element(ui.Canvas.Entity, "Parent").Place(Vector2.Zero, new Vector2(600, 400), new Vector2(100, 50));
@@ -38,7 +38,7 @@ public class LayoutTests
     [InlineData(1280, 720, 1f)]
     [InlineData(2560, 1440, 2f)]
     [InlineData(640, 360, 0.5f)]
-    public void The_canvas_scales_its_reference_size_to_the_window(float w, float h, float scale)
+    public void TheCanvasScalesItsReferenceSizeToTheWindow(float w, float h, float scale)
     {
         using var ui = new UiFixture();
         ui.Test.Host.Input.ScreenSize = new Vector2(w, h);
@@ -51,7 +51,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void A_wider_window_keeps_anchored_edges_on_the_window_edges()
+    public void AWiderWindowKeepsAnchoredEdgesOnTheWindowEdges()
     {
         using var ui = new UiFixture();
         ui.Test.Host.Input.ScreenSize = new Vector2(1920, 720);
@@ -64,7 +64,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void Drawing_follows_tree_order_and_canvas_sort_order_and_hits_come_top_first()
+    public void DrawingFollowsTreeOrderAndCanvasSortOrderAndHitsComeTopFirst()
     {
         using var ui = new UiFixture();
         var top = UiBuilder.Canvas(ui.Scene, "Top", sortOrder: 5);
@@ -89,7 +89,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void A_turned_rect_is_hit_where_it_is_drawn()
+    public void ATurnedRectIsHitWhereItIsDrawn()
     {
         using var ui = new UiFixture();
         var arrow = UiBuilder.Panel(ui.Canvas.Entity, "Arrow");
@@ -103,7 +103,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void Moving_the_pivot_to_a_screen_point_places_it_there_at_the_next_layout()
+    public void MovingThePivotToAScreenPointPlacesItThereAtTheNextLayout()
     {
         using var ui = new UiFixture();
         ui.Test.Host.Input.ScreenSize = new Vector2(2560, 1440);

@@ -39,7 +39,7 @@ public class PointerEventTests
     }
 
     [Fact]
-    public void A_click_on_a_button_fires_no_shot_and_a_click_beside_it_does()
+    public void AClickOnAButtonFiresNoShotAndAClickBesideItDoes()
     {
         using var ui = new UiFixture();
         var gun = ui.Scene.CreateEntity("Player").Add<FakeGun>();
@@ -58,7 +58,7 @@ public class PointerEventTests
     }
 
     [Fact]
-    public void A_button_that_hides_its_own_panel_still_stops_the_shot()
+    public void AButtonThatHidesItsOwnPanelStillStopsTheShot()
     {
         using var ui = new UiFixture();
         var gun = ui.Scene.CreateEntity("Player").Add<FakeGun>();
@@ -76,7 +76,7 @@ public class PointerEventTests
     }
 
     [Fact]
-    public void A_drag_begins_past_the_threshold_moves_and_ends_after_the_release()
+    public void ADragBeginsPastTheThresholdMovesAndEndsAfterTheRelease()
     {
         using var ui = new UiFixture();
         var icon = UiBuilder.Panel(ui.Canvas.Entity, "icon");
@@ -95,7 +95,7 @@ public class PointerEventTests
     }
 
     [Fact]
-    public void An_icon_that_switches_its_button_off_while_dragged_is_not_tapped_by_the_drop()
+    public void AnIconThatSwitchesItsButtonOffWhileDraggedIsNotTappedByTheDrop()
     {
         using var ui = new UiFixture();
         int taps = 0;
@@ -112,7 +112,7 @@ public class PointerEventTests
     }
 
     [Fact]
-    public void A_dragged_icon_follows_the_pointer()
+    public void ADraggedIconFollowsThePointer()
     {
         using var ui = new UiFixture();
         var icon = UiBuilder.Panel(ui.Canvas.Entity, "icon");
@@ -126,7 +126,7 @@ public class PointerEventTests
     }
 
     [Fact]
-    public void World_objects_hear_the_pointer_through_the_raycaster_unless_UI_is_in_front()
+    public void WorldObjectsHearThePointerThroughTheRaycasterUnlessUIIsInFront()
     {
         using var ui = new UiFixture();
         var model = ui.Scene.CreateEntity("Model");
@@ -150,7 +150,7 @@ public class PointerEventTests
     }
 
     [Fact]
-    public void A_captured_cursor_reaches_no_UI()
+    public void ACapturedCursorReachesNoUI()
     {
         using var ui = new UiFixture();
         var gun = ui.Scene.CreateEntity("Player").Add<FakeGun>();

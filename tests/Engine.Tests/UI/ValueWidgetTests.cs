@@ -5,7 +5,7 @@ namespace Engine.Tests.UI;
 public class ValueWidgetTests
 {
     [Fact]
-    public void A_slider_follows_press_and_drag_and_tells_its_listener()
+    public void ASliderFollowsPressAndDragAndTellsItsListener()
     {
         using var ui = new UiFixture();
         var slider = UiBuilder.Slider(ui.Canvas.Entity, "soundSlider", value: 1f);
@@ -25,7 +25,7 @@ public class ValueWidgetTests
     }
 
     [Fact]
-    public void A_slider_set_by_code_is_clamped_rounded_and_heard_only_when_it_changes()
+    public void ASliderSetByCodeIsClampedRoundedAndHeardOnlyWhenItChanges()
     {
         using var ui = new UiFixture();
         var slider = UiBuilder.Slider(ui.Canvas.Entity, "s", min: 0, max: 16);
@@ -45,7 +45,7 @@ public class ValueWidgetTests
     }
 
     [Fact]
-    public void A_non_interactable_slider_ignores_the_player_but_not_code()
+    public void ANonInteractableSliderIgnoresThePlayerButNotCode()
     {
         using var ui = new UiFixture();
         var slider = UiBuilder.Slider(ui.Canvas.Entity, "s", value: 0.5f);
@@ -59,7 +59,7 @@ public class ValueWidgetTests
     }
 
     [Fact]
-    public void A_check_box_flips_on_tap_and_its_listener_hears_code_and_player()
+    public void ACheckBoxFlipsOnTapAndItsListenerHearsCodeAndPlayer()
     {
         using var ui = new UiFixture();
         var toggle = UiBuilder.Toggle(ui.Canvas.Entity, "mute", "Mute");
@@ -77,7 +77,7 @@ public class ValueWidgetTests
     }
 
     [Fact]
-    public void Check_boxes_in_a_group_keep_one_on()
+    public void CheckBoxesInAGroupKeepOneOn()
     {
         using var ui = new UiFixture();
         var group = new UiToggleGroup();
@@ -100,7 +100,7 @@ public class ValueWidgetTests
     }
 
     [Fact]
-    public void A_drop_down_opens_on_tap_and_chooses_the_tapped_item()
+    public void ADropDownOpensOnTapAndChoosesTheTappedItem()
     {
         using var ui = new UiFixture();
         var dd = UiBuilder.Dropdown(ui.Canvas.Entity, "dropDown", "English", "Chinese", "Japanese", "Korean", "Spanish");
@@ -120,7 +120,7 @@ public class ValueWidgetTests
     }
 
     [Fact]
-    public void A_drop_down_set_by_code_is_heard_only_when_the_value_changes()
+    public void ADropDownSetByCodeIsHeardOnlyWhenTheValueChanges()
     {
         using var ui = new UiFixture();
         var dd = UiBuilder.Dropdown(ui.Canvas.Entity, "dd", "a", "b", "c");
@@ -138,7 +138,7 @@ public class ValueWidgetTests
     }
 
     [Fact]
-    public void A_press_outside_an_open_list_closes_it_and_reaches_nothing_under_it()
+    public void APressOutsideAnOpenListClosesItAndReachesNothingUnderIt()
     {
         using var ui = new UiFixture();
         int clicks = 0;
