@@ -14,6 +14,16 @@ public partial class RaylibAudioDeviceTests
     [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int SetNativeEnv(string name, string value, int overwrite);
 
+    [LibraryImport("libc", EntryPoint = "unsetenv", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int UnsetNativeEnv(string name);
+
+    /// <summary>Sets a variable for managed and native readers alike; null removes it.</summary>
+    private static void SetEnv(string name, string? value)
+    {
+        Environment.SetEnvironmentVariable(name, value);
+        _ = value is null ? UnsetNativeEnv(name) : SetNativeEnv(name, value, 1);
+    }
+
     private static bool MachineHasSound => Directory.Exists("/dev/snd") || Environment.GetEnvironmentVariable("ALSA_CONFIG_PATH") is { Length: > 0 };
 
     [SkippableFact]
@@ -37,8 +47,21 @@ public partial class RaylibAudioDeviceTests
         // ALSA's null device: a real output that discards what it gets.
         var config = Path.Combine(Path.GetTempPath(), $"alsa-null-{Environment.ProcessId}.conf");
         File.WriteAllText(config, "pcm.!default { type null }\n");
-        Environment.SetEnvironmentVariable("ALSA_CONFIG_PATH", config);
-        _ = SetNativeEnv("ALSA_CONFIG_PATH", config, 1);
+        // The setting is put back afterwards, so the silent-machine test sees this machine as it is.
+        var previous = Environment.GetEnvironmentVariable("ALSA_CONFIG_PATH");
+        SetEnv("ALSA_CONFIG_PATH", config);
+        try
+        {
+            PlayEveryGameSound();
+        }
+        finally
+        {
+            SetEnv("ALSA_CONFIG_PATH", previous);
+        }
+    }
+
+    private static void PlayEveryGameSound()
+    {
         var log = new Log();
         using var host = new Host(new HostOptions { BuildList = [new SceneDefinition("Audio", _ => { })], Log = log });
         host.Start();
