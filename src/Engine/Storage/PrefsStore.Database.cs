@@ -7,35 +7,6 @@ public sealed partial class PrefsStore
 {
     private const string Schema = "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, int_value INTEGER, float_value REAL, text_value TEXT)";
 
-    /// <summary>
-    /// Opens (or creates) the database at <paramref name="path"/>. A file that cannot be opened or is
-    /// corrupt is moved aside, never deleted; one error line says where it went, and the store starts empty.
-    /// </summary>
-    public static PrefsStore Open(string path, Log log)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        try
-        {
-            return Load(path, log);
-        }
-        catch (Exception e) when (e is SqliteException or InvalidDataException)
-        {
-            string reason = e.Message.Split('\n')[0].Trim();
-            try
-            {
-                string aside = MoveAside(path);
-                log.Error($"Saved data at '{path}' could not be read ({reason}); moved it to '{aside}' and started with empty saved data");
-                return Load(path, log);
-            }
-            catch (Exception again) when (again is IOException or UnauthorizedAccessException or SqliteException or InvalidDataException)
-            {
-                // The file stays where it is, untouched; this run keeps its progress in memory only.
-                log.Error($"Saved data at '{path}' could not be read ({reason}) nor moved aside ({again.Message}); playing without saving");
-                return new PrefsStore(null, log);
-            }
-        }
-    }
-
     /// <summary>Writes every change since the last commit in one transaction. Nothing to write costs nothing.</summary>
     public void Commit()
     {
@@ -141,16 +112,6 @@ public sealed partial class PrefsStore
         cmd.CommandText = "PRAGMA quick_check";
         var result = cmd.ExecuteScalar() as string;
         if (result != "ok") throw new InvalidDataException($"integrity check said '{result}'");
-    }
-
-    private static string MoveAside(string path)
-    {
-        string aside = path + ".corrupt";
-        for (int n = 1; File.Exists(aside); n++) aside = $"{path}.corrupt{n}";
-        File.Move(path, aside);
-        foreach (var suffix in new[] { "-wal", "-shm" })
-            if (File.Exists(path + suffix)) File.Move(path + suffix, aside + suffix, overwrite: true);
-        return aside;
     }
 
     private static void Exec(SqliteConnection c, SqliteTransaction? tx, string sql)
