@@ -10,9 +10,9 @@ internal sealed class ShowcaseBob : Component
 
     public float PhaseSeconds { get; set; }
 
-    protected internal override void OnFirstFrame() => home = Placement.Position;
+    protected override void OnFirstFrame() => home = Placement.Position;
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         float t = (float)Clock.GameSeconds + PhaseSeconds;
         Placement.Position = home + new Vector3(0f, 0.35f * MathF.Sin(t * 1.7f), 0f);

@@ -8,7 +8,7 @@ internal sealed class ShowcaseExploder : Component
 {
     public float IntervalSeconds { get; set; } = 3f;
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         Blast();
         ScheduleRepeating(Blast, IntervalSeconds, IntervalSeconds);

@@ -8,5 +8,5 @@ internal sealed class ShowcaseSpin : Component
 {
     public float RadiansPerSecond { get; set; } = 1f;
 
-    protected internal override void OnFrame() => Placement.Rotate(Vector3.UnitY, RadiansPerSecond * Clock.DeltaSeconds);
+    protected override void OnFrame() => Placement.Rotate(Vector3.UnitY, RadiansPerSecond * Clock.DeltaSeconds);
 }

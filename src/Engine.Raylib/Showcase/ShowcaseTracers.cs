@@ -9,7 +9,7 @@ internal sealed class ShowcaseTracers : Component
 {
     private int shot;
 
-    protected internal override void OnFirstFrame() => ScheduleRepeating(Fire, 0f, 0.25f);
+    protected override void OnFirstFrame() => ScheduleRepeating(Fire, 0f, 0.25f);
 
     private void Fire()
     {

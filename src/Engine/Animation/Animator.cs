@@ -57,15 +57,15 @@ public sealed partial class Animator : Component
     /// <summary>Plays on real time, unaffected by the time scale (menus that animate while the game is paused).</summary>
     public bool UnscaledTime { get; set; }
 
-    protected internal override void OnCreated() => system = AnimationSystem.Of(Scene);
+    protected override void OnCreated() => system = AnimationSystem.Of(Scene);
 
-    protected internal override void OnActivated()
+    protected override void OnActivated()
     {
         if (system is null || system.Scene != Scene) system = AnimationSystem.Of(Scene);
         system.Add(this);
     }
 
-    protected internal override void OnDeactivated() => system?.Remove(this);
+    protected override void OnDeactivated() => system?.Remove(this);
 
     /// <summary>One animation step of <paramref name="seconds"/> of the animator's time source (before <see cref="Speed"/>).</summary>
     internal void Step(float seconds)

@@ -39,14 +39,14 @@ public sealed class Tween : Component
     /// <summary>Progress of the value, 0 at <see cref="From"/> and 1 at <see cref="To"/>, after easing.</summary>
     public float Progress { get; private set; }
 
-    protected internal override void OnActivated()
+    protected override void OnActivated()
     {
         elapsedSeconds = 0f;
         finished = false;
         Progress = 0f;
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (finished) return;
         elapsedSeconds += UnscaledTime ? Clock.UnscaledDeltaSeconds : Clock.FrameDeltaSeconds;

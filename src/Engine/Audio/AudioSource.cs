@@ -90,12 +90,12 @@ public sealed class AudioSource : Component
         else if (!voice.IsMain) oneShots--;
     }
 
-    protected internal override void OnActivated()
+    protected override void OnActivated()
     {
         if (PlayWhenActivated) Play();
     }
 
-    protected internal override void OnDeactivated() => Stop();
+    protected override void OnDeactivated() => Stop();
 
     private void RefreshVoices()
     {

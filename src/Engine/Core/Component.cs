@@ -14,6 +14,7 @@ namespace Engine.Core;
 /// <item>Trigger moments, raised by the physics after each physics step.</item>
 /// <item><see cref="OnDestroyed"/> once, at the end of the frame in which it or its entity was destroyed.</item>
 /// </list>
+/// Subclasses override the moments they need (<c>protected override</c>); only the engine calls them.
 /// </summary>
 public abstract partial class Component
 {
@@ -53,25 +54,37 @@ public abstract partial class Component
 
     internal ComponentTraits Traits { get; set; }
 
-    protected internal virtual void OnCreated() { }
+    protected virtual void OnCreated() { }
 
-    protected internal virtual void OnActivated() { }
+    protected virtual void OnActivated() { }
 
-    protected internal virtual void OnDeactivated() { }
+    protected virtual void OnDeactivated() { }
 
-    protected internal virtual void OnFirstFrame() { }
+    protected virtual void OnFirstFrame() { }
 
-    protected internal virtual void OnFrame() { }
+    protected virtual void OnFrame() { }
 
-    protected internal virtual void OnPhysicsStep() { }
+    protected virtual void OnPhysicsStep() { }
 
-    protected internal virtual void OnTriggerEntered(Component otherCollider) { }
+    protected virtual void OnTriggerEntered(Component otherCollider) { }
 
-    protected internal virtual void OnTriggerStayed(Component otherCollider) { }
+    protected virtual void OnTriggerStayed(Component otherCollider) { }
 
-    protected internal virtual void OnTriggerExited(Component otherCollider) { }
+    protected virtual void OnTriggerExited(Component otherCollider) { }
 
-    protected internal virtual void OnDestroyed() { }
+    protected virtual void OnDestroyed() { }
+
+    internal void CallFirstFrame() => OnFirstFrame();
+
+    internal void CallFrame() => OnFrame();
+
+    internal void CallPhysicsStep() => OnPhysicsStep();
+
+    internal void CallTriggerEntered(Component otherCollider) => OnTriggerEntered(otherCollider);
+
+    internal void CallTriggerStayed(Component otherCollider) => OnTriggerStayed(otherCollider);
+
+    internal void CallTriggerExited(Component otherCollider) => OnTriggerExited(otherCollider);
 
     internal void MarkCreated()
     {

@@ -9,7 +9,7 @@ internal readonly record struct ComponentTraits(bool HasFrame, bool HasPhysicsSt
     private static readonly ConcurrentDictionary<Type, ComponentTraits> Cache = new();
 
     public static ComponentTraits Of(Type type) => Cache.GetOrAdd(type, static t => new ComponentTraits(
-        Overrides(t, nameof(Component.OnFrame)), Overrides(t, nameof(Component.OnPhysicsStep))));
+        Overrides(t, "OnFrame"), Overrides(t, "OnPhysicsStep")));
 
     private static bool Overrides(Type t, string name)
     {

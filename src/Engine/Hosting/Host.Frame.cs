@@ -14,7 +14,7 @@ public sealed partial class Host
         Scheduler.RunDue();
         while (Clock.TryTakePhysicsStep()) PhysicsStep();
         RunFirstFrames();
-        ForEachTree(static c => c.OnFrame(), frame: true);
+        ForEachTree(static c => c.CallFrame(), frame: true);
         Routines.ResumeAll();
         RunSystems(static (s, _) => (s as ILateFrameSystem)?.LateFrame(), 0f);
         Destroyer.RunDue();
@@ -44,7 +44,7 @@ public sealed partial class Host
     {
         Clock.InPhysicsStep = true;
         RunSystems(static (s, dt) => (s as IFixedStepSystem)?.FixedStep(dt), Timing.Clock.FixedStepSeconds);
-        ForEachTree(static c => c.OnPhysicsStep(), frame: false);
+        ForEachTree(static c => c.CallPhysicsStep(), frame: false);
         Clock.InPhysicsStep = false;
     }
 
@@ -56,7 +56,7 @@ public sealed partial class Host
             var c = firstFrameQueue[i];
             if (c.HasHadFirstFrame || !c.IsLive) continue;
             c.HasHadFirstFrame = true;
-            c.OnFirstFrame();
+            c.CallFirstFrame();
         }
         // Components that were not live stay out; they queue again when they become live.
         firstFrameQueue.RemoveRange(0, count);

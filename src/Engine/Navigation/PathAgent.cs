@@ -87,17 +87,17 @@ public sealed partial class PathAgent : Component
         return onGrid;
     }
 
-    protected internal override void OnActivated() => NavGrid.Of(Scene).Register(this);
+    protected override void OnActivated() => NavGrid.Of(Scene).Register(this);
 
-    protected internal override void OnDeactivated() => NavGrid.Of(Scene).Unregister(this);
+    protected override void OnDeactivated() => NavGrid.Of(Scene).Unregister(this);
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         mover = Entity.Get<CharacterMover>();
         if (mover is null) Host.Log.Error($"PathAgent on '{Entity.Name}' has no CharacterMover; it moves its entity directly");
     }
 
-    protected internal override void OnPhysicsStep() => Walk(Clock.DeltaSeconds);
+    protected override void OnPhysicsStep() => Walk(Clock.DeltaSeconds);
 
     internal void CollectPathLines(List<NavDebugLine> lines)
     {

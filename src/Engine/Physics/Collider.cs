@@ -64,9 +64,9 @@ public abstract partial class Collider : Component
     /// </summary>
     public Vector3 ClosestPoint(Vector3 point) => World is null ? point : World.ClosestPointOn(this, point);
 
-    protected internal sealed override void OnActivated() => PhysicsWorld.Of(Scene).Add(this);
+    protected sealed override void OnActivated() => PhysicsWorld.Of(Scene).Add(this);
 
-    protected internal sealed override void OnDeactivated() => World?.Remove(this);
+    protected sealed override void OnDeactivated() => World?.Remove(this);
 
     /// <summary>Rebuilds the shape at the next physics step or query.</summary>
     private protected void ShapeChanged()

@@ -114,7 +114,7 @@ public partial class PhysicsBody : Component
 
     public void WakeUp() => Sim?.SetActivationState(true);
 
-    protected internal sealed override void OnActivated() => PhysicsWorld.Of(Scene).Add(this);
+    protected sealed override void OnActivated() => PhysicsWorld.Of(Scene).Add(this);
 
-    protected internal sealed override void OnDeactivated() => World?.Remove(this);
+    protected sealed override void OnDeactivated() => World?.Remove(this);
 }

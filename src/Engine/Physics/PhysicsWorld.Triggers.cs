@@ -103,9 +103,9 @@ public sealed partial class PhysicsWorld
             if (!c.IsLive || !c.HasHadFirstFrame) continue;
             switch (moment)
             {
-                case TriggerMoment.Entered: c.OnTriggerEntered(other); break;
-                case TriggerMoment.Stayed: c.OnTriggerStayed(other); break;
-                default: c.OnTriggerExited(other); break;
+                case TriggerMoment.Entered: c.CallTriggerEntered(other); break;
+                case TriggerMoment.Stayed: c.CallTriggerStayed(other); break;
+                default: c.CallTriggerExited(other); break;
             }
         }
     }

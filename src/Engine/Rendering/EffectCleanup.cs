@@ -7,9 +7,9 @@ public sealed class EffectCleanup : Component
 {
     private readonly List<ParticleEmitter> emitters = new();
 
-    protected internal override void OnFirstFrame() => Entity.GetAllInChildren(emitters);
+    protected override void OnFirstFrame() => Entity.GetAllInChildren(emitters);
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         for (int i = 0; i < emitters.Count; i++)
             if (emitters[i].IsAlive && !emitters[i].IsDestroyed) return;

@@ -71,19 +71,19 @@ public sealed partial class ParticleEmitter : Component
 
     private bool wasPlayed;
 
-    protected internal override void OnActivated()
+    protected override void OnActivated()
     {
         budget = ParticleBudget.Of(Scene);
         if (PlayOnActivate) Play();
     }
 
-    protected internal override void OnDeactivated()
+    protected override void OnDeactivated()
     {
         IsEmitting = false;
         Clear();
     }
 
-    protected internal override void OnDestroyed() => Clear();
+    protected override void OnDestroyed() => Clear();
 
-    protected internal override void OnFrame() => Advance(Clock.DeltaSeconds);
+    protected override void OnFrame() => Advance(Clock.DeltaSeconds);
 }

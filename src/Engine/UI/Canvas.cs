@@ -41,9 +41,9 @@ public sealed class Canvas : Component
     /// <summary>The window's size in canvas units, from the last layout.</summary>
     public Vector2 Size => Bounds.Size / Scale;
 
-    protected internal override void OnActivated() => UiSystem.Of(Host).AddCanvas(this);
+    protected override void OnActivated() => UiSystem.Of(Host).AddCanvas(this);
 
-    protected internal override void OnDeactivated() => UiSystem.Of(Host).RemoveCanvas(this);
+    protected override void OnDeactivated() => UiSystem.Of(Host).RemoveCanvas(this);
 
     internal void Measure(Vector2 screen)
     {

@@ -39,14 +39,14 @@ public abstract class UiControl : Component, IHoverReceiver, IPressReceiver
     /// <summary>Live and interactable: the player's input counts.</summary>
     public bool IsUsable => IsLive && interactable;
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         _ = Rect;
         TargetImage ??= Entity.Get<UiImage>();
         RefreshLook();
     }
 
-    protected internal override void OnDeactivated()
+    protected override void OnDeactivated()
     {
         hovering = 0;
         pressing = 0;

@@ -91,7 +91,7 @@ public sealed class UiDropdown : UiControl
         else Open();
     }
 
-    protected internal override void OnDeactivated()
+    protected override void OnDeactivated()
     {
         Close();
         base.OnDeactivated();

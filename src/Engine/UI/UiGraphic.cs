@@ -16,5 +16,5 @@ public abstract class UiGraphic : Component
     /// <summary>Whether the pointer stops here (and so never reaches the 3D world behind).</summary>
     public abstract bool BlocksPointer { get; set; }
 
-    protected internal override void OnCreated() => _ = Rect;
+    protected override void OnCreated() => _ = Rect;
 }

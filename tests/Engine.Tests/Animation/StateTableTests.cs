@@ -139,7 +139,7 @@ public class StateTableTests
     {
         public bool Armed { get; set; }
 
-        protected internal override void OnFrame()
+        protected override void OnFrame()
         {
             if (Armed) Entity.Get<Animator>()!.Parameters.Raise("Fire");
             Armed = false;

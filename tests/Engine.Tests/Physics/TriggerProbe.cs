@@ -9,11 +9,11 @@ public sealed class TriggerProbe : Component
 
     public Action<string, Component>? Reaction { get; set; }
 
-    protected internal override void OnTriggerEntered(Component otherCollider) => Note("enter", otherCollider);
+    protected override void OnTriggerEntered(Component otherCollider) => Note("enter", otherCollider);
 
-    protected internal override void OnTriggerStayed(Component otherCollider) => Note("stay", otherCollider);
+    protected override void OnTriggerStayed(Component otherCollider) => Note("stay", otherCollider);
 
-    protected internal override void OnTriggerExited(Component otherCollider) => Note("exit", otherCollider);
+    protected override void OnTriggerExited(Component otherCollider) => Note("exit", otherCollider);
 
     private void Note(string moment, Component other)
     {

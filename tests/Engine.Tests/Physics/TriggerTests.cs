@@ -59,7 +59,7 @@ public class TriggerTests
     {
         public bool Teleport { get; set; }
 
-        protected internal override void OnPhysicsStep()
+        protected override void OnPhysicsStep()
         {
             var step = new Vector3(2f * Clock.DeltaSeconds, 0, 0);
             if (Teleport) Placement.Position += step;

@@ -16,17 +16,17 @@ public sealed class Recorder : Component
             return entity.Attach(new Recorder { Journal = journal, Label = label });
     }
 
-    protected internal override void OnCreated() => Journal.Add($"{Label}.created");
+    protected override void OnCreated() => Journal.Add($"{Label}.created");
 
-    protected internal override void OnActivated() => Journal.Add($"{Label}.activated");
+    protected override void OnActivated() => Journal.Add($"{Label}.activated");
 
-    protected internal override void OnDeactivated() => Journal.Add($"{Label}.deactivated");
+    protected override void OnDeactivated() => Journal.Add($"{Label}.deactivated");
 
-    protected internal override void OnFirstFrame() => Journal.Add($"{Label}.first");
+    protected override void OnFirstFrame() => Journal.Add($"{Label}.first");
 
-    protected internal override void OnFrame() => Journal.Add($"{Label}.frame");
+    protected override void OnFrame() => Journal.Add($"{Label}.frame");
 
-    protected internal override void OnPhysicsStep() => Journal.Add($"{Label}.physics");
+    protected override void OnPhysicsStep() => Journal.Add($"{Label}.physics");
 
-    protected internal override void OnDestroyed() => Journal.Add($"{Label}.destroyed");
+    protected override void OnDestroyed() => Journal.Add($"{Label}.destroyed");
 }

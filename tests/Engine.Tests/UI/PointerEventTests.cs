@@ -12,7 +12,7 @@ public class PointerEventTests
     {
         public int Shots { get; private set; }
 
-        protected internal override void OnFrame()
+        protected override void OnFrame()
         {
             if (Host.Input.WasPressed(MouseButton.Left) && !UiSystem.Of(Host).MousePressConsumed) Shots++;
         }
