@@ -45,7 +45,7 @@ public sealed class DesktopLoop(Host host, DesktopOptions options)
             while (!WindowShouldClose() && !host.App.QuitRequested && (options.Frames <= 0 || frames < options.Frames))
             {
                 double now = clock.Elapsed.TotalSeconds;
-                float dt = frames == 0 ? 1f / options.TargetFps : (float)(now - last);
+                float dt = options.FixedFrameSeconds ?? (frames == 0 ? 1f / options.TargetFps : (float)(now - last));
                 last = now;
                 host.Input.ScreenSize = new System.Numerics.Vector2(GetScreenWidth(), GetScreenHeight());
                 for (int i = 0; i < inputs.Count; i++) inputs[i].Gather(host.Input);

@@ -17,6 +17,12 @@ public sealed class DesktopOptions
     /// <summary>Save a PNG of the last frame drawn here when the loop ends.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>
+    /// Step the host by this many seconds each frame instead of the measured frame time, so a window test
+    /// sees the same game time on any machine. Null: real time.
+    /// </summary>
+    public float? FixedFrameSeconds { get; init; }
+
     /// <summary>Open the window hidden (render tests).</summary>
     public bool Hidden { get; init; }
 }

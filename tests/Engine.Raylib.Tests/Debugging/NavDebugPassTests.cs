@@ -24,7 +24,7 @@ public sealed class NavDebugPassTests
         using var host = new Host(new HostOptions { BuildList = [new SceneDefinition("Yard", Build)] });
         host.Start();
         var shot = new LastFrameShot(Path.Combine(VirtualDisplay.ScreenshotFolder, "nav-debug.png"));
-        new DesktopLoop(host, new DesktopOptions { Hidden = true, Frames = 20, Title = "nav" })
+        new DesktopLoop(host, new DesktopOptions { Hidden = true, FixedFrameSeconds = 1f / 60f, Frames = 20, Title = "nav" })
             .AddPass(new WorldRenderer())
             .AddPass(new NavDebugPass())
             .AddPass(shot)

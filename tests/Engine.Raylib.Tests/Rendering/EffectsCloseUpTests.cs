@@ -22,7 +22,7 @@ public sealed class EffectsCloseUpTests
         var shot = Path.Combine(VirtualDisplay.ScreenshotFolder, "effects-closeup.png");
         var renderer = new WorldRenderer();
         int particlesSeen = 0;
-        new DesktopLoop(host, new DesktopOptions { Hidden = true, Frames = 14, ScreenshotPath = shot, TargetFps = 60 })
+        new DesktopLoop(host, new DesktopOptions { Hidden = true, FixedFrameSeconds = 1f / 60f, Frames = 14, ScreenshotPath = shot, TargetFps = 60 })
             .AddPass(renderer)
             .AddPass(new Probe(() => particlesSeen = Math.Max(particlesSeen, renderer.Stats.Particles)))
             .Run();

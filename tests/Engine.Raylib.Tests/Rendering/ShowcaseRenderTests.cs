@@ -19,7 +19,7 @@ public sealed class ShowcaseRenderTests
         var renderer = new WorldRenderer();
         var sweep = new QualitySweep(VirtualDisplay.ScreenshotFolder, "showcase", framesPerLevel: 40);
         var stats = new List<(int Level, int Width, bool Shadow, int Particles)>();
-        new DesktopLoop(host, new DesktopOptions { Hidden = true, Frames = sweep.TotalFrames, Title = "showcase" })
+        new DesktopLoop(host, new DesktopOptions { Hidden = true, FixedFrameSeconds = 1f / 60f, Frames = sweep.TotalFrames, Title = "showcase" })
             .AddPass(renderer)
             .AddPass(new StatsProbe(renderer, stats))
             .AddPass(sweep)

@@ -43,7 +43,7 @@ public sealed class UiShowcaseWindowTests : IDisposable
         VirtualDisplay.Require();
         var path = Path.Combine(VirtualDisplay.ScreenshotFolder, file);
         using var ui = new UiDrawPass(host.Log);
-        new DesktopLoop(host, new DesktopOptions { Hidden = true, Frames = frames, ScreenshotPath = path, Title = "UI showcase" })
+        new DesktopLoop(host, new DesktopOptions { Hidden = true, FixedFrameSeconds = 1f / 60f, Frames = frames, ScreenshotPath = path, Title = "UI showcase" })
             .AddInput(new ScriptedPointer(script)).AddPass(world).AddPass(ui).Run();
         Assert.True(File.Exists(path), path);
         return path;
