@@ -1,6 +1,7 @@
 using Engine.Hosting;
 using Engine.Navigation;
 using Engine.Raylib.Desktop;
+using Engine.Raylib.Rendering;
 using Engine.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -25,9 +26,7 @@ public sealed class NavDebugPass : IDrawPass
         if (grid is null || cam is null) return;
         lines.Clear();
         grid.CollectDebugLines(lines);
-        var p = cam.Placement;
-        var view = new Camera3D(p.Position, p.Position + p.Forward, p.Up, cam.FieldOfViewDegrees, CameraProjection.Perspective);
-        BeginMode3D(view);
+        BeginMode3D(cam.ToCamera3D(RaylibConvert.ViewOf(cam)));
         Rlgl.DisableDepthTest();
         for (int i = 0; i < lines.Count; i++)
         {

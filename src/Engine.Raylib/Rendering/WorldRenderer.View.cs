@@ -10,13 +10,11 @@ public sealed partial class WorldRenderer
     private void DrawView(Camera cam, RenderQuality quality, int width, int height)
     {
         var r = res!;
-        var place = cam.Placement;
-        var view = new ViewBasis(place.Position, place.Forward, place.Right, place.Up);
+        var view = RaylibConvert.ViewOf(cam);
         ClearView(cam, snapshot.Lighting, view, width, height);
         float far = MathF.Min(cam.FarMeters, quality.DrawDistanceMeters);
         Rlgl.SetClipPlanes(cam.NearMeters, far);
-        var projection = cam.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective;
-        var camera3D = new Camera3D(view.Eye, view.Eye + view.Forward, view.Up, cam.Orthographic ? cam.OrthographicSize * 2f : cam.FieldOfViewDegrees, projection);
+        var camera3D = cam.ToCamera3D(view);
         BeginMode3D(camera3D);
         SetLighting(view.Eye, far);
         if (Recording is { } rec) Record(rec, cam, camera3D, view, far, height);
