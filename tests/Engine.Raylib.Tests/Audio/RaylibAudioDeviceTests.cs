@@ -1,29 +1,16 @@
-using System.Runtime.InteropServices;
 using Engine.Audio;
 using Engine.Audio.Synthesis;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Raylib.Audio;
+using Engine.Raylib.Tests.Support;
 using Engine.Scenes;
 
 namespace Engine.Raylib.Tests.Audio;
 
 [Collection("Window")]
-public partial class RaylibAudioDeviceTests
+public class RaylibAudioDeviceTests
 {
-    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int SetNativeEnv(string name, string value, int overwrite);
-
-    [LibraryImport("libc", EntryPoint = "unsetenv", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int UnsetNativeEnv(string name);
-
-    /// <summary>Sets a variable for managed and native readers alike; null removes it.</summary>
-    private static void SetEnv(string name, string? value)
-    {
-        Environment.SetEnvironmentVariable(name, value);
-        _ = value is null ? UnsetNativeEnv(name) : SetNativeEnv(name, value, 1);
-    }
-
     private static bool MachineHasSound => Directory.Exists("/dev/snd") || Environment.GetEnvironmentVariable("ALSA_CONFIG_PATH") is { Length: > 0 };
 
     [SkippableFact]
@@ -49,14 +36,14 @@ public partial class RaylibAudioDeviceTests
         File.WriteAllText(config, "pcm.!default { type null }\n");
         // The setting is put back afterwards, so the silent-machine test sees this machine as it is.
         var previous = Environment.GetEnvironmentVariable("ALSA_CONFIG_PATH");
-        SetEnv("ALSA_CONFIG_PATH", config);
+        NativeEnvironment.Set("ALSA_CONFIG_PATH", config);
         try
         {
             PlayEveryGameSound();
         }
         finally
         {
-            SetEnv("ALSA_CONFIG_PATH", previous);
+            NativeEnvironment.Set("ALSA_CONFIG_PATH", previous);
         }
     }
 

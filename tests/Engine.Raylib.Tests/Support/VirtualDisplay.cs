@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Engine.Raylib.Desktop;
 
 namespace Engine.Raylib.Tests.Support;
@@ -9,7 +8,7 @@ namespace Engine.Raylib.Tests.Support;
 /// started for this test run. Tests call <see cref="Require"/>, which skips them with the reason when
 /// neither is possible.
 /// </summary>
-public static partial class VirtualDisplay
+public static class VirtualDisplay
 {
     private static readonly Lazy<string?> Problem = new(Prepare);
     private static Process? xvfb;
@@ -38,17 +37,10 @@ public static partial class VirtualDisplay
         p.BeginErrorReadLine();
         var line = p.StandardOutput.ReadLine();
         if (line is null || !int.TryParse(line, out int number)) return "Xvfb did not start";
-        SetDisplay($":{number}");
+        NativeEnvironment.Set("DISPLAY", $":{number}");
         xvfb = p;
         AppDomain.CurrentDomain.ProcessExit += (_, _) => StopServer();
         return DisplayCheck.Problem();
-    }
-
-    private static void SetDisplay(string value)
-    {
-        Environment.SetEnvironmentVariable("DISPLAY", value);
-        // The native window code reads the C environment, which the line above does not touch.
-        if (OperatingSystem.IsLinux()) _ = SetNativeEnv("DISPLAY", value, 1);
     }
 
     private static void StopServer()
@@ -56,9 +48,6 @@ public static partial class VirtualDisplay
         try { xvfb?.Kill(); }
         catch (InvalidOperationException) { }
     }
-
-    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int SetNativeEnv(string name, string value, int overwrite);
 
     private static string? FindOnPath(string name)
     {
