@@ -65,6 +65,7 @@ public sealed partial class PhysicsWorld
         else CreateOwnBodies(c);
         if (c.IsTrigger) triggers.Add(c);
         c.IsInWorld = true;
+        c.ApplySurface();
     }
 
     private void AttachToBody(Collider c, PhysicsBody host)
@@ -118,6 +119,7 @@ public sealed partial class PhysicsWorld
             for (int i = 0; i < c.Shapes.Count; i++) body.RemoveShape(c.Shapes[i], MassInertiaUpdateMode.Preserve);
             host.ColliderList.Remove(c);
             host.SetMass();
+            host.ApplySurface();
         }
         else
         {
