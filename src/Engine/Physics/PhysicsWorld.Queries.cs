@@ -97,10 +97,7 @@ public sealed partial class PhysicsWorld
     internal BoxBounds BoundsOf(Collider c)
     {
         Flush();
-        if (!c.IsInWorld || c.Shapes.Count == 0) return new BoxBounds(c.Placement.Position, c.Placement.Position);
-        var box = c.Shapes[0].WorldBoundingBox;
-        for (int i = 1; i < c.Shapes.Count; i++) box = JBoundingBox.CreateMerged(box, c.Shapes[i].WorldBoundingBox);
-        return new BoxBounds(box.Min, box.Max);
+        return !c.IsInWorld || c.Shapes.Count == 0 ? new BoxBounds(c.Placement.Position, c.Placement.Position) : ShapeBounds(c);
     }
 
     /// <summary>Fills <see cref="candidates"/> with the proxies whose boxes meet <paramref name="box"/>.</summary>

@@ -66,6 +66,7 @@ public sealed partial class PhysicsWorld
         if (c.IsTrigger) triggers.Add(c);
         c.IsInWorld = true;
         c.ApplySurface();
+        ReportGeometry(c);
     }
 
     private void AttachToBody(Collider c, PhysicsBody host)
@@ -113,6 +114,7 @@ public sealed partial class PhysicsWorld
     private void Unbuild(Collider c)
     {
         if (!c.IsInWorld) return;
+        ReportGeometry(c);
         triggers.Remove(c);
         if (c.Body is { Sim: { } body } host)
         {
