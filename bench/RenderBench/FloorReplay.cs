@@ -49,6 +49,7 @@ internal sealed class FloorReplay(DrawRecording rec, RenderShaders shaders, Shad
         Rlgl.SetClipPlanes(v.NearMeters, v.FarMeters);
         BeginMode3D(v.Camera);
         shaders.SetLighting(v.SunDirection, v.SunColor, v.Ambient, v.FogColor, v.FogRange, v.Camera.Position);
+        shaders.SetPointLights(rec.PointCount, rec.PointPositions, rec.PointColors);
         bool shadowed = rec.Shadow is not null && shadow is not null;
         shaders.SetShadow(shadowed, shadowed ? shadow!.LightViewProjection : Matrix4x4.Identity, shadowed ? shadow!.Size : 0);
         if (shadowed) shadow!.Bind();

@@ -36,4 +36,17 @@ internal sealed class DrawRecording
     public bool AdditiveNow { get; set; }
 
     public uint TextureNow { get; set; }
+
+    public int PointCount { get; private set; }
+
+    public Vector4[] PointPositions { get; } = new Vector4[PointLightSelection.MaxLit];
+
+    public Vector4[] PointColors { get; } = new Vector4[PointLightSelection.MaxLit];
+
+    public void SetPointLights(int count, Vector4[] positions, Vector4[] colors)
+    {
+        PointCount = count;
+        Array.Copy(positions, PointPositions, count);
+        Array.Copy(colors, PointColors, count);
+    }
 }

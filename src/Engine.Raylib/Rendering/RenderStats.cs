@@ -17,6 +17,9 @@ public sealed class RenderStats
 
     public bool ShadowMapDrawn { get; internal set; }
 
+    /// <summary>Most point lights any view of the frame was lit by.</summary>
+    public int PointLights { get; internal set; }
+
     /// <summary>Width and height in pixels the 3D view was drawn at.</summary>
     public int TargetWidth { get; internal set; }
 
@@ -30,5 +33,6 @@ public sealed class RenderStats
         MovingMeshes = 0;
         Particles = 0;
         ShadowMapDrawn = false;
+        PointLights = 0;
     }
 }

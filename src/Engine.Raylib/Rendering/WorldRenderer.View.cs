@@ -17,6 +17,7 @@ public sealed partial class WorldRenderer
         var camera3D = cam.ToCamera3D(view);
         BeginMode3D(camera3D);
         SetLighting(view.Eye, far);
+        SetPointLights(view.Eye, far);
         if (Recording is { } rec) Record(rec, cam, camera3D, view, far, height);
         bool shadowed = Stats.ShadowMapDrawn && r.Shadow is not null;
         r.Shaders.SetShadow(shadowed, shadowed ? r.Shadow!.LightViewProjection : Matrix4x4.Identity, shadowed ? r.Shadow!.Size : 0);

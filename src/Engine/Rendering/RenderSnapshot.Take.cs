@@ -41,6 +41,9 @@ public sealed partial class RenderSnapshot
             case Camera cam:
                 Hud ??= cam;
                 break;
+            case PointLight light:
+                PointLights.Add(light);
+                break;
             case SunLight sun:
                 Sun ??= sun;
                 break;

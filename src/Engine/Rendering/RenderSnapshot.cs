@@ -32,6 +32,9 @@ public sealed partial class RenderSnapshot
 
     public List<TransientLines> TransientLines { get; } = new();
 
+    /// <summary>Live point lights in tree order; each view picks the ones it is lit by (<see cref="PointLightSelection"/>).</summary>
+    public List<PointLight> PointLights { get; } = new();
+
     public SunLight? Sun { get; private set; }
 
     public SceneLighting Lighting { get; private set; } = new();
@@ -62,6 +65,7 @@ public sealed partial class RenderSnapshot
         Lines.Clear();
         Shadows.Clear();
         TransientLines.Clear();
+        PointLights.Clear();
         Sun = null;
         Hud = null;
         signature = Offset;
