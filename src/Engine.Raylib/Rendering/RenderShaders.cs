@@ -20,10 +20,12 @@ internal sealed class RenderShaders : IDisposable
         Lit = LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
         LitInstanced = LoadShaderFromMemory(ShaderSources.LitInstancedVertex, ShaderSources.LitFragment);
         Sprite = LoadShaderFromMemory(ShaderSources.SpriteVertex, ShaderSources.SpriteFragment);
-        if (!IsShaderValid(Lit) || !IsShaderValid(LitInstanced) || !IsShaderValid(Sprite))
+        DepthInstanced = LoadShaderFromMemory(ShaderSources.DepthInstancedVertex, ShaderSources.DepthFragment);
+        if (!IsShaderValid(Lit) || !IsShaderValid(LitInstanced) || !IsShaderValid(Sprite) || !IsShaderValid(DepthInstanced))
             throw new InvalidOperationException("the renderer's shaders did not compile (see the log above)");
         // raylib hands each instance's matrix to the attribute at the model-matrix slot.
         LitInstanced.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(LitInstanced, "instanceTransform");
+        DepthInstanced.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(DepthInstanced, "instanceTransform");
         plain = new LitUniforms(Lit);
         instanced = new LitUniforms(LitInstanced);
         spriteFogColor = GetShaderLocation(Sprite, "fogColor");
@@ -36,6 +38,8 @@ internal sealed class RenderShaders : IDisposable
     public Shader LitInstanced { get; }
 
     public Shader Sprite { get; }
+
+    public Shader DepthInstanced { get; }
 
     public void SetLighting(Vector3 sunDirection, Vector3 sun, Vector3 ambientLight, Vector3 fog, Vector2 fogStartEnd, Vector3 eye)
     {
@@ -70,5 +74,6 @@ internal sealed class RenderShaders : IDisposable
         UnloadShader(Lit);
         UnloadShader(LitInstanced);
         UnloadShader(Sprite);
+        UnloadShader(DepthInstanced);
     }
 }

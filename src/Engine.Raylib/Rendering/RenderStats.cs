@@ -15,6 +15,12 @@ public sealed class RenderStats
 
     public int Particles { get; internal set; }
 
+    /// <summary>Lit mesh draw calls of the views (static batches, shapes, instanced groups, debris).</summary>
+    public int DrawCalls { get; internal set; }
+
+    /// <summary>Of <see cref="DrawCalls"/>, the instanced ones that each drew a group of moving shapes.</summary>
+    public int InstancedCalls { get; internal set; }
+
     public bool ShadowMapDrawn { get; internal set; }
 
     /// <summary>Most point lights any view of the frame was lit by.</summary>
@@ -32,6 +38,8 @@ public sealed class RenderStats
         StaticBatches = 0;
         MovingMeshes = 0;
         Particles = 0;
+        DrawCalls = 0;
+        InstancedCalls = 0;
         ShadowMapDrawn = false;
         PointLights = 0;
     }

@@ -41,6 +41,20 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>Instanced shapes into the sun's shadow map, where only depth counts.</summary>
+    public const string DepthInstancedVertex = """
+        #version 330
+        in vec3 vertexPosition; in mat4 instanceTransform;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0); }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(1.0); }
+        """;
+
     public const string LitFragment = """
         #version 330
         in vec2 uv; in vec4 col; in vec3 normal; in vec3 worldPos; in vec4 lightPos;

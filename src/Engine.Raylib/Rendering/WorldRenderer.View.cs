@@ -28,6 +28,7 @@ public sealed partial class WorldRenderer
         if (quality.BlobShadows) r.Effects.DrawBlobShadows(snapshot.Shadows, cam);
         DrawLines(cam);
         r.Text.Draw(snapshot.Texts, view, cam);
+        DrawTransparentShapes(cam, view, far);
         r.Effects.DrawTransparent(snapshot, view, cam);
         EndMode3D();
         Stats.Views++;

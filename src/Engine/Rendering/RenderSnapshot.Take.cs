@@ -13,6 +13,9 @@ public sealed partial class RenderSnapshot
     {
         switch (c)
         {
+            case MeshShape { Visible: true, IsTransparent: true } m:
+                TransparentMeshes.Add(m);
+                break;
             case MeshShape { Visible: true } m when m.IsStatic:
                 StaticMeshes.Add(m);
                 Sign(m);

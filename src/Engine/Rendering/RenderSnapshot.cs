@@ -17,7 +17,11 @@ public sealed partial class RenderSnapshot
 
     public List<MeshShape> StaticMeshes { get; } = new();
 
+    /// <summary>Opaque shapes that are not static.</summary>
     public List<MeshShape> MovingMeshes { get; } = new();
+
+    /// <summary>See-through shapes, static or not; <see cref="SortBackToFront"/> orders them for drawing.</summary>
+    public List<MeshShape> TransparentMeshes { get; } = new();
 
     /// <summary>Emitters with live particles.</summary>
     public List<ParticleEmitter> Emitters { get; } = new();
@@ -59,6 +63,7 @@ public sealed partial class RenderSnapshot
         Cameras.Clear();
         StaticMeshes.Clear();
         MovingMeshes.Clear();
+        TransparentMeshes.Clear();
         Emitters.Clear();
         Texts.Clear();
         Billboards.Clear();
