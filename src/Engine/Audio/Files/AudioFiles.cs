@@ -13,9 +13,17 @@ namespace Engine.Audio.Files;
 public static class AudioFiles
 {
     /// <summary>Loads a file by its full path; the clip is named <paramref name="name"/> (the file's name by default).</summary>
-    public static AudioClip Load(string path, Log log, string? name = null)
+    public static AudioClip Load(string path, Log log, string? name = null) => Load(path, name ?? Path.GetFileName(path), path, log);
+
+    /// <summary>Loads a file of the content folder, given relative to it (see <see cref="ContentFolder.PathOf"/>); the clip and its log lines are named by that path.</summary>
+    public static AudioClip LoadContent(string relative, Log log)
     {
-        name ??= Path.GetFileName(path);
+        var path = ContentFolder.PathOf(relative);
+        return path is null ? Silent(log, relative, relative, "the path is not inside the content folder") : Load(path, relative, relative, log);
+    }
+
+    private static AudioClip Load(string path, string name, string shown, Log log)
+    {
         try
         {
             using var stream = File.OpenRead(path);
@@ -23,19 +31,12 @@ public static class AudioFiles
         }
         catch (AudioFileException e)
         {
-            return Silent(log, name, path, e.Message);
+            return Silent(log, name, shown, e.Message);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Silent(log, name, path, $"cannot read it ({e.Message})");
+            return Silent(log, name, shown, $"cannot read it ({e.GetType().Name})");
         }
-    }
-
-    /// <summary>Loads a file of the content folder, given relative to it (see <see cref="ContentFolder.PathOf"/>); the clip is named by that path.</summary>
-    public static AudioClip LoadContent(string relative, Log log)
-    {
-        var path = ContentFolder.PathOf(relative);
-        return path is null ? Silent(log, relative, relative, "the path is not inside the content folder") : Load(path, log, relative);
     }
 
     /// <summary>Decodes a WAV or OGG Vorbis stream. Throws <see cref="AudioFileException"/> when it does not decode.</summary>
@@ -52,7 +53,7 @@ public static class AudioFiles
 
     private static AudioClip Silent(Log log, string name, string shown, string reason)
     {
-        log.Error($"Audio: '{shown}' does not decode: {reason}; it stays silent.");
+        log.Error($"Audio: cannot use '{shown}': {reason}; it stays silent.");
         return new AudioClip(name, []);
     }
 }
