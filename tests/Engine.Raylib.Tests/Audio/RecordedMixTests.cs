@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Audio;
+using Engine.Audio.Files;
 using Engine.Audio.Synthesis;
 using Engine.Diagnostics;
 using Engine.Hosting;
@@ -9,9 +10,9 @@ using Engine.Scenes;
 
 namespace Engine.Raylib.Tests.Audio;
 
-/// <summary>Positioned sounds through the real mixer, recorded by ALSA into a file: the ear's side is the one louder in the recording.</summary>
+/// <summary>Sounds through the real mixer, recorded by ALSA into a file: the ear's side is the one louder in the recording.</summary>
 [Collection("Window")]
-public class PositionedSoundMixTests
+public class RecordedMixTests
 {
     [SkippableTheory]
     [InlineData(-6f, 0, 2f, "left")]
@@ -26,8 +27,33 @@ public class PositionedSoundMixTests
         else Assert.True(right > 2 * left, $"left {left} right {right}");
     }
 
-    /// <summary>Plays a rifle shot at <paramref name="at"/> to a listener at the origin facing -Z; the RMS level of each channel.</summary>
-    private static (double Left, double Right) Record(string name, Vector3 at)
+    [SkippableTheory]
+    [InlineData(1f)]
+    [InlineData(0f)]
+    public void AVoiceLineFromAFileIsHeardCentredUnderItsGroupVolume(float voiceVolume)
+    {
+        Skip.If(!OperatingSystem.IsLinux(), "the recording device is an ALSA setting");
+        var (left, right) = Record($"voice-{voiceVolume}", null, source =>
+        {
+            source.Clip = AudioFiles.LoadContent("Voice/instr_plant_c4.ogg", new Log());
+            source.Group = AudioGroup.Voice;
+            AudioSystem.Of(source.Host).SetGroupVolume(AudioGroup.Voice, voiceVolume);
+        });
+
+        if (voiceVolume == 0f)
+        {
+            Assert.Equal((0d, 0d), (left, right));
+            return;
+        }
+        Assert.True(left > 1, $"the recording is nearly silent ({left})");
+        Assert.Equal(1d, left / right, 1);
+    }
+
+    /// <summary>
+    /// Plays a rifle shot at <paramref name="at"/> (or what <paramref name="setUp"/> chooses, unplaced) to a
+    /// listener at the origin facing -Z; the RMS level of each channel.
+    /// </summary>
+    private static (double Left, double Right) Record(string name, Vector3? at, Action<AudioSource>? setUp = null)
     {
         using var capture = new AlsaCapture($"shot-{name}");
         var log = new Log();
@@ -39,11 +65,12 @@ public class PositionedSoundMixTests
         AudioSystem.Of(host).Device = device;
         host.Scenes.Active.CreateEntity("Eyes").Add<Camera>().IsMain = true;
         var gun = host.Scenes.Active.CreateEntity("Gun");
-        gun.Placement.Position = at;
+        gun.Placement.Position = at ?? new Vector3(-3, 0, 0);
         var source = gun.Add<AudioSource>();
-        source.Positioned = true;
+        source.Positioned = at is not null;
         source.MaxDistanceMeters = 100f;
         source.Clip = GameSounds.Shot(ShotKind.Rifle);
+        setUp?.Invoke(source);
 
         source.Play();
         host.Step(1f / 60f);
