@@ -19,7 +19,7 @@ public sealed partial class Host
         RunSystems(static (s, _) => (s as ILateFrameSystem)?.LateFrame(), 0f);
         Destroyer.RunDue();
         Scenes.ApplyPending();
-        Store.Commit();
+        Store.Commit(Clock.RealSeconds);
         Input.EndFrame();
     }
 
