@@ -3,6 +3,7 @@ using Engine.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using Engine.Rendering;
+using Engine.Raylib.Rendering;
 
 namespace Engine.Raylib.UI;
 
@@ -12,6 +13,11 @@ public sealed partial class UiDrawPass
     {
         var color = image.DrawColor;
         color = color with { A = color.A * opacity };
+        if (image.Target is { } target)
+        {
+            if (RenderTargetTextures.TryGet(target, out var picture)) DrawTarget(image, picture, rect, color.ToRaylib());
+            return;
+        }
         if (image.ShownSprite is { } sprite) DrawSprite(image, sprite, rect, color.ToRaylib());
         else DrawPanel(image, rect, color);
     }
@@ -38,6 +44,14 @@ public sealed partial class UiDrawPass
                 break;
         }
         DrawTexturePro(texture, src, Shapes.Rect(b), Vector2.Zero, 0f, color);
+    }
+
+    private static void DrawTarget(UiImage image, Texture2D picture, UiRect rect, Color color)
+    {
+        var b = image.PreserveAspect ? Fit(rect.Bounds, picture.Width / (float)picture.Height) : rect.Bounds;
+        // Render textures are stored upside down: a negative source height flips them back.
+        var src = new Rectangle(0, 0, picture.Width, -picture.Height);
+        DrawTexturePro(picture, src, Shapes.Rect(b), Vector2.Zero, 0f, color);
     }
 
     private void DrawPanel(UiImage image, UiRect rect, Rgba color)

@@ -21,7 +21,7 @@ public sealed partial class Host
         RunSystems(static (s, _) => (s as IPresentationSystem)?.PresentFrame(), 0f);
         Destroyer.RunDue();
         Scenes.ApplyPending();
-        Store.Commit();
+        Store.Commit(Clock.RealSeconds);
         Input.EndFrame();
     }
 
