@@ -34,6 +34,8 @@ public sealed class DesktopLoop(Host host, DesktopOptions options)
         SetConfigFlags(flags);
         SetTraceLogLevel(TraceLogLevel.Warning);
         InitWindow(options.Width, options.Height, options.Title);
+        // The native flags only ever gain bits within a process: a window after a hidden one would stay hidden.
+        if (!options.Hidden && IsWindowState(ConfigFlags.HiddenWindow)) ClearWindowState(ConfigFlags.HiddenWindow);
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(options.TargetFps);
         afterOpen?.Invoke();
