@@ -77,7 +77,7 @@ public static class GameLauncher
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"The log file '{path}' cannot be written ({e.Message.Split('\n')[0].Trim()}); logging to the console only");
+            log.Error($"The log file '{path}' cannot be written ({LogText.FirstLine(e.Message)}); logging to the console only");
             return null;
         }
     }

@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using Engine.Storage;
 
 namespace Engine.Raylib.Desktop;
@@ -31,7 +32,7 @@ public static class ScreenshotTarget
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return e.Message.Split('\n')[0].Trim();
+            return LogText.FirstLine(e.Message);
         }
     }
 }

@@ -1,3 +1,5 @@
+using Engine.Diagnostics;
+
 namespace Engine.Storage;
 
 /// <summary>Makes sure a folder the game writes into is there, or says in a few words why it cannot be.</summary>
@@ -22,7 +24,7 @@ public static class Folders
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"it cannot be created ({e.Message.Split('\n')[0].Trim()})";
+            return $"it cannot be created ({LogText.FirstLine(e.Message)})";
         }
     }
 }

@@ -37,6 +37,8 @@ public class LauncherFaultTests
         using var first = StartHeadless(dir);
         try
         {
+            // Held still, so whatever changes in the folder is the second copy's doing; its lock stays held.
+            Signal(first, "STOP");
             var before = Snapshot(dir);
             var r = GameProcess.Run(["--headless", "--frames", "3", "--data-dir", dir]);
             Assert.Equal(1, r.ExitCode);
@@ -101,6 +103,13 @@ public class LauncherFaultTests
         // By the menu the folder is claimed and the start-up writes are done; the menu itself writes nothing.
         while (p.StandardOutput.ReadLine() is { } line && line != "Scene loaded: FPS_Menu") { }
         return p;
+    }
+
+    private static void Signal(Process p, string signal)
+    {
+        using var kill = Process.Start("kill", [$"-{signal}", p.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+        Assert.Equal(0, kill.ExitCode);
     }
 
     private static Dictionary<string, string> Snapshot(string dir) =>
