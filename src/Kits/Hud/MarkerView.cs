@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
 using Engine.UI;
 using Kits.Localization;
 
@@ -9,6 +10,7 @@ namespace Kits.Hud;
 internal sealed class MarkerView
 {
     private readonly UiImage pin;
+    private readonly UiImage arrowBack;
     private readonly UiImage arrow;
     private readonly UiText label;
     private readonly LocalizedText labelText;
@@ -22,9 +24,15 @@ internal sealed class MarkerView
         var scene = root.Scene;
         Entity = scene.CreateEntity("marker" + index, root);
         body = Entity.Add<UiRect>().Place(Vector2.Zero, new Vector2(72, 72), pivot: new Vector2(0.5f, 0.5f));
-        pin = Picture("Pin", MarkerSprites.Pin, 40);
-        arrow = Picture("Arrow", MarkerSprites.Arrow, 44);
-        label = Text("Label", new Vector2(0, -40), 20f);
+        pin = Picture("Pin", MarkerSprites.Pin, 44);
+        arrowBack = UiBuilder.Panel(Entity, "Arrow", new Rgba(0.04f, 0.05f, 0.07f, 0.55f), 26f);
+        arrowBack.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(52, 52));
+        arrowBack.BlocksPointer = false;
+        arrowBack.Shadow = false;
+        arrow = UiBuilder.Image(arrowBack.Entity, "Head", MarkerSprites.Arrow);
+        arrow.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(44, 44));
+        arrow.BlocksPointer = false;
+        label = Text("Label", new Vector2(0, -42), 20f);
         labelText = label.Entity.Add<LocalizedText>();
         var distance = Text("Distance", new Vector2(0, 38), 19f);
         distanceText = distance.Entity.Add<LocalizedText>();
@@ -41,11 +49,11 @@ internal sealed class MarkerView
             shownTarget = target;
             labelText.Key = target.LabelKey;
             pin.Color = arrow.Color = target.Color;
+            arrowBack.OutlineColor = target.Color.WithAlpha(0.8f);
         }
         body.MovePivotTo(at.Pixel);
         if (pin.Entity.ActiveSelf == at.AtEdge) pin.Entity.SetActive(!at.AtEdge);
-        if (arrow.Entity.ActiveSelf != at.AtEdge) arrow.Entity.SetActive(at.AtEdge);
-        if (label.Entity.ActiveSelf == at.AtEdge) label.Entity.SetActive(!at.AtEdge);
+        if (arrowBack.Entity.ActiveSelf != at.AtEdge) arrowBack.Entity.SetActive(at.AtEdge);
         arrow.Rect.RotationDegrees = at.ArrowDegrees;
         int whole = (int)MathF.Round(MathF.Min(meters, 99999f));
         if (whole == shownMeters) return;
