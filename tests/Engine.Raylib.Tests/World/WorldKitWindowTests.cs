@@ -91,6 +91,25 @@ public sealed class WorldKitWindowTests : IDisposable
         Assert.True(InkPixels(path, play.Rect.Bounds) > 40, "the play button's label is drawn, not left blank");
     }
 
+    [SkippableFact]
+    public void ARainyDuskDarkensTheYardUnderDriftingClouds()
+    {
+        Start(s =>
+        {
+            RenderShowcase.Build(s);
+            s.CreateEntity("Env").Add<Kits.Environment.KitEnvironment>();
+        });
+        var env = host!.Scenes.Active.FindFirst<Kits.Environment.KitEnvironment>()!;
+        Assert.True(env.Choose("Dusk", "Rain"));
+
+        var path = Render("environment-dusk-rain.png", 40, new WorldRenderer());
+
+        var image = LoadImage(path);
+        var sky = GetImageColor(image, 640, 4);
+        UnloadImage(image);
+        Assert.True(sky.B < 140 && sky.R < 140, $"a dusk sky, not the day's blue: {sky}");
+    }
+
     private static void Target(Scene s, string name, Vector3 at, string label, Rgba color)
     {
         var e = s.CreateEntity(name);
