@@ -36,7 +36,10 @@ internal static class ShaderSources
         void main() {
             uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             col = vertexColor;
-            normal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            // For rotation times scale, the inverse transpose is the matrix over each axis's squared scale.
+            mat3 m = mat3(instanceTransform);
+            vec3 scale2 = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
+            normal = normalize(m * (vertexNormal / scale2));
             vec4 wp = instanceTransform * vec4(vertexPosition, 1.0);
             worldPos = wp.xyz;
             lightPos = lightVP * wp;
