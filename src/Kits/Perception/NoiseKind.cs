@@ -1,0 +1,9 @@
+namespace Kits.Perception;
+
+public enum NoiseKind
+{
+    Footstep,
+    Gunshot,
+    Explosion,
+    Alarm,
+}

@@ -1,0 +1,25 @@
+using Engine.Data;
+
+namespace Game.Tests.Content;
+
+/// <summary>Every TOML file the game ships must at least parse; the readers of each kind check their own fields.</summary>
+public class ShippedDataTests
+{
+    public static TheoryData<string> ShippedFiles()
+    {
+        var data = new TheoryData<string>();
+        foreach (var file in Directory.EnumerateFiles(ContentFolder.Root, "*.toml", SearchOption.AllDirectories))
+            data.Add(Path.GetRelativePath(ContentFolder.Root, file));
+        if (data.Count == 0) data.Add("");
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ShippedFiles))]
+    public void EveryShippedFileParses(string relative)
+    {
+        if (relative.Length == 0) return;
+        var doc = DataDocument.Load(ContentFolder.PathOf(relative)!, relative);
+        Assert.Empty(doc.Report.Errors);
+    }
+}
