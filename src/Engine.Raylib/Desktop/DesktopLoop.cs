@@ -35,7 +35,11 @@ public sealed class DesktopLoop(Host host, DesktopOptions options)
     /// </summary>
     public int Run(Action? afterOpen = null)
     {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow;
+        // Multisampling is fixed when the window opens, so it follows the level in force now.
+        var quality = Engine.Rendering.RenderQuality.Of(host.App);
+        if (quality.AntiAliasing) flags |= ConfigFlags.Msaa4xHint;
+        host.App.WindowQualityLevel = quality.Level;
         if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
         SetConfigFlags(flags);
         SetTraceLogLevel(TraceLogLevel.Warning);
@@ -75,6 +79,7 @@ public sealed class DesktopLoop(Host host, DesktopOptions options)
             for (int i = 0; i < passes.Count; i++) (passes[i] as IDisposable)?.Dispose();
             for (int i = 0; i < inputs.Count; i++) (inputs[i] as IDisposable)?.Dispose();
             CloseWindow();
+            host.App.WindowQualityLevel = null;
         }
         return frames;
     }

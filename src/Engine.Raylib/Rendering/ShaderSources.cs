@@ -22,18 +22,24 @@ internal static class ShaderSources
 
     /// <summary>
     /// The lit vertex stage for instanced draws: each instance brings its model matrix as an attribute,
-    /// and <c>mvp</c> holds only view and projection.
+    /// and <c>mvp</c> holds only view and projection. The matrix sits at a fixed slot above raylib's own
+    /// attributes: raylib points the slot at each call's instance buffer on the shape's shared vertex
+    /// array, so a slot the linker chose freely could land on texture coordinates or normals and spoil
+    /// every later plain draw of that shape.
     /// </summary>
     public const string LitInstancedVertex = """
         #version 330
         in vec3 vertexPosition; in vec2 vertexTexCoord; in vec3 vertexNormal; in vec4 vertexColor;
-        in mat4 instanceTransform;
+        layout(location = 10) in mat4 instanceTransform;
         uniform mat4 mvp; uniform mat4 lightVP; uniform vec4 uvTransform;
         out vec2 uv; out vec4 col; out vec3 normal; out vec3 worldPos; out vec4 lightPos;
         void main() {
             uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             col = vertexColor;
-            normal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            // For rotation times scale, the inverse transpose is the matrix over each axis's squared scale.
+            mat3 m = mat3(instanceTransform);
+            vec3 scale2 = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
+            normal = normalize(m * (vertexNormal / scale2));
             vec4 wp = instanceTransform * vec4(vertexPosition, 1.0);
             worldPos = wp.xyz;
             lightPos = lightVP * wp;
@@ -44,7 +50,7 @@ internal static class ShaderSources
     /// <summary>Instanced shapes into the sun's shadow map, where only depth counts.</summary>
     public const string DepthInstancedVertex = """
         #version 330
-        in vec3 vertexPosition; in mat4 instanceTransform;
+        in vec3 vertexPosition; layout(location = 10) in mat4 instanceTransform;
         uniform mat4 mvp;
         void main() { gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0); }
         """;

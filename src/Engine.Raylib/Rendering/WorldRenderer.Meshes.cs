@@ -12,10 +12,12 @@ public sealed partial class WorldRenderer
     private Matrix4x4[] instances = new Matrix4x4[64];
 
     /// <summary>
-    /// Moving shapes that share a mesh and material (<see cref="ShapeGroups"/>) are drawn in one instanced
-    /// call per group; off, each shape is its own draw call (for comparison). On by default.
+    /// When on, moving shapes that share a mesh and material (<see cref="ShapeGroups"/>) are drawn in one
+    /// instanced call per group; off, each shape is its own draw call. Off by default: on software GL
+    /// (bench/RenderBench, forty part-built figures) raylib's instanced draw, which makes and frees an instance
+    /// buffer per call, measured slower than one call per part. Turn it on where instancing is cheap.
     /// </summary>
-    public bool BatchMovingShapes { get; set; } = true;
+    public bool BatchMovingShapes { get; set; }
 
     private void DrawStatic(Camera cam)
     {
