@@ -12,6 +12,7 @@ public sealed partial class KitEnemyAgent
 
     private const float RepathSeconds = 0.4f;
     private float repathSeconds;
+    private float lookedAroundSeconds;
 
     private void Tick(float dt)
     {
@@ -71,14 +72,17 @@ public sealed partial class KitEnemyAgent
             ChangeState(EnemyState.Chase, "target in sight");
             return;
         }
-        if (stateSeconds > Kind.SearchSeconds)
+        // The search time runs once it stands where the trouble was, or when it cannot get there.
+        if (lookedAroundSeconds > Kind.SearchSeconds || stateSeconds > Kind.SearchSeconds * 4f)
         {
             ChangeState(patrol.Count > 0 ? EnemyState.Patrol : EnemyState.Idle, "gave up searching");
             return;
         }
-        if (Flat(LastKnownPosition - Placement.Position).Length() > 1f) Walk(LastKnownPosition, Kind.WalkSpeed, 0.8f);
+        bool stuck = path is null || (path.HasPath && path.HasArrived) || path.PathStatus == Engine.Navigation.PathStatus.None;
+        if (Flat(LastKnownPosition - Placement.Position).Length() > 1f && !(stuck && stateSeconds > 1f)) Walk(LastKnownPosition, Kind.WalkSpeed, 0.8f);
         else
         {
+            lookedAroundSeconds += Clock.DeltaSeconds;
             Hold();
             TurnBy(90f * Clock.DeltaSeconds);
         }

@@ -144,6 +144,7 @@ public sealed partial class KitEnemyAgent : Component
         if (State == EnemyState.Attack) attack?.Disengage();
         State = to;
         stateSeconds = 0f;
+        lookedAroundSeconds = 0f;
         if (changes.Count == KeptChanges) changes.RemoveAt(0);
         changes.Add(change);
         StateChanged?.Invoke(this, change);
