@@ -13,7 +13,7 @@ namespace Kits.Tests.Support;
 /// </summary>
 public sealed class StandInPlayer : Component, ISightTarget, IHitReceiver
 {
-    public readonly List<(Hit Hit, bool WallBetween)> HitsTaken = new();
+    public readonly List<(Hit Hit, bool WallBetween, EnemyKind? By)> HitsTaken = new();
 
     public float HitPoints { get; set; } = 1_000_000f;
 
@@ -45,7 +45,7 @@ public sealed class StandInPlayer : Component, ISightTarget, IHitReceiver
     public void ReceiveHit(in Hit hit)
     {
         var from = hit.AttackerPosition + new Vector3(0f, 1.35f, 0f);
-        HitsTaken.Add((hit, !LineOfSight.IsClear(PhysicsWorld.Of(Scene), from, AimPoint, Entity)));
+        HitsTaken.Add((hit, !LineOfSight.IsClear(PhysicsWorld.Of(Scene), from, AimPoint, Entity), hit.Attacker?.Get<KitEnemyAgent>()?.Kind));
         HitPoints -= hit.Damage;
     }
 
