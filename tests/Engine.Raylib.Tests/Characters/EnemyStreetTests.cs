@@ -19,8 +19,10 @@ public sealed class EnemyStreetTests
         using var host = new Host(new HostOptions { BuildList = [new SceneDefinition("Street", EnemyStreet.Build)] });
         host.Start();
         var shot = Path.Combine(VirtualDisplay.ScreenshotFolder, "enemy-street.png");
+        // Instanced drawing of moving shapes leaves these part-built bodies out (only their shadows show);
+        // drawn one by one until that is mended in the renderer.
         new DesktopLoop(host, new DesktopOptions { Hidden = true, FixedFrameSeconds = 1f / 60f, Frames = 100, ScreenshotPath = shot, Title = "street" })
-            .AddPass(new WorldRenderer())
+            .AddPass(new WorldRenderer { BatchMovingShapes = false })
             .Run();
 
         Assert.True(File.Exists(shot));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Physics;
 using Kits.Enemies;
 using Kits.Tests.Support;
+using Kits.Tests.WorldSupport;
 using static Kits.Tests.Support.EnemyScenes;
 
 namespace Kits.Tests.Characters;
@@ -11,7 +12,7 @@ public class CharacterBodyTests
     [Fact]
     public void AWalkingBodySwingsItsLegsAndAHeadshotSnapsTheHeadBack()
     {
-        using var t = new KitHost(s =>
+        using var t = new SceneHost(s =>
         {
             Floor(s);
             var a = Enemy(s, "rifleman", Vector3.Zero, name: "walker");
@@ -39,7 +40,7 @@ public class CharacterBodyTests
     [Fact]
     public void ADeadBodyFallsTheWayItWasShotThenStopsTakingHits()
     {
-        using var t = new KitHost(s =>
+        using var t = new SceneHost(s =>
         {
             Floor(s);
             Enemy(s, "shambler", Vector3.Zero, name: "victim");

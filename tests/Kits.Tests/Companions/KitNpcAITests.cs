@@ -5,6 +5,7 @@ using Engine.Scenes;
 using Kits.Companions;
 using Kits.Enemies;
 using Kits.Tests.Support;
+using Kits.Tests.WorldSupport;
 using static Kits.Tests.Support.EnemyScenes;
 
 namespace Kits.Tests.Companions;
@@ -27,7 +28,7 @@ public class KitNpcAITests
     [Fact]
     public void ACompanionWaitsUntilTheFollowFlagThenKeepsNearThePlayer()
     {
-        using var t = new KitHost(s =>
+        using var t = new SceneHost(s =>
         {
             Floor(s);
             Player(s, Vector3.Zero);
@@ -47,7 +48,7 @@ public class KitNpcAITests
     [Fact]
     public void ACompanionShootsAnEnemyDeadAndTheEnemyFightsBack()
     {
-        using var t = new KitHost(s =>
+        using var t = new SceneHost(s =>
         {
             Floor(s);
             Companion(s, Vector3.Zero);
@@ -63,7 +64,7 @@ public class KitNpcAITests
     [Fact]
     public void TheHuntFlagSendsACompanionToThePlayerAndAlertsAnEnemyCarryingIt()
     {
-        using var t = new KitHost(s =>
+        using var t = new SceneHost(s =>
         {
             Floor(s);
             Player(s, Vector3.Zero);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kits.Enemies;
 using Kits.Tests.Support;
+using Kits.Tests.WorldSupport;
 using static Kits.Tests.Support.EnemyScenes;
 
 namespace Kits.Tests.Enemies;
@@ -12,7 +13,7 @@ public class CombatTests
     [Fact]
     public void AnUndeadClosesInWindsUpAndStrikesOnlyInReach()
     {
-        using var t = new KitHost(s =>
+        using var t = new SceneHost(s =>
         {
             Floor(s);
             Enemy(s, "runner", Vector3.Zero, name: "undead");
@@ -44,7 +45,7 @@ public class CombatTests
     [Fact]
     public void ASoldierShootsFromRangeReloadsAndNeverThroughAWall()
     {
-        using var t = new KitHost(s =>
+        using var t = new SceneHost(s =>
         {
             Floor(s);
             Enemy(s, "rifleman", Vector3.Zero, name: "soldier");
@@ -75,7 +76,7 @@ public class CombatTests
     [Fact]
     public void AnEnemyThatLosesItsTargetSearchesAndGoesBackToItsRound()
     {
-        using var t = new KitHost(s =>
+        using var t = new SceneHost(s =>
         {
             Floor(s);
             var a = Enemy(s, "shambler", Vector3.Zero, name: "guard");

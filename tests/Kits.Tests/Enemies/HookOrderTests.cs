@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kits.Enemies;
 using Kits.Tests.Support;
+using Kits.Tests.WorldSupport;
 using static Kits.Tests.Support.EnemyScenes;
 
 namespace Kits.Tests.Enemies;
@@ -15,7 +16,7 @@ public class HookOrderTests
         public int PartnerDeaths;
 
         /// <summary>The kill rule as the game writes it: companions always count as partners, others once per death flag.</summary>
-        public void Install(KitHost t)
+        public void Install(SceneHost t)
         {
             var hooks = EnemyKitHooks.Of(t.Host);
             hooks.AgentKilled = agent =>
@@ -34,9 +35,9 @@ public class HookOrderTests
         }
     }
 
-    private static (KitHost, KitEnemyAgent, FakeRule) Scene(string tag = "Enemy")
+    private static (SceneHost, KitEnemyAgent, FakeRule) Scene(string tag = "Enemy")
     {
-        var t = new KitHost(s =>
+        var t = new SceneHost(s =>
         {
             Floor(s);
             Enemy(s, "shambler", Vector3.Zero, name: "victim").Entity.Tag = tag;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Kits.Enemies;
 using Kits.Perception;
 using Kits.Tests.Support;
+using Kits.Tests.WorldSupport;
 using static Kits.Tests.Support.EnemyScenes;
 
 namespace Kits.Tests.Enemies;
@@ -9,9 +10,9 @@ namespace Kits.Tests.Enemies;
 public class PerceptionTests
 {
     /// <summary>A rifleman at the origin looking along -Z, the player somewhere, maybe a wall halfway.</summary>
-    private static KitHost Scene(Vector3 player, bool wall, float conspicuity, out KitEnemyAgent agent, out StandInPlayer target)
+    private static SceneHost Scene(Vector3 player, bool wall, float conspicuity, out KitEnemyAgent agent, out StandInPlayer target)
     {
-        var t = new KitHost(s =>
+        var t = new SceneHost(s =>
         {
             Floor(s);
             Enemy(s, "rifleman", Vector3.Zero, name: "watcher");
@@ -59,7 +60,7 @@ public class PerceptionTests
     [Fact]
     public void AnAlertReachesNeighboursAndTheWholeSquadButNotFarStrangers()
     {
-        using var t = new KitHost(s =>
+        using var t = new SceneHost(s =>
         {
             Floor(s, 120f);
             var captain = Enemy(s, "captain", new Vector3(0f, 0f, 0f), name: "captain");
@@ -82,7 +83,7 @@ public class PerceptionTests
     [Fact]
     public void FollowersKeepFormationBehindTheirCaptain()
     {
-        using var t = new KitHost(s =>
+        using var t = new SceneHost(s =>
         {
             Floor(s, 80f);
             var captain = Enemy(s, "captain", Vector3.Zero, name: "captain");

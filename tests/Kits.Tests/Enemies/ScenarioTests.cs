@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kits.Enemies;
 using Kits.Tests.Support;
+using Kits.Tests.WorldSupport;
 using static Kits.Tests.Support.EnemyScenes;
 
 namespace Kits.Tests.Enemies;
@@ -12,7 +13,7 @@ public class ScenarioTests
     public void APlayerKillsThreeSoldiersAndFiveUndeadWhoHitBackOnlyAsTheyMay()
     {
         var kills = 0;
-        using var t = new KitHost(s =>
+        using var t = new SceneHost(s =>
         {
             Floor(s, 80f);
             Wall(s, new Vector3(-7f, 1.25f, -14f), new Vector3(3f, 2.5f, 0.5f));
