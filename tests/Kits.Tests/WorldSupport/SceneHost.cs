@@ -29,5 +29,20 @@ public sealed class SceneHost : IDisposable
 
     public void Frame() => Host.Step(Dt);
 
+    public void Seconds(float seconds) => Host.RunFrames((int)MathF.Ceiling(seconds / Dt), Dt);
+
+    /// <summary>Steps until the condition holds; fails after <paramref name="maxSeconds"/> of game time.</summary>
+    public float StepUntil(Func<bool> condition, float maxSeconds = 30f, string? what = null)
+    {
+        int max = (int)(maxSeconds / Dt);
+        for (int i = 0; i < max; i++)
+        {
+            if (condition()) return i * Dt;
+            Host.Step(Dt);
+        }
+        Assert.Fail($"{what ?? "condition"} not met within {maxSeconds} s");
+        return maxSeconds;
+    }
+
     public void Dispose() => Host.Dispose();
 }
