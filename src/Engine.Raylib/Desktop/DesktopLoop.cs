@@ -59,6 +59,7 @@ public sealed class DesktopLoop(Host host, DesktopOptions options)
         {
             // GPU resources can only be freed while the window (and its GL context) still exists.
             for (int i = 0; i < passes.Count; i++) (passes[i] as IDisposable)?.Dispose();
+            for (int i = 0; i < inputs.Count; i++) (inputs[i] as IDisposable)?.Dispose();
             CloseWindow();
         }
         return frames;

@@ -3,6 +3,7 @@ using Engine.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using Engine.Rendering;
+using Engine.Raylib.Rendering;
 
 namespace Engine.Raylib.UI;
 
@@ -11,6 +12,11 @@ public sealed partial class UiDrawPass
     private void DrawImage(UiImage image, UiRect rect)
     {
         var color = image.DrawColor;
+        if (image.Target is { } target)
+        {
+            if (RenderTargetTextures.TryGet(target, out var picture)) DrawTarget(image, picture, rect, color.ToRaylib());
+            return;
+        }
         if (image.ShownSprite is { } sprite) DrawSprite(image, sprite, rect, color.ToRaylib());
         else DrawPanel(image, rect, color);
     }
@@ -38,6 +44,14 @@ public sealed partial class UiDrawPass
         }
         var origin = rect.PivotPoint - b.Position;
         DrawTexturePro(texture, src, new Rectangle(rect.PivotPoint.X, rect.PivotPoint.Y, b.Width, b.Height), origin, rect.RotationDegrees, color);
+    }
+
+    private static void DrawTarget(UiImage image, Texture2D picture, UiRect rect, Color color)
+    {
+        var b = image.PreserveAspect ? Fit(rect.Bounds, picture.Width / (float)picture.Height) : rect.Bounds;
+        // Render textures are stored upside down: a negative source height flips them back.
+        var src = new Rectangle(0, 0, picture.Width, -picture.Height);
+        DrawTexturePro(picture, src, new Rectangle(rect.PivotPoint.X, rect.PivotPoint.Y, b.Width, b.Height), rect.PivotPoint - b.Position, rect.RotationDegrees, color);
     }
 
     private void DrawPanel(UiImage image, UiRect rect, Rgba color)

@@ -49,7 +49,7 @@ public static class VirtualDisplay
         catch (InvalidOperationException) { }
     }
 
-    private static string? FindOnPath(string name)
+    internal static string? FindOnPath(string name)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':'))
         {

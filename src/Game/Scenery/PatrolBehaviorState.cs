@@ -1,0 +1,7 @@
+namespace Game.Scenery;
+
+public enum PatrolBehaviorState
+{
+    MovingToNextPatrolPoint = 0,
+    WaitingForNextMove = 1,
+}
