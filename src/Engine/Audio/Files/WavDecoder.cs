@@ -12,11 +12,7 @@ internal static class WavDecoder
             using var reader = new WaveFileReader(stream);
             var format = reader.WaveFormat;
             var samples = reader.ToSampleProvider();
-            var mixer = Decoded.Mixer(format.Channels);
-            var buffer = new float[4096 * format.Channels];
-            int read;
-            while ((read = samples.Read(buffer)) > 0) mixer.Add(buffer, read);
-            return Decoded.Clip(name, mixer, format.SampleRate);
+            return Decoded.ReadAll(name, format.Channels, format.SampleRate, buffer => samples.Read(buffer));
         }
         catch (Exception e) when (e is FormatException or InvalidDataException or ArgumentException or EndOfStreamException or NotSupportedException or InvalidOperationException or OverflowException)
         {
