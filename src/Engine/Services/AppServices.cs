@@ -55,7 +55,7 @@ public sealed class AppServices(Log log)
         QuitRequested = true;
     }
 
-    /// <summary>Opens an http or https address; anything else is refused with a log line.</summary>
+    /// <summary>Opens an http or https address; anything else is refused with a log line. True when it was handed on.</summary>
     public bool OpenAddress(string address)
     {
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
@@ -68,7 +68,6 @@ public sealed class AppServices(Log log)
             log.Info($"Open address: {uri.AbsoluteUri}");
             return true;
         }
-        AddressOpener.Open(uri);
-        return true;
+        return AddressOpener.Open(uri);
     }
 }

@@ -88,25 +88,11 @@ public sealed partial class PrefsStore
         nextAttemptSeconds = now + RetrySeconds;
         // SQLite says only "unable to open" when it cannot create its journal beside the file.
         string folder = Path.GetDirectoryName(Path.GetFullPath(FilePath!))!;
-        if (fault == SaveFault.Unavailable && Directory.Exists(folder) && !CanWriteIn(folder)) fault = SaveFault.ReadOnly;
+        if (fault == SaveFault.Unavailable && Directory.Exists(folder) && !FolderProbe.CanWriteIn(folder)) fault = SaveFault.ReadOnly;
         string reason = SaveFaults.Describe(fault, detail);
         if (reason == pausedBecause) return;
         pausedBecause = reason;
         log?.Error($"Progress will not be saved to '{FilePath}' for now: {reason}; trying again every {RetrySeconds:0} s");
-    }
-
-    private static bool CanWriteIn(string folder)
-    {
-        try
-        {
-            using var probe = new FileStream(Path.Combine(folder, $".write-test-{Environment.ProcessId}"), FileMode.Create,
-                FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
     }
 
     /// <summary>Caps the file at its current size, or lifts the cap: a full disk, for tests.</summary>

@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using Microsoft.Data.Sqlite;
 
 namespace Engine.Storage;
@@ -42,7 +43,7 @@ internal static class SaveFaults
     /// <summary>The first line of SQLite's message, without the library's "SQLite Error n:" prefix.</summary>
     public static string Detail(Exception e)
     {
-        string line = e.Message.Split('\n')[0].Trim();
+        string line = LogText.FirstLine(e.Message);
         int colon = line.StartsWith("SQLite Error", StringComparison.Ordinal) ? line.IndexOf(": ", StringComparison.Ordinal) : -1;
         return colon >= 0 ? line[(colon + 2)..].Trim('\'', ' ', '.') : line;
     }

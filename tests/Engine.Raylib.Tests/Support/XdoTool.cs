@@ -28,12 +28,12 @@ public static class XdoTool
         return Process.Start(psi)!;
     }
 
-    /// <summary>A script line that waits for the window titled <paramref name="title"/>, raises it and puts the pointer at (x, y) on it.</summary>
+    /// <summary>A script line that waits for the window titled <paramref name="title"/>, raises and focuses it (no window manager does) and puts the pointer at (x, y) on it.</summary>
     public static string PointAt(string title, int x, int y) => Point($"--name '^{title}$'", x, y);
 
     /// <summary>Like <see cref="PointAt(string, int, int)"/> for the window of process <paramref name="pid"/>.</summary>
     public static string PointAt(int pid, int x, int y) => Point($"--pid {pid}", x, y);
 
     private static string Point(string search, int x, int y) =>
-        $"w=$(xdotool search --sync {search} | head -1) && xdotool windowraise $w mousemove --window $w {x} {y}";
+        $"w=$(xdotool search --sync {search} | head -1) && xdotool windowraise $w windowfocus $w mousemove --window $w {x} {y}";
 }

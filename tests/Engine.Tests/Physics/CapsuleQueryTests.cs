@@ -8,13 +8,14 @@ namespace Engine.Tests.Physics;
 
 public class CapsuleQueryTests
 {
-    /// <summary>Unit boxes along +X: a trigger at 2, a box skipped by default casts at 4, an enemy hit box at 6, a prop at 8.</summary>
-    private static void Row(Scene s)
+    private static void Row(Scene s) => QueryTests.Row(s);
+
+    /// <summary>The row, and a wall of three boxes in one collider, at z = 3 from x = 4.75 to 6.25.</summary>
+    private static void RowAndWall(Scene s)
     {
-        Box(s, "trigger", new Vector3(2, 0, 0), trigger: true);
-        Box(s, "hidden", new Vector3(4, 0, 0), layer: Layers.NoRayCasts);
-        Box(s, "enemy", new Vector3(6, 0, 0), layer: Layers.EnemyHitBoxes);
-        Box(s, "prop", new Vector3(8, 0, 0), layer: Layers.Props);
+        Row(s);
+        var mesh = s.CreateEntity("wall").Add<BoxMeshCollider>();
+        for (int i = 0; i < 3; i++) mesh.AddBox(new Vector3(5 + i * 0.5f, 0, 3), new Vector3(0.5f, 2, 0.5f));
     }
 
     private static readonly Vector3 Low = new(0, -1, 0), High = new(0, 1, 0);
@@ -81,12 +82,7 @@ public class CapsuleQueryTests
     [InlineData(5f, 5f, false, "hidden,enemy")]
     public void OverlapCapsuleFindsEachColliderAlongItOnce(float fromX, float toX, bool triggers, string expected)
     {
-        using var t = TestHost.With(s =>
-        {
-            Row(s);
-            var mesh = s.CreateEntity("wall").Add<BoxMeshCollider>();
-            for (int i = 0; i < 3; i++) mesh.AddBox(new Vector3(5 + i * 0.5f, 0, 3), new Vector3(0.5f, 2, 0.5f));
-        });
+        using var t = TestHost.With(RowAndWall);
         var found = new List<Collider>();
         PhysicsWorld.Of(t.Scene).OverlapCapsule(new Vector3(fromX, 0, 0), new Vector3(toX, 0, 0), 0.6f, LayerMask.Everything, triggers, found);
         Assert.Equal(expected.Split(',', StringSplitOptions.RemoveEmptyEntries).Order(), found.Select(c => c.Entity.Name).Order());
@@ -95,12 +91,7 @@ public class CapsuleQueryTests
     [Fact]
     public void OverlapCapsuleHonoursTheMaskAndSeesABoxMeshOnce()
     {
-        using var t = TestHost.With(s =>
-        {
-            Row(s);
-            var mesh = s.CreateEntity("wall").Add<BoxMeshCollider>();
-            for (int i = 0; i < 3; i++) mesh.AddBox(new Vector3(5 + i * 0.5f, 0, 3), new Vector3(0.5f, 2, 0.5f));
-        });
+        using var t = TestHost.With(RowAndWall);
         var found = new List<Collider>();
         var world = PhysicsWorld.Of(t.Scene);
         world.OverlapCapsule(new Vector3(4, 0, 2.5f), new Vector3(7, 0, 2.5f), 0.5f, LayerMask.Of(Layers.Props), false, found);

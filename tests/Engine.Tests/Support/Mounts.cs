@@ -5,7 +5,8 @@ namespace Engine.Tests.Support;
 /// <summary>
 /// Real file-system conditions for the store's tests: a read-only file or folder, a small full disk. As root
 /// they are bind or tmpfs mounts (root writes through file modes); otherwise file modes, where they hold.
-/// A test skips with the reason when its condition cannot be made here.
+/// A test skips with the reason when its condition cannot be made here. Mounts are undone lazily, so a file
+/// the store under test still holds open does not keep them.
 /// </summary>
 public static class Mounts
 {
@@ -17,7 +18,6 @@ public static class Mounts
         if (!OperatingSystem.IsLinux()) throw new SkipException("read-only conditions are made on Linux only");
         if (!IsRoot) return ByFileModes(path);
         Require(Run("mount", "--bind", path, path));
-        // Lazily: the store under test may still hold the file open.
         var undo = new Undo(() => Run("umount", "-l", path));
         if (Run("mount", "-o", "remount,bind,ro", path) is { } problem)
         {
@@ -46,7 +46,7 @@ public static class Mounts
     {
         Skip.IfNot(IsRoot, "a small disk needs a tmpfs mount, which needs root");
         Require(Run("mount", "-t", "tmpfs", "-o", $"size={kilobytes}k", "tmpfs", path));
-        return new Undo(() => Run("umount", path));
+        return new Undo(() => Run("umount", "-l", path));
     }
 
     private static void Require(string? problem) => Skip.If(problem is not null, problem);
