@@ -42,11 +42,16 @@ public sealed partial class AudioSystem
     /// <summary>Late in the frame, after cameras and sources have moved: follows every positioned voice.</summary>
     private void PlaceAll()
     {
-        if (voices.Count == 0) return;
-        var pose = Listener();
+        (Vector3 Position, Quaternion Rotation)? pose = null;
+        bool looked = false;
         for (int i = 0; i < voices.Count; i++)
         {
             var v = voices[i];
+            if (v.Source.Positioned && !looked)
+            {
+                pose = Listener();
+                looked = true;
+            }
             Place(v, pose);
             if (MathF.Abs(Heard(v) - v.SentVolume) > SendThreshold || MathF.Abs(v.Pan - v.SentPan) > SendThreshold) Send(v, restart: false);
         }

@@ -17,7 +17,7 @@ public sealed partial class AudioSystem
         v.Loop = main && source.Loop;
         v.PositionSeconds = 0;
         v.StartFrame = host.Clock.FrameCount;
-        Place(v, Listener());
+        Place(v, source.Positioned ? Listener() : null);
         voices.Add(v);
         Send(v, restart: true);
         return v;

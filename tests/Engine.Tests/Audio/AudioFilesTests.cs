@@ -1,6 +1,7 @@
 using Engine.Audio.Files;
 using Engine.Data;
 using Engine.Diagnostics;
+using Engine.Randomness;
 
 namespace Engine.Tests.Audio;
 
@@ -59,6 +60,7 @@ public class AudioFilesTests
             { "riff-garbage.wav", [.. "RIFF"u8, 1, 2, 3, 4, 5, 6, 7, 8], "not a WAV file" },
             { "adpcm.wav", WavFile.Make(1, 22050, 4, new byte[64], WavFile.Adpcm), "not a WAV file" },
             { "no-samples.wav", WavFile.Pcm16(1, 22050), "holds no sound" },
+            { "many-channels.wav", WavFile.Make(5000, 22050, 16, new byte[20000]), "channel count 5000" },
             { "bad-rate.wav", WavFile.Pcm16(1, 7, 0.5f), "sample rate 7 Hz" },
             { "ogg-garbage.ogg", [.. "OggS"u8, .. new byte[200]], "not an OGG Vorbis file" },
             { "ogg-header-only.ogg", ogg[..60], "not an OGG Vorbis file" },
@@ -84,6 +86,27 @@ public class AudioFilesTests
         finally
         {
             Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void DamagedFilesNeverEscapeAsAnythingButADecodeFailure()
+    {
+        // Seeded damage to the headers (where decoders trust sizes and counts) and truncation.
+        var originals = new[] { File.ReadAllBytes(ContentFolder.PathOf("AudioTests/tone-stereo.ogg")!), WavFile.Pcm16(2, 22050, new float[400]) };
+        var random = new RandomSource(5);
+        for (int i = 0; i < 2000; i++)
+        {
+            var bytes = (byte[])originals[i % 2].Clone();
+            for (int f = random.Range(1, 9); f > 0; f--) bytes[random.Range(0, Math.Min(bytes.Length, 200))] = (byte)random.Range(0, 256);
+            if (i % 4 == 0) bytes = bytes[..random.Range(0, bytes.Length)];
+            try
+            {
+                AudioFiles.Decode(new MemoryStream(bytes), "damaged");
+            }
+            catch (AudioFileException)
+            {
+            }
         }
     }
 

@@ -10,13 +10,9 @@ internal static class OggDecoder
         try
         {
             using var reader = new VorbisReader(stream, closeOnDispose: false);
-            var mixer = new MonoMixer(reader.Channels);
-            var buffer = new float[4096 * reader.Channels];
-            int read;
-            while ((read = reader.ReadSamples(buffer, 0, buffer.Length)) > 0) mixer.Add(buffer, read);
-            return Decoded.Clip(name, mixer, reader.SampleRate);
+            return Decoded.ReadAll(name, reader.Channels, reader.SampleRate, buffer => reader.ReadSamples(buffer, 0, buffer.Length));
         }
-        catch (Exception e) when (e is InvalidDataException or ArgumentException or EndOfStreamException or NotSupportedException or InvalidOperationException or IndexOutOfRangeException)
+        catch (Exception e) when (e is InvalidDataException or ArgumentException or EndOfStreamException or NotSupportedException or InvalidOperationException or IndexOutOfRangeException or OverflowException)
         {
             throw new AudioFileException($"not an OGG Vorbis file it can read ({e.Message})", e);
         }

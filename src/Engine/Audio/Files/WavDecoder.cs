@@ -12,13 +12,9 @@ internal static class WavDecoder
             using var reader = new WaveFileReader(stream);
             var format = reader.WaveFormat;
             var samples = reader.ToSampleProvider();
-            var mixer = new MonoMixer(format.Channels);
-            var buffer = new float[4096 * format.Channels];
-            int read;
-            while ((read = samples.Read(buffer)) > 0) mixer.Add(buffer, read);
-            return Decoded.Clip(name, mixer, format.SampleRate);
+            return Decoded.ReadAll(name, format.Channels, format.SampleRate, buffer => samples.Read(buffer));
         }
-        catch (Exception e) when (e is FormatException or InvalidDataException or ArgumentException or EndOfStreamException or NotSupportedException or InvalidOperationException)
+        catch (Exception e) when (e is FormatException or InvalidDataException or ArgumentException or EndOfStreamException or NotSupportedException or InvalidOperationException or OverflowException)
         {
             throw new AudioFileException($"not a WAV file it can read ({e.Message})", e);
         }
