@@ -23,9 +23,10 @@ public sealed partial class KitWeapons
     public bool Fire()
     {
         var gun = Current;
-        if (gun is null || State != WeaponState.Ready || cooldown > 0f) return false;
+        if (gun is null || State != WeaponState.Ready || cooldown > 1e-5f) return false;
         var def = gun.Definition;
-        cooldown = def.FireIntervalSeconds;
+        // Time past the interval carries into the next one, so the rate does not depend on the frame rate.
+        cooldown = MathF.Max(cooldown, -Clock.DeltaSeconds) + def.FireIntervalSeconds;
         if (gun.InMagazine <= 0)
         {
             DryFired?.Invoke(gun);

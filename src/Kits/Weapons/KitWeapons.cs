@@ -111,7 +111,7 @@ public sealed partial class KitWeapons : Component
     {
         if (input is null || slots.Length == 0 || (player?.IsDead ?? false)) return;
         float dt = Clock.DeltaSeconds;
-        cooldown = MathF.Max(0f, cooldown - dt);
+        cooldown -= dt;
         StepState(dt);
         if (State == WeaponState.C4) return;
         UpdateAim();
@@ -119,6 +119,7 @@ public sealed partial class KitWeapons : Component
         if (input.WasPressed(PlayerAction.Reload)) Reload();
         if (input.WasPressed(PlayerAction.Grenade)) ThrowGrenade();
         if (WantsToFire()) Fire();
+        else cooldown = MathF.Max(0f, cooldown);
     }
 
     private void StepState(float dt)
