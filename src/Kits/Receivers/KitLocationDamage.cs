@@ -18,8 +18,12 @@ public sealed class KitLocationDamage : Component, IHitReceiver
 
     public bool IsHead { get; set; }
 
-    /// <summary>The character this part belongs to, found on first use.</summary>
-    public KitCharacterDamage? Owner => owner ??= Entity.GetInParents<KitCharacterDamage>();
+    /// <summary>The character this part belongs to: set by the scene, or else the nearest one on this object or above, found on first use.</summary>
+    public KitCharacterDamage? Owner
+    {
+        get => owner ??= Entity.GetInParents<KitCharacterDamage>();
+        set => owner = value;
+    }
 
     public void ApplyDamage(float damage, Vector3 attackDirection, Vector3 attackerPosition, Entity? attacker, bool isPlayer, bool isExplosion) =>
         Owner?.ApplyDamage(damage * DamageMultiplier, attackDirection, attackerPosition, attacker, isPlayer, isExplosion,
