@@ -19,7 +19,7 @@ public sealed class KitCameraControl : Component
     private KitPlayerMovement? movement;
     private Camera? camera;
     private Entity? player;
-    private float yawDegrees, pitchDegrees, recoilPitch, recoilYaw, recoilVelocity, shakeSeconds, shakeAmount, landingDip;
+    private float yawDegrees, pitchDegrees, recoilPitch, recoilYaw, shakeSeconds, shakeAmount, landingDip;
 
     /// <summary>Degrees turned per mouse count per unit of sensitivity.</summary>
     public const float DegreesPerCount = 0.1f;
@@ -53,7 +53,7 @@ public sealed class KitCameraControl : Component
     /// <summary>Kicks the view up by <paramref name="pitchDegrees"/> and sideways by <paramref name="yawDegrees"/>.</summary>
     public void Kick(float pitchDegrees, float yawDegrees)
     {
-        recoilVelocity += pitchDegrees * 30f;
+        recoilPitch += pitchDegrees;
         recoilYaw += yawDegrees;
     }
 
@@ -104,9 +104,7 @@ public sealed class KitCameraControl : Component
     private void StepRecoil(float dt)
     {
         if (dt <= 0f) return;
-        recoilPitch += recoilVelocity * dt;
-        recoilVelocity = MathUtil.MoveTowards(recoilVelocity, 0f, MathF.Abs(recoilVelocity) * 18f * dt + 1f * dt);
-        float settle = 1f - MathF.Exp(-8f * dt);
+        float settle = 1f - MathF.Exp(-10f * dt);
         float kept = recoilPitch * (1f - RecoilRecovery);
         pitchDegrees = Math.Clamp(pitchDegrees + kept * settle, MinPitchDegrees, MaxPitchDegrees);
         recoilPitch -= recoilPitch * settle;

@@ -3,9 +3,10 @@ namespace Kits.Weapons;
 public sealed partial class KitWeapons
 {
     /// <summary>
-    /// The start from the store: the owned-gun list is read; the first gun and <see cref="temp"/> are the store's
-    /// current gun index minus one; the holder starts with that gun when it is carried (and exists), otherwise
-    /// with gun 0; then every gun is marked carried with full ammunition.
+    /// The start from the store: the owned-gun list is read; the first gun is the store's current gun index
+    /// minus one when that gun exists and is carried, otherwise gun 0; then every gun is marked carried with
+    /// full ammunition. <see cref="temp"/> is the first gun's place in the owned-gun list (−1 when it is not
+    /// in it, so the first next-weapon press takes the list's first entry).
     /// </summary>
     public void SelectStartWeapon()
     {
@@ -13,8 +14,8 @@ public sealed partial class KitWeapons
         if (slots.Length == 0) return;
         purchaseWeaponList = [.. hooks!.Store.PurchasedGuns()];
         int first = hooks.Store.CurrentGunIndex() - 1;
-        temp = first;
         int start = first >= 0 && first < slots.Length && slots[first].Carried ? first : 0;
+        temp = Array.IndexOf(purchaseWeaponList, start);
         foreach (var slot in slots)
         {
             slot.Carried = true;
@@ -24,29 +25,24 @@ public sealed partial class KitWeapons
     }
 
     /// <summary>
-    /// The next-weapon press: first the store's step (re-read the owned-gun list; take its entry
-    /// <see cref="temp"/> and move <see cref="temp"/> on, or start again at entry 0 past the last but one),
-    /// then the kit's own search from that gun: the first carried gun at or after it, wrapping round.
+    /// The next-weapon press: first the store's step (re-read the owned-gun list and move <see cref="temp"/> to
+    /// its next entry, wrapping round to the first), then the kit's own search from that entry's gun: the
+    /// first carried gun at or after it, wrapping round. Entries that name no gun are passed over; with an
+    /// empty list the search starts after the gun in the hands.
     /// </summary>
     public void NextWeapon()
     {
         if (slots.Length == 0 || State == WeaponState.C4) return;
         purchaseWeaponList = [.. hooks!.Store.PurchasedGuns()];
-        int from = CurrentIndex;
-        if (purchaseWeaponList.Length > 0)
+        int from = (CurrentIndex + 1) % slots.Length;
+        for (int tries = 0; tries < purchaseWeaponList.Length; tries++)
         {
-            if (temp < purchaseWeaponList.Length - 1)
-            {
-                from = purchaseWeaponList[Math.Max(0, temp)];
-                temp++;
-            }
-            else
-            {
-                temp = 0;
-                from = purchaseWeaponList[0];
-            }
+            temp = temp < 0 || temp + 1 >= purchaseWeaponList.Length ? 0 : temp + 1;
+            int gun = purchaseWeaponList[temp];
+            if (gun < 0 || gun >= slots.Length) continue;
+            from = gun;
+            break;
         }
-        from = Math.Clamp(from, 0, slots.Length - 1);
         for (int step = 0; step < slots.Length; step++)
         {
             int i = (from + step) % slots.Length;

@@ -45,7 +45,7 @@ public sealed partial class KitWeapons : Component
     /// <summary>The owned-gun list as last read from the store (start and each next-weapon press).</summary>
     public int[] purchaseWeaponList { get; private set; } = [];
 
-    /// <summary>Position in <see cref="purchaseWeaponList"/> for the next-weapon press.</summary>
+    /// <summary>Place in <see cref="purchaseWeaponList"/> of the last gun the store's list gave (−1 before any).</summary>
     public int temp { get; set; }
 
     /// <summary>Share of the reload done, 0 to 1 (0 when not reloading).</summary>

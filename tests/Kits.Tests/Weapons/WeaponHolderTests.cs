@@ -21,11 +21,11 @@ public class WeaponHolderTests
 
     public static TheoryData<int[], int, int, int> Starts => new()
     {
-        // owned list, store's current gun index (+1), expected start gun, expected temp
+        // owned list, store's current gun index (+1), expected start gun, expected place in the list
         { [0, 1], 1, 0, 0 },
-        { [0, 1, 3], 4, 3, 3 },
-        { [0, 1], 0, 0, -1 },
-        { [0, 1], 9, 0, 8 },
+        { [0, 1, 3], 4, 3, 2 },
+        { [1, 3], 0, 0, -1 },
+        { [0, 1], 9, 0, 0 },
     };
 
     [Theory]
@@ -41,7 +41,7 @@ public class WeaponHolderTests
     }
 
     [Fact]
-    public void NextWeaponStepsThroughTheOwnedListBeforeItsOwnSearch()
+    public void NextWeaponCyclesThroughTheOwnedGunsReReadingTheListEachPress()
     {
         var (t, p, journal) = Start(j => (j.Purchased, j.CurrentGun) = ([0, 2, 3], 1));
         using var _ = t;
@@ -52,11 +52,14 @@ public class WeaponHolderTests
             t.StepUntil(() => p.Weapons.State == WeaponState.Ready);
             picked.Add((p.Weapons.CurrentIndex, p.Weapons.temp));
         }
-        Assert.Equal([(0, 1), (2, 2), (0, 0), (0, 1)], picked);
-        journal.Purchased = [1, 3];
+        Assert.Equal([(2, 1), (3, 2), (0, 0), (2, 1)], picked);
+        journal.Purchased = [1, 3, 7];
         p.Weapons.NextWeapon();
         t.StepUntil(() => p.Weapons.State == WeaponState.Ready);
         Assert.Equal((1, 0), (p.Weapons.CurrentIndex, p.Weapons.temp));
+        p.Weapons.NextWeapon();
+        t.StepUntil(() => p.Weapons.State == WeaponState.Ready);
+        Assert.Equal((3, 1), (p.Weapons.CurrentIndex, p.Weapons.temp));
     }
 
     [Fact]
