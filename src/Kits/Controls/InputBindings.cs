@@ -1,0 +1,98 @@
+using Engine.Input;
+using Engine.Storage;
+
+namespace Kits.Controls;
+
+/// <summary>
+/// Which device inputs drive each <see cref="PlayerAction"/>. Starts from the desktop and game-pad defaults;
+/// a rebinding replaces an action's keyboard-or-mouse input (game-pad inputs stay) and takes that input away
+/// from any other action, so one input never drives two. Saved in the store under <see cref="KeyPrefix"/> plus
+/// the action's name, and only for actions that differ from their defaults.
+/// </summary>
+public sealed class InputBindings
+{
+    public const string KeyPrefix = "kit.binding.";
+
+    private static readonly PlayerAction[] Actions = Enum.GetValues<PlayerAction>();
+    private readonly List<InputBinding>[] table = new List<InputBinding>[Actions.Length];
+
+    public InputBindings() => ResetToDefaults();
+
+    public IReadOnlyList<InputBinding> Of(PlayerAction action) => table[(int)action];
+
+    public static IReadOnlyList<InputBinding> DefaultsOf(PlayerAction action) => action switch
+    {
+        PlayerAction.MoveForward => [InputBinding.Of(Key.W), InputBinding.Of(Key.Up)],
+        PlayerAction.MoveBack => [InputBinding.Of(Key.S), InputBinding.Of(Key.Down)],
+        PlayerAction.MoveLeft => [InputBinding.Of(Key.A), InputBinding.Of(Key.Left)],
+        PlayerAction.MoveRight => [InputBinding.Of(Key.D), InputBinding.Of(Key.Right)],
+        PlayerAction.Fire => [InputBinding.Of(MouseButton.Left), InputBinding.Of(PadButton.RightTrigger)],
+        PlayerAction.Aim => [InputBinding.Of(MouseButton.Right), InputBinding.Of(PadButton.LeftTrigger)],
+        PlayerAction.Reload => [InputBinding.Of(Key.R), InputBinding.Of(PadButton.West)],
+        PlayerAction.Jump => [InputBinding.Of(Key.Space), InputBinding.Of(PadButton.South)],
+        PlayerAction.Crouch => [InputBinding.Of(Key.C), InputBinding.Of(PadButton.East)],
+        PlayerAction.Sprint => [InputBinding.Of(Key.LeftShift), InputBinding.Of(PadButton.LeftStick)],
+        PlayerAction.NextWeapon => [InputBinding.Of(Key.Q), InputBinding.WheelUp, InputBinding.WheelDown, InputBinding.Of(PadButton.North)],
+        PlayerAction.Grenade => [InputBinding.Of(Key.G), InputBinding.Of(PadButton.RightBumper)],
+        PlayerAction.HealthKit => [InputBinding.Of(Key.V), InputBinding.Of(PadButton.DpadUp)],
+        PlayerAction.PickUp => [InputBinding.Of(Key.E), InputBinding.Of(PadButton.DpadDown)],
+        PlayerAction.StealthAttack => [InputBinding.Of(Key.H), InputBinding.Of(PadButton.LeftBumper)],
+        PlayerAction.Pause => [InputBinding.Of(Key.Escape), InputBinding.Of(PadButton.Start)],
+        _ => [],
+    };
+
+    /// <summary>Binds <paramref name="binding"/> (a key, mouse button or wheel) to the action in place of its first desktop input.</summary>
+    public void Rebind(PlayerAction action, InputBinding binding)
+    {
+        foreach (var other in Actions) table[(int)other].Remove(binding);
+        var list = table[(int)action];
+        int at = list.FindIndex(b => b.Source != InputSource.Pad);
+        if (at >= 0) list[at] = binding;
+        else list.Insert(0, binding);
+    }
+
+    public void ResetToDefaults()
+    {
+        foreach (var action in Actions) table[(int)action] = [.. DefaultsOf(action)];
+    }
+
+    /// <summary>Writes the actions that differ from their defaults and deletes the saved entry of the others.</summary>
+    public void Save(PrefsStore store)
+    {
+        foreach (var action in Actions)
+        {
+            string key = KeyPrefix + action;
+            if (table[(int)action].SequenceEqual(DefaultsOf(action))) store.DeleteKey(key);
+            else store.SetString(key, string.Join(",", table[(int)action]));
+        }
+    }
+
+    /// <summary>
+    /// Lays the saved bindings over the defaults. An entry that does not read is skipped with the returned
+    /// message (one per bad entry), and that action keeps its defaults.
+    /// </summary>
+    public List<string> Load(PrefsStore store)
+    {
+        ResetToDefaults();
+        var problems = new List<string>();
+        foreach (var action in Actions)
+        {
+            string key = KeyPrefix + action;
+            if (!store.HasKey(key)) continue;
+            string text = store.GetString(key);
+            var parsed = new List<InputBinding>();
+            foreach (string part in text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+            {
+                if (InputBinding.TryParse(part, out var b)) parsed.Add(b);
+                else
+                {
+                    parsed.Clear();
+                    problems.Add($"Saved binding of {action} is not readable ('{text}'); keeping its defaults");
+                    break;
+                }
+            }
+            if (parsed.Count > 0) table[(int)action] = parsed;
+        }
+        return problems;
+    }
+}

@@ -1,0 +1,156 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Input;
+using Kits.Player;
+using Kits.Touch;
+
+namespace Kits.Controls;
+
+/// <summary>
+/// The player's input reader: turns the keyboard, mouse, game pad and touch layout into
+/// <see cref="PlayerAction"/>s once per frame, before any component runs (see <see cref="KitTouchInput"/>).
+/// Crouch and sprint are held or toggled by the settings. The frame after the health-kit control was pressed
+/// it calls <see cref="FirstPersonHooks.HealthKitLatchCleared"/>. While the touch layout is shown the mouse
+/// drives the touch controls, so mouse bindings and mouse look are left out. The cursor is captured while
+/// <see cref="InPlay"/> holds and the game is not paused by its time scale.
+/// </summary>
+public sealed class KitInput : Component
+{
+    private static readonly PlayerAction[] Actions = Enum.GetValues<PlayerAction>();
+    private readonly bool[] down = new bool[Actions.Length];
+    private readonly bool[] pressed = new bool[Actions.Length];
+    private KitTouchInput? touch;
+    private FirstPersonHooks? hooks;
+    private bool healthPressedLastFrame;
+
+    public InputBindings Bindings { get; } = new();
+
+    public ControlSettings Settings { get; set; } = new();
+
+    /// <summary>The player is playing (not in a menu): the cursor is captured for looking.</summary>
+    public bool InPlay { get; set; } = true;
+
+    /// <summary>Crouch state after hold or toggle.</summary>
+    public bool Crouching { get; private set; }
+
+    /// <summary>Sprint state after hold or toggle.</summary>
+    public bool Sprinting { get; private set; }
+
+    /// <summary>Whether the auto-fire setting was on this frame.</summary>
+    public bool AutoFireOn { get; private set; }
+
+    /// <summary>Walk input, x right and y forward, length at most 1.</summary>
+    public Vector2 Move
+    {
+        get
+        {
+            if (touch is null) return Vector2.Zero;
+            var v = new Vector2(touch.GetAxis(KitTouchInput.Horizontal), touch.GetAxis(KitTouchInput.Vertical));
+            return v.LengthSquared() > 1f ? Vector2.Normalize(v) : v;
+        }
+    }
+
+    /// <summary>Look input this frame in mouse counts (x right, y up), from the mouse and touch drags.</summary>
+    public Vector2 LookCounts => touch is null ? Vector2.Zero : new Vector2(touch.GetAxis(KitTouchInput.MouseX), touch.GetAxis(KitTouchInput.MouseY));
+
+    /// <summary>Look input this frame from the pad's right stick, in degrees (x right, y up), before the sensitivity.</summary>
+    public Vector2 PadLookDegrees { get; private set; }
+
+    public bool IsDown(PlayerAction action) => down[(int)action];
+
+    public bool WasPressed(PlayerAction action) => pressed[(int)action];
+
+    /// <summary>Loads the saved bindings and settings from the host's store, logging each entry that does not read.</summary>
+    public void LoadSaved()
+    {
+        foreach (string problem in Bindings.Load(Host.Store)) Host.Log.Error(problem);
+        Settings = ControlSettings.Load(Host.Store);
+    }
+
+    /// <summary>Saves the bindings and settings in the host's store (written at the end of the frame).</summary>
+    public void Save()
+    {
+        Bindings.Save(Host.Store);
+        Settings.Save(Host.Store);
+    }
+
+    protected override void OnCreated() => LoadSaved();
+
+    protected override void OnActivated()
+    {
+        hooks = FirstPersonHooks.Of(Host);
+        touch = KitTouchInput.Of(Scene);
+        touch.Register(this);
+    }
+
+    protected override void OnDeactivated()
+    {
+        touch?.Unregister(this);
+        Array.Clear(down);
+        Array.Clear(pressed);
+        Crouching = Sprinting = false;
+    }
+
+    internal void Sample(InputState input, KitTouchInput virtualControls)
+    {
+        bool touchShown = virtualControls.ShownLayout is not null;
+        input.CursorCaptured = InPlay && !touchShown && Clock.TimeScale >= 0.01f;
+        for (int i = 0; i < Actions.Length; i++)
+        {
+            bool was = down[i];
+            ReadAction(input, virtualControls, Actions[i], touchShown, out down[i], out pressed[i]);
+            pressed[i] |= down[i] && !was;
+        }
+        Crouching = Latch(PlayerAction.Crouch, Settings.CrouchToggles, Crouching);
+        Sprinting = Latch(PlayerAction.Sprint, Settings.SprintToggles, Sprinting);
+        FeedAxes(input, virtualControls, touchShown);
+        if (healthPressedLastFrame) hooks!.HealthKitLatchCleared();
+        healthPressedLastFrame = pressed[(int)PlayerAction.HealthKit];
+        AutoFireOn = hooks!.AutoFire();
+    }
+
+    private void ReadAction(InputState input, KitTouchInput virtualControls, PlayerAction action, bool touchShown, out bool isDown, out bool wasPressed)
+    {
+        isDown = virtualControls.GetKey(action);
+        wasPressed = virtualControls.GetKeyDown(action);
+        var list = Bindings.Of(action);
+        for (int b = 0; b < list.Count; b++)
+        {
+            var binding = list[b];
+            if (touchShown && binding.Source is InputSource.Mouse) continue;
+            if (binding.Source == InputSource.Pad && !input.PadConnected) continue;
+            isDown |= binding.IsDown(input);
+            wasPressed |= binding.WasPressed(input);
+        }
+    }
+
+    private bool Latch(PlayerAction action, bool toggles, bool state) =>
+        toggles ? state ^ pressed[(int)action] : down[(int)action];
+
+    private void FeedAxes(InputState input, KitTouchInput virtualControls, bool touchShown)
+    {
+        float x = (down[(int)PlayerAction.MoveRight] ? 1f : 0f) - (down[(int)PlayerAction.MoveLeft] ? 1f : 0f);
+        float y = (down[(int)PlayerAction.MoveForward] ? 1f : 0f) - (down[(int)PlayerAction.MoveBack] ? 1f : 0f);
+        var stick = input.PadConnected ? DeadZoned(input.Axis(PadAxis.LeftX), -input.Axis(PadAxis.LeftY)) : Vector2.Zero;
+        virtualControls.AddAxis(KitTouchInput.Horizontal, x + stick.X);
+        virtualControls.AddAxis(KitTouchInput.Vertical, y + stick.Y);
+        if (input.CursorCaptured && !touchShown)
+        {
+            virtualControls.AddAxis(KitTouchInput.MouseX, input.MouseDelta.X);
+            virtualControls.AddAxis(KitTouchInput.MouseY, -input.MouseDelta.Y);
+        }
+        var look = input.PadConnected ? DeadZoned(input.Axis(PadAxis.RightX), -input.Axis(PadAxis.RightY)) : Vector2.Zero;
+        PadLookDegrees = look * Settings.PadLookDegreesPerSecond * Clock.UnscaledDeltaSeconds * (Clock.TimeScale > 0f ? 1f : 0f);
+    }
+
+    /// <summary>A radial dead zone rescaled so the stick's range past it still runs 0 to 1.</summary>
+    private Vector2 DeadZoned(float x, float y)
+    {
+        var v = new Vector2(x, y);
+        float length = v.Length();
+        float dz = Settings.PadDeadZone;
+        if (length <= dz) return Vector2.Zero;
+        float scaled = Math.Min(1f, (length - dz) / (1f - dz));
+        return v / length * scaled;
+    }
+}

@@ -1,0 +1,138 @@
+using System.Collections;
+using Engine.Audio;
+using Engine.Audio.Synthesis;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Timing;
+using Engine.UI;
+using Kits.Damage;
+using Kits.Effects;
+using Kits.Player;
+using Kits.Pooling;
+
+namespace Kits.Receivers;
+
+/// <summary>
+/// An explosive prop (barrels, the C4 charge, helicopters): loses hit points, and once they reach 0 starts its
+/// blast after <see cref="DamageDelaySeconds"/>, once. The blast plays the explosion effect and sound, hides the
+/// meshes, and damages and pushes every collider within <see cref="RadiusMeters"/> that it can see, by layer
+/// (see <see cref="Blast"/>); then, when the blast sound has finished, the object goes back to its pool or is
+/// destroyed. A helicopter also hides its rotor and health bar and runs <see cref="FirstPersonHooks.HelicopterDetonated"/>.
+/// To detonate one at once, pass its <see cref="HitPoints"/> + 1.
+/// </summary>
+public sealed partial class KitExplosiveObject : Component, IHitReceiver
+{
+    private AudioSource? blastSource;
+
+    public float HitPoints { get; set; } = 100f;
+
+    public float ExplosionDamage { get; set; } = 200f;
+
+    public float DamageDelaySeconds { get; set; } = 0.2f;
+
+    /// <summary>Push per kilogram of a target's mass.</summary>
+    public float BlastForce { get; set; } = 15f;
+
+    public float RadiusMeters { get; set; } = 7f;
+
+    public LayerMask BlastMask { get; set; } = LayerMask.Of(Layers.Props, Layers.Player, Layers.EnemyHitBoxes);
+
+    public bool Detonated { get; private set; }
+
+    public bool AudioPlayed { get; private set; }
+
+    public bool IsHelicopter { get; set; }
+
+    public Entity? Rotor { get; set; }
+
+    public Entity? HealthBarPanel { get; set; }
+
+    public UiSlider? HealthBar { get; set; }
+
+    public AudioSource? HelicopterSource { get; set; }
+
+    public AudioClip? HelicopterExplosionSound { get; set; }
+
+    /// <summary>The effects component that draws the blast, found on the first frame.</summary>
+    public KitWeaponEffects? WeaponEffects { get; set; }
+
+    /// <summary>The blast has started (after the delay), at this object's position.</summary>
+    public event Action<KitExplosiveObject>? Exploded;
+
+    protected override void OnFirstFrame()
+    {
+        WeaponEffects ??= Scene.FindFirst<KitWeaponEffects>();
+        blastSource = Entity.Get<AudioSource>() ?? Entity.Add<AudioSource>();
+        if (blastSource.Clip is null) blastSource.Clip = GameSounds.Explosion;
+        if (IsHelicopter && HealthBar is not null)
+        {
+            HealthBar.Max = HitPoints;
+            HealthBar.Value = HitPoints;
+        }
+    }
+
+    protected override void OnActivated()
+    {
+        if (Entity.Get<PooledObject>() is null) return;
+        Detonated = AudioPlayed = false;
+        SetMeshes(true);
+    }
+
+    public void ApplyDamage(float damage)
+    {
+        if (!float.IsFinite(damage)) return;
+        HitPoints -= damage;
+        if (IsHelicopter && HealthBar is not null) HealthBar.Value = HitPoints;
+        if (Detonated || HitPoints > 0f) return;
+        Detonated = true;
+        StartRoutine(DetonationSequence());
+    }
+
+    public void ReceiveHit(in Hit hit) => ApplyDamage(hit.Damage);
+
+    private IEnumerator DetonationSequence()
+    {
+        yield return Wait.Seconds(DamageDelaySeconds);
+        var centre = Placement.Position;
+        WeaponEffects?.ExplosionAt(centre);
+        SetMeshes(false);
+        if (IsHelicopter) HelicopterParts();
+        if (blastSource is not null)
+        {
+            float scale = Clock.TimeScale;
+            blastSource.Pitch = Host.Random.Range(0.75f * scale, scale);
+            blastSource.Play();
+            AudioPlayed = true;
+        }
+        Exploded?.Invoke(this);
+        Blast(centre);
+        if (blastSource is not null) yield return Wait.While(() => blastSource.IsPlaying);
+        var pooled = Entity.Get<PooledObject>();
+        if (pooled is not null) pooled.ReturnToPool();
+        else Scene.Destroy(Entity);
+    }
+
+    private void HelicopterParts()
+    {
+        if (Rotor is not null) SetMeshes(Rotor, false);
+        if (HelicopterSource is not null && HelicopterExplosionSound is not null)
+        {
+            HelicopterSource.Clip = HelicopterExplosionSound;
+            HelicopterSource.Volume = 1f;
+            HelicopterSource.Loop = false;
+            HelicopterSource.Play();
+        }
+        HealthBarPanel?.SetActive(false);
+        FirstPersonHooks.Of(Host).HelicopterDetonated(this);
+    }
+
+    private void SetMeshes(bool visible) => SetMeshes(Entity, visible);
+
+    private static void SetMeshes(Entity root, bool visible)
+    {
+        var meshes = new List<MeshShape>();
+        root.GetAllInChildren(meshes, includeInactive: true);
+        foreach (var m in meshes) m.Visible = visible;
+    }
+}
