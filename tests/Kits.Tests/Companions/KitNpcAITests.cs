@@ -31,7 +31,7 @@ public class KitNpcAITests
         using var t = new SceneHost(s =>
         {
             Floor(s);
-            Player(s, Vector3.Zero);
+            StandIn(s, Vector3.Zero);
             Companion(s, new Vector3(12f, 0f, 0f));
         });
         var npc = t.Scene.FindByName("Partner")!.Get<KitNpcAI>()!;
@@ -67,7 +67,7 @@ public class KitNpcAITests
         using var t = new SceneHost(s =>
         {
             Floor(s);
-            Player(s, Vector3.Zero);
+            StandIn(s, Vector3.Zero);
             Companion(s, new Vector3(15f, 0f, 0f));
             Enemy(s, "rifleman", new Vector3(-15f, 0f, 0f), 0f, "guard").Entity.Add<KitNpcAI>();
         });

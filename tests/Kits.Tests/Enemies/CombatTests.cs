@@ -17,7 +17,7 @@ public class CombatTests
         {
             Floor(s);
             Enemy(s, "runner", Vector3.Zero, name: "undead");
-            Player(s, new Vector3(0f, 0f, -12f));
+            StandIn(s, new Vector3(0f, 0f, -12f));
         });
         var agent = t.Scene.Named("undead");
         var player = t.Scene.FindByName("Player")!.Get<StandInPlayer>()!;
@@ -49,7 +49,7 @@ public class CombatTests
         {
             Floor(s);
             Enemy(s, "rifleman", Vector3.Zero, name: "soldier");
-            Player(s, new Vector3(0f, 0f, -18f));
+            StandIn(s, new Vector3(0f, 0f, -18f));
         });
         var agent = t.Scene.Named("soldier");
         var player = t.Scene.FindByName("Player")!.Get<StandInPlayer>()!;
@@ -82,7 +82,7 @@ public class CombatTests
             var a = Enemy(s, "shambler", Vector3.Zero, name: "guard");
             a.PatrolPoints.Add(new Vector3(0f, 0f, 3f));
             a.PatrolPoints.Add(new Vector3(0f, 0f, -3f));
-            Player(s, new Vector3(0f, 0f, -8f));
+            StandIn(s, new Vector3(0f, 0f, -8f));
         });
         var agent = t.Scene.Named("guard");
         var player = t.Scene.FindByName("Player")!;

@@ -17,7 +17,7 @@ public class PerceptionTests
             Floor(s);
             Enemy(s, "rifleman", Vector3.Zero, name: "watcher");
             if (wall) Wall(s, player / 2f + new Vector3(0f, 1.5f, 0f), new Vector3(6f, 3f, 0.4f));
-            Player(s, player).Conspicuity = conspicuity;
+            StandIn(s, player).Conspicuity = conspicuity;
         });
         t.Frames(1);
         agent = t.Scene.Named("watcher");

@@ -25,7 +25,7 @@ public class ScenarioTests
             squad.squadMembers = [a, b];
             string[] undead = ["shambler", "shambler", "runner", "heavy", "shambler"];
             for (int i = 0; i < undead.Length; i++) Enemy(s, undead[i], new Vector3(-6f + 3f * i, 0f, -12f), 180f, $"undead {i}");
-            var player = Player(s, Vector3.Zero);
+            var player = StandIn(s, Vector3.Zero);
             player.FireIntervalSeconds = 0.2f;
         });
         EnemyKitHooks.Of(t.Host).AgentKilled = agent =>

@@ -28,7 +28,7 @@ internal static class EnemyScenes
         return e;
     }
 
-    public static StandInPlayer Player(Scene scene, Vector3 feet)
+    public static StandInPlayer StandIn(Scene scene, Vector3 feet)
     {
         var e = scene.CreateEntity("Player");
         e.Tag = "Player";
