@@ -2,9 +2,9 @@ using System.Numerics;
 using Engine.Hosting;
 using Engine.Scenes;
 using Game.Data;
-using Game.Scenery;
+using Game.SceneBehaviours;
 
-namespace Game.Tests.Scenery;
+namespace Game.Tests.SceneBehaviours;
 
 [Collection(Data.MissionStateCollection.Name)]
 public class WalkHandleTests

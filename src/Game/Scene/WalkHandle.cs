@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Physics;
 using Game.Data;
 
-namespace Game.Scenery;
+namespace Game.SceneBehaviours;
 
 /// <summary>
 /// Flies a vehicle around a closed loop of patrol points with a pause at each, spinning its rotor all

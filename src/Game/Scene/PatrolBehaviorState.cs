@@ -1,4 +1,4 @@
-namespace Game.Scenery;
+namespace Game.SceneBehaviours;
 
 public enum PatrolBehaviorState
 {
