@@ -15,6 +15,7 @@ public sealed class WebDownloads : IDisposable
     public const int MaxRedirects = 5;
 
     private readonly HttpClient client;
+    private readonly List<WebDownload> started = new();
 
     public WebDownloads()
     {
@@ -45,6 +46,8 @@ public sealed class WebDownloads : IDisposable
     public WebDownload Get(string address, float? timeoutSeconds = null)
     {
         var download = new WebDownload(address ?? "");
+        started.RemoveAll(d => d.IsDone);
+        started.Add(download);
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri))
         {
             download.Fail($"'{address}' is not an absolute address");
@@ -57,9 +60,11 @@ public sealed class WebDownloads : IDisposable
         return download;
     }
 
-    /// <summary>Waits for every download started so far, up to <paramref name="timeout"/>; for tests and shutdown only.</summary>
-    public static bool WaitAll(TimeSpan timeout, params WebDownload[] downloads) =>
-        Task.WaitAll(Array.ConvertAll(downloads, d => d.Completion), timeout);
+    /// <summary>
+    /// Blocks the caller until every download started so far has finished, up to <paramref name="timeout"/>;
+    /// for tests against a local server and for shutdown, never for the game's frame. True when all finished.
+    /// </summary>
+    public bool WaitIdle(TimeSpan timeout) => Task.WaitAll(started.ConvertAll(d => d.Completion).ToArray(), timeout);
 
     internal static bool IsWeb(Uri uri) => uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps;
 

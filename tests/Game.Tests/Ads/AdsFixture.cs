@@ -68,10 +68,15 @@ public sealed class AdsFixture : IDisposable
 
     private static NetworkSimulation Sim(bool fills) => fills ? NetworkSimulation.AlwaysFills() : NetworkSimulation.NeverFills();
 
-    /// <summary>A component on an entity of the active scene, created inactive when <paramref name="active"/> is false.</summary>
+    /// <summary>
+    /// A component on a new entity of the active scene, set up before its creation moment as a scene build
+    /// does; the entity starts inactive when <paramref name="active"/> is false.
+    /// </summary>
     public T Add<T>(string name, bool active = true, Action<T>? setUp = null) where T : Component, new()
     {
-        var e = Host.Scenes.Active.CreateEntity(name);
+        var scene = Host.Scenes.Active;
+        using var build = scene.BeginBuild();
+        var e = scene.CreateEntity(name);
         if (!active) e.SetActive(false);
         var c = e.Add<T>();
         setUp?.Invoke(c);
@@ -86,6 +91,13 @@ public sealed class AdsFixture : IDisposable
     }
 
     public void Frames(int n) => Host.RunFrames(n, Dt);
+
+    /// <summary>Lets the downloads under way finish (bounded; they run against files or a local server), then runs two frames.</summary>
+    public void SettleDownloads()
+    {
+        Assert.True(Engine.Net.WebDownloads.Of(Host).WaitIdle(TimeSpan.FromSeconds(10)), "downloads did not finish");
+        Frames(2);
+    }
 
     /// <summary>Closes the advert on screen, if any, and lets the network's events arrive.</summary>
     public void CloseAdvert()
