@@ -51,6 +51,7 @@ public static class FirstPersonRig
             foreach (var gun in guns) models.Add(ViewModelBuilder.Gun(scene, gun, holder));
             weapons.SetViewModels(models);
             weapons.Detonator = ViewModelBuilder.Detonator(scene, holder);
+            root.Add<KitHud>().Weapons = weapons;
             return new FirstPersonParts(root, mover, player, input, movement, look, camera, weapons, effects, arms, models);
         }
     }
