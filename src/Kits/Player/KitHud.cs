@@ -15,6 +15,7 @@ namespace Kits.Player;
 public sealed class KitHud : Component
 {
     private readonly UiImage[] ticks = new UiImage[4];
+    private readonly Dictionary<(int, int), string> ammoTexts = new();
     private KitWeapons? weapons;
     private UiText? ammo, gunName, grenades;
     private int shownMagazine = -1, shownReserve = -1, shownGun = -1, shownGrenades = int.MinValue;
@@ -54,7 +55,7 @@ public sealed class KitHud : Component
         if (gun.InMagazine != shownMagazine || gun.Reserve != shownReserve)
         {
             (shownMagazine, shownReserve) = (gun.InMagazine, gun.Reserve);
-            ammo.Text = string.Create(CultureInfo.InvariantCulture, $"{gun.InMagazine} / {gun.Reserve}");
+            ammo.Text = AmmoText(gun.InMagazine, gun.Reserve);
         }
         if (gun.Index != shownGun)
         {
@@ -67,6 +68,14 @@ public sealed class KitHud : Component
             shownGrenades = left;
             grenades!.Text = string.Create(CultureInfo.InvariantCulture, $"GRENADES {left}");
         }
+    }
+
+    /// <summary>The ammunition text, made once per pair of numbers, so steady fire allocates nothing.</summary>
+    private string AmmoText(int magazine, int reserve)
+    {
+        if (!ammoTexts.TryGetValue((magazine, reserve), out var text))
+            ammoTexts[(magazine, reserve)] = text = string.Create(CultureInfo.InvariantCulture, $"{magazine} / {reserve}");
+        return text;
     }
 
     private static UiText Label(Entity parent, string name, float size, Vector2 anchor, Vector2 offset, UiTextAlign align)
