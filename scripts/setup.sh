@@ -5,7 +5,7 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 
 packages=(xvfb xauth libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 libxext6 libxrender1 libxxf86vm1
-          libx11-xcb1 libgl1 libglx-mesa0 libgl1-mesa-dri libasound2 fontconfig fonts-dejavu-core fonts-wqy-microhei)
+          libx11-xcb1 libgl1 libglx-mesa0 libgl1-mesa-dri libasound2 fontconfig fonts-dejavu-core fonts-wqy-microhei xdotool)
 missing=()
 for p in "${packages[@]}"; do
   dpkg-query -W -f='${Status}' "$p" 2>/dev/null | grep -q 'install ok installed' || missing+=("$p")

@@ -37,7 +37,11 @@ internal sealed class FloorReplay(DrawRecording rec, RenderShaders shaders, Shad
     {
         if (rec.Shadow is not { } s || shadow is null) return;
         shadow.Begin(s.Sun, s.Eye, s.Forward);
-        foreach (var c in rec.ShadowCalls) DrawMesh(c.Mesh, c.Material, c.Transform);
+        foreach (var c in rec.ShadowCalls)
+        {
+            if (c.Instances is { } many) DrawMeshInstanced(c.Mesh, c.Material, many, many.Length);
+            else DrawMesh(c.Mesh, c.Material, c.Transform);
+        }
         shadow.End();
     }
 
@@ -49,13 +53,20 @@ internal sealed class FloorReplay(DrawRecording rec, RenderShaders shaders, Shad
         Rlgl.SetClipPlanes(v.NearMeters, v.FarMeters);
         BeginMode3D(v.Camera);
         shaders.SetLighting(v.SunDirection, v.SunColor, v.Ambient, v.FogColor, v.FogRange, v.Camera.Position);
+        shaders.SetPointLights(rec.PointCount, rec.PointPositions, rec.PointColors);
         bool shadowed = rec.Shadow is not null && shadow is not null;
         shaders.SetShadow(shadowed, shadowed ? shadow!.LightViewProjection : Matrix4x4.Identity, shadowed ? shadow!.Size : 0);
         if (shadowed) shadow!.Bind();
         foreach (var c in rec.ViewCalls)
         {
-            shaders.SetSurface(c.Unlit, c.Uv);
             c.Material.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(c.Tint.X, c.Tint.Y, c.Tint.Z, c.Tint.W);
+            if (c.Instances is { } many)
+            {
+                shaders.SetInstancedSurface(c.Unlit, c.Uv);
+                DrawMeshInstanced(c.Mesh, c.Material, many, many.Length);
+                continue;
+            }
+            shaders.SetSurface(c.Unlit, c.Uv);
             DrawMesh(c.Mesh, c.Material, c.Transform);
         }
         BeginShaderMode(shaders.Sprite);

@@ -8,7 +8,8 @@ using RenderBench;
 using static Raylib_cs.Raylib;
 
 // Frames per second of the showcase yard at 1280x720 at each quality level, drawn by the engine
-// (host step + world renderer) and by the floor (the same draw calls replayed straight to raylib).
+// (scene walk + world renderer, on one frozen frame) and by the floor (that frame's draw calls replayed
+// straight to raylib), then forty part-built characters drawn batched and not.
 const int Width = 1280, Height = 720;
 double warmupSeconds = args.Length > 0 ? double.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : 1.0;
 double timedSeconds = args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 4.0;
@@ -33,32 +34,14 @@ var renderer = new WorldRenderer();
 for (int level = 0; level <= 2; level++)
 {
     host.App.QualityLevel = level;
-    Action engineFrame = () =>
+    // Warm up on a running yard, then freeze it: engine and floor both draw that one recorded frame.
+    Measure(() =>
     {
         host.Step(1f / 60f);
         Frame(() => renderer.Draw(host, Width, Height));
-    };
-    Measure(engineFrame, warmupSeconds);
-    var stats = renderer.Stats;
-    string shape = $"{stats.StaticBatches} | {stats.MovingMeshes} | {stats.Particles} | {stats.TargetWidth}x{stats.TargetHeight}";
-    var recording = new DrawRecording();
-    renderer.Recording = recording;
-    Frame(() => renderer.Draw(host, Width, Height));
-    renderer.Recording = null;
-    QuadBatch.Recorder = null;
-    using var floor = new FloorReplay(recording, renderer.Shaders!, renderer.ShadowMap);
-    Action floorFrame = () => Frame(() => floor.Draw(Width, Height));
-    Measure(floorFrame, warmupSeconds);
-    // Engine and floor take turns, best of three, so a burst of load elsewhere on the machine hits both alike.
-    (double Fps, double Ms) engine = (0, double.MaxValue), floorResult = (0, double.MaxValue);
-    for (int round = 0; round < 3; round++)
-    {
-        var e = Measure(engineFrame, timedSeconds / 3);
-        var f = Measure(floorFrame, timedSeconds / 3);
-        if (e.Ms < engine.Ms) engine = e;
-        if (f.Ms < floorResult.Ms) floorResult = f;
-    }
-    Console.WriteLine($"| {level} | {engine.Fps:0} | {engine.Ms:0.00} | {floorResult.Fps:0} | {floorResult.Ms:0.00} | {engine.Ms - floorResult.Ms:+0.00;-0.00} ms | {shape} |");
+    }, warmupSeconds);
+    var (engine, floor, shape) = Compare(host, renderer);
+    Console.WriteLine($"| {level} | {engine.Fps:0} | {engine.Ms:0.00} | {floor.Fps:0} | {floor.Ms:0.00} | {engine.Ms - floor.Ms:+0.00;-0.00} ms | {shape} |");
 }
 Console.WriteLine($"Static batches were built {renderer.StaticRebuilds} time(s).");
 var snapshot = new Engine.Rendering.RenderSnapshot();
@@ -69,8 +52,53 @@ var cpu = Measure(() =>
 }, timedSeconds / 2);
 Console.WriteLine($"Engine CPU work per frame without drawing (host step + scene walk): {cpu.Ms * 1000:0} µs");
 renderer.Dispose();
+
+// Forty figures of seventeen moving parts at night under eight point lights, drawn with the parts that
+// share a mesh and material batched into instanced calls, and one call per part.
+Console.WriteLine();
+Console.WriteLine($"{NightShowcase.CharacterCount} part-built characters ({NightShowcase.CharacterCount * ShowcaseCharacters.PartsEach} moving parts) at night, eight point lights:");
+Console.WriteLine("| quality | drawing | engine FPS | engine ms/frame | floor FPS | floor ms/frame | engine over floor | draw calls | instanced calls |");
+Console.WriteLine("|---|---|---|---|---|---|---|---|---|");
+using var night = new Host(new HostOptions { BuildList = [NightShowcase.Definition(securityCamera: false)] });
+night.Start();
+night.RunFrames(30, 1f / 60f);
+foreach (var (level, batched) in new[] { (1, true), (1, false), (2, true), (2, false) })
+{
+    night.App.QualityLevel = level;
+    var r = new WorldRenderer { BatchMovingShapes = batched };
+    Measure(() => Frame(() => r.Draw(night, Width, Height)), warmupSeconds);
+    var (engine, floor, _) = Compare(night, r);
+    Console.WriteLine($"| {level} | {(batched ? "batched (instanced)" : "one call per part")} | {engine.Fps:0} | {engine.Ms:0.00} | {floor.Fps:0} | {floor.Ms:0.00} | {engine.Ms - floor.Ms:+0.00;-0.00} ms | {r.Stats.DrawCalls} | {r.Stats.InstancedCalls} |");
+    r.Dispose();
+}
 CloseWindow();
 return 0;
+
+// Records the frame as it stands and times the engine drawing it (scene walk, grouping, draw calls; no
+// host step) against the floor replaying the recorded calls, taking turns, best of three.
+((double Fps, double Ms) Engine, (double Fps, double Ms) Floor, string Shape) Compare(Host h, WorldRenderer r)
+{
+    var stats = r.Stats;
+    var recording = new DrawRecording();
+    r.Recording = recording;
+    Frame(() => r.Draw(h, Width, Height));
+    r.Recording = null;
+    QuadBatch.Recorder = null;
+    string shape = $"{stats.StaticBatches} | {stats.MovingMeshes} | {stats.Particles} | {stats.TargetWidth}x{stats.TargetHeight}";
+    using var replay = new FloorReplay(recording, r.Shaders!, r.ShadowMap);
+    Action engineFrame = () => Frame(() => r.Draw(h, Width, Height));
+    Action floorFrame = () => Frame(() => replay.Draw(Width, Height));
+    Measure(floorFrame, warmupSeconds);
+    (double Fps, double Ms) engine = (0, double.MaxValue), floor = (0, double.MaxValue);
+    for (int round = 0; round < 3; round++)
+    {
+        var e = Measure(engineFrame, timedSeconds / 3);
+        var f = Measure(floorFrame, timedSeconds / 3);
+        if (e.Ms < engine.Ms) engine = e;
+        if (f.Ms < floor.Ms) floor = f;
+    }
+    return (engine, floor, shape);
+}
 
 static void Frame(Action draw)
 {

@@ -45,6 +45,7 @@ public static class CommandLine
     private static string? Validate(LaunchOptions o)
     {
         if (o.Frames < 0) return $"--frames must be 0 or more, not {o.Frames}";
+        if (o.DataDir is not null && string.IsNullOrWhiteSpace(o.DataDir)) return "--data-dir needs a folder, not an empty value";
         if (o.Headless && o.ScreenshotPath is not null) return "--screenshot needs the window; drop --headless";
         if (o.ScreenshotPath is not null && !o.ScreenshotPath.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             return $"--screenshot must name a .png file, not '{o.ScreenshotPath}'";

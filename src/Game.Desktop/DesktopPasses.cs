@@ -12,7 +12,7 @@ public static class DesktopPasses
 {
     public static void AddTo(DesktopLoop loop, Log log, LaunchOptions options)
     {
-        loop.AddInput(new RaylibInputPass());
+        loop.AddInput(new RaylibInputPass(log));
         loop.AddPass(new WorldRenderer());
         if (options.NavDebug) loop.AddPass(new NavDebugPass());
         loop.AddPass(new UiDrawPass(log));

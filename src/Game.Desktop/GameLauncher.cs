@@ -13,19 +13,19 @@ public static class GameLauncher
 {
     public const string Title = "Undead Strike";
     public const int NoDisplay = 1;
+    public const int AlreadyRunning = 1;
+    public const int WindowFailed = 1;
 
     public static int Run(LaunchOptions options)
     {
-        if (!options.Headless && DisplayCheck.Problem() is { } problem)
-        {
-            Console.Error.WriteLine("error: " + problem);
-            return NoDisplay;
-        }
-        string dataDir = DataFolder.Resolve(options.DataDir);
+        if (CheckFolders(options, out string dataDir) is { } bad) return Fail(bad, CommandLine.BadUsage);
+        if (!options.Headless && DisplayCheck.Problem() is { } problem) return Fail(problem, NoDisplay);
+        // Held until the process ends: a second copy on this folder would write over this one's progress.
+        using var claim = DataFolderLock.TryAcquire(dataDir);
+        if (claim is null) return Fail($"{Title} is already running with the data folder '{dataDir}'", AlreadyRunning);
         var log = new Log();
         log.AddSink(new ConsoleLogSink());
-        using var file = new FileLogSink(Path.Combine(dataDir, "game.log"));
-        log.AddSink(file);
+        using var file = OpenLogFile(Path.Combine(dataDir, "game.log"), log);
         using var host = new Host(new HostOptions
         {
             BuildList = GameScenes.BuildList,
@@ -42,9 +42,50 @@ public static class GameLauncher
         };
         log.Info($"{Title} starting; saved data in {dataDir}");
         host.Start(options.SceneName);
-        int frames = options.Headless ? RunHeadless(host, options.Frames) : RunWindow(host, options);
+        int frames;
+        if (options.Headless) frames = RunHeadless(host, options.Frames);
+        else if (RunWindow(host, options, out frames) is not null) return WindowFailed;
         log.Info($"{Title} stopped after {frames} frames");
         return 0;
+    }
+
+    /// <summary>The data folder (created if missing) and the screenshot's place; null when both can be used.</summary>
+    private static string? CheckFolders(LaunchOptions options, out string dataDir)
+    {
+        dataDir = "";
+        try
+        {
+            dataDir = DataFolder.Resolve(options.DataDir);
+        }
+        catch (ArgumentException e)
+        {
+            return $"the data folder '{options.DataDir ?? Environment.GetEnvironmentVariable(DataFolder.EnvironmentVariable)}' is not a valid path ({e.Message})";
+        }
+        if (Folders.Prepare(dataDir) is { } why) return $"the data folder '{dataDir}' cannot be used: {why}";
+        if (options.ScreenshotPath is { } shot && ScreenshotTarget.Problem(shot) is { } cause)
+            return $"--screenshot '{shot}' cannot be written: {cause}";
+        return null;
+    }
+
+    private static FileLogSink? OpenLogFile(string path, Log log)
+    {
+        try
+        {
+            var sink = new FileLogSink(path);
+            log.AddSink(sink);
+            return sink;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"The log file '{path}' cannot be written ({LogText.FirstLine(e.Message)}); logging to the console only");
+            return null;
+        }
+    }
+
+    private static int Fail(string message, int exitCode)
+    {
+        Console.Error.WriteLine("error: " + LogText.Escape(message));
+        return exitCode;
     }
 
     private static int RunHeadless(Host host, int frames)
@@ -54,7 +95,8 @@ public static class GameLauncher
         return n;
     }
 
-    private static int RunWindow(Host host, LaunchOptions options)
+    /// <summary>Runs the window; the loop's failure line (already logged) when the window or the screenshot failed.</summary>
+    private static string? RunWindow(Host host, LaunchOptions options, out int frames)
     {
         var loop = new DesktopLoop(host, new DesktopOptions
         {
@@ -67,7 +109,8 @@ public static class GameLauncher
         audio.Device = RaylibAudioDevice.Open(host.Log);
         try
         {
-            return loop.Run();
+            frames = loop.Run();
+            return loop.Failure;
         }
         finally
         {

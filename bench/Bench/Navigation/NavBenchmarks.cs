@@ -10,7 +10,9 @@ namespace Bench.Navigation;
 
 /// <summary>
 /// Path searches between random floor points (about 20 m apart on average) and nearest-point look-ups on a
-/// 60 m level with 120 crates, at 0.25 m cells; and the bake of that level.
+/// 60 m level with 120 crates, at 0.25 m cells; the bake of that level, and the rebake of a 4 m square of it
+/// (a blown wall or a doorway: its cells scanned again, linked to their neighbours, the level's regions
+/// numbered again).
 /// </summary>
 [MemoryDiagnoser]
 public class NavBenchmarks
@@ -66,6 +68,14 @@ public class NavBenchmarks
     {
         int i = next++ & (Probes - 1);
         return grid.NearestPoint(ends[i] + new Vector3(0.3f, 1f, 0.2f), 10f, out _);
+    }
+
+    [Benchmark(Description = "rebake a 4 m square of the level")]
+    public int RebakeRegion()
+    {
+        grid.RebakeRegion(new BoxBounds(new Vector3(-2, 0, -2), new Vector3(2, 2, 2)));
+        grid.EnsureBaked();
+        return grid.SpotCount;
     }
 
     [Benchmark(Description = "bake the 60 m level")]

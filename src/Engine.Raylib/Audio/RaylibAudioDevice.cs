@@ -39,7 +39,7 @@ public sealed partial class RaylibAudioDevice : IAudioDevice, IDisposable
         return new RaylibAudioDevice(log);
     }
 
-    public void Play(int voice, AudioClip clip, float volume, float pitch)
+    public void Play(int voice, AudioClip clip, float volume, float pitch, float pan)
     {
         if (!voices.TryGetValue(voice, out var slot))
         {
@@ -50,8 +50,7 @@ public sealed partial class RaylibAudioDevice : IAudioDevice, IDisposable
             voices[voice] = slot;
         }
         slot.Started = ++playCount;
-        SetSoundVolume(slot.Sound, volume);
-        SetSoundPitch(slot.Sound, MathF.Max(0.01f, pitch));
+        Mix(slot, volume, pitch, pan);
         PlaySound(slot.Sound);
         if (paused) PauseSound(slot.Sound);
     }
@@ -63,12 +62,13 @@ public sealed partial class RaylibAudioDevice : IAudioDevice, IDisposable
         slot.Voice = 0;
     }
 
-    public void SetVoice(int voice, float volume, float pitch)
+    public void SetVoice(int voice, float volume, float pitch, float pan)
     {
-        if (!voices.TryGetValue(voice, out var slot)) return;
-        SetSoundVolume(slot.Sound, volume);
-        SetSoundPitch(slot.Sound, MathF.Max(0.01f, pitch));
+        if (voices.TryGetValue(voice, out var slot)) Mix(slot, volume, pitch, pan);
     }
+
+    /// <summary>Whether the sound card is still playing a voice (for tests that wait for the mixer to finish).</summary>
+    internal bool IsVoiceSounding(int voice) => voices.TryGetValue(voice, out var slot) && IsSoundPlaying(slot.Sound);
 
     public void SetMasterVolume(float volume) => Raylib_cs.Raylib.SetMasterVolume(volume);
 
@@ -95,6 +95,20 @@ public sealed partial class RaylibAudioDevice : IAudioDevice, IDisposable
         voices.Clear();
         CloseAudioDevice();
     }
+
+    private static void Mix(Slot slot, float volume, float pitch, float pan)
+    {
+        SetSoundVolume(slot.Sound, volume);
+        SetSoundPitch(slot.Sound, MathF.Max(0.01f, pitch));
+        SetSoundPan(slot.Sound, RaylibPan(pan));
+    }
+
+    /// <summary>
+    /// The engine's pan (−1 left, 1 right) as this raylib build takes it: 0.5 is the centre and 1 is the
+    /// LEFT channel (its mixer gives the left channel the pan value and the right one 1 − pan), checked by
+    /// recording the mixed output.
+    /// </summary>
+    internal static float RaylibPan(float pan) => 0.5f - 0.5f * Math.Clamp(float.IsFinite(pan) ? pan : 0f, -1f, 1f);
 
     /// <summary>Why there is surely no output, checked before the device is opened (which prints pages of errors when it fails).</summary>
     private static string? NoOutputReason()

@@ -26,14 +26,32 @@ public sealed class DesktopLoop(Host host, DesktopOptions options)
         return this;
     }
 
-    /// <summary>Opens the window, runs until closed, quit, or the frame limit, and closes it. Returns the frames run.</summary>
+    /// <summary>The error line of a window that did not open or a screenshot that was not saved; null when all went well.</summary>
+    public string? Failure { get; private set; }
+
+    /// <summary>
+    /// Opens the window, runs until closed, quit, or the frame limit, and closes it. Returns the frames run;
+    /// 0 with <see cref="Failure"/> set when the window or its OpenGL context did not come up.
+    /// </summary>
     public int Run(Action? afterOpen = null)
     {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow;
+        // Multisampling is fixed when the window opens, so it follows the level in force now.
+        var quality = Engine.Rendering.RenderQuality.Of(host.App);
+        if (quality.AntiAliasing) flags |= ConfigFlags.Msaa4xHint;
+        host.App.WindowQualityLevel = quality.Level;
         if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
         SetConfigFlags(flags);
         SetTraceLogLevel(TraceLogLevel.Warning);
         InitWindow(options.Width, options.Height, options.Title);
+        if (!IsWindowReady())
+        {
+            // Nothing of the window may be touched now, not even to close it: its GL calls would crash.
+            Fail("The window or its OpenGL context could not be created: check the display and its OpenGL drivers, or run with --headless.");
+            return 0;
+        }
+        // The native flags only ever gain bits within a process: a window after a hidden one would stay hidden.
+        if (!options.Hidden && IsWindowState(ConfigFlags.HiddenWindow)) ClearWindowState(ConfigFlags.HiddenWindow);
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(options.TargetFps);
         afterOpen?.Invoke();
@@ -59,7 +77,9 @@ public sealed class DesktopLoop(Host host, DesktopOptions options)
         {
             // GPU resources can only be freed while the window (and its GL context) still exists.
             for (int i = 0; i < passes.Count; i++) (passes[i] as IDisposable)?.Dispose();
+            for (int i = 0; i < inputs.Count; i++) (inputs[i] as IDisposable)?.Dispose();
             CloseWindow();
+            host.App.WindowQualityLevel = null;
         }
         return frames;
     }
@@ -78,10 +98,28 @@ public sealed class DesktopLoop(Host host, DesktopOptions options)
         // The back buffer is read after a fresh draw, so the image is the last frame as shown.
         DrawFrame();
         var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         Image img = LoadImageFromScreen();
-        ExportImage(img, full);
-        UnloadImage(img);
-        host.Log.Info($"Screenshot saved: {full}");
+        bool exported;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            exported = ExportImage(img, full) && File.Exists(full);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            exported = false;
+        }
+        finally
+        {
+            UnloadImage(img);
+        }
+        if (exported) host.Log.Info($"Screenshot saved: {full}");
+        else Fail($"Screenshot could not be saved to '{full}'");
+    }
+
+    private void Fail(string line)
+    {
+        Failure = line;
+        host.Log.Error(line);
     }
 }

@@ -14,6 +14,9 @@ public static class DisplayCheck
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate int XCloseDisplay(IntPtr display);
 
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int GlXQueryExtension(IntPtr display, out int errorBase, out int eventBase);
+
     /// <summary>Null when a window can open; otherwise what is wrong and what to do.</summary>
     public static string? Problem()
     {
@@ -31,12 +34,35 @@ public static class DisplayCheck
             var display = open(name);
             if (display == IntPtr.Zero)
                 return $"no display: cannot open X display '{name}'. Start an X server or a virtual display (xvfb-run -a ...), or run with --headless.";
-            close(display);
-            return null;
+            try
+            {
+                return GlxProblem(display, name);
+            }
+            finally
+            {
+                close(display);
+            }
         }
         finally
         {
             NativeLibrary.Free(x11);
+        }
+    }
+
+    // Without GLX the window opens but has no OpenGL context, and the first GL call crashes the process.
+    private static string? GlxProblem(IntPtr display, string name)
+    {
+        if (!NativeLibrary.TryLoad("libGL.so.1", out var gl))
+            return "libGL.so.1 is missing: install the GL libraries (apt-get install libgl1 libglx-mesa0), or run with --headless.";
+        try
+        {
+            var query = Marshal.GetDelegateForFunctionPointer<GlXQueryExtension>(NativeLibrary.GetExport(gl, "glXQueryExtension"));
+            return query(display, out _, out _) != 0 ? null
+                : $"X display '{name}' has no OpenGL (GLX): use a desktop session with OpenGL, a virtual display with GLX (xvfb-run -a ...), or run with --headless.";
+        }
+        finally
+        {
+            NativeLibrary.Free(gl);
         }
     }
 }

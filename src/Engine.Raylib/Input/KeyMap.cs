@@ -8,7 +8,10 @@ internal static class KeyMap
 {
     public static readonly (Key Key, KeyboardKey Device)[] Keys = Build();
 
-    /// <summary>Engine key by device key code; <see cref="Key.None"/> when the game does not read it.</summary>
+    /// <summary>
+    /// Engine key by device key code; <see cref="Key.None"/> when the game does not read it. Several device keys
+    /// may share an engine key (the keypad's Enter is Enter), so readers combine them rather than set each in turn.
+    /// </summary>
     public static readonly Key[] ByDeviceCode = Index(Keys);
 
     public static readonly (PadButton Button, GamepadButton Device)[] PadButtons =

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Engine.Diagnostics;
 using Engine.Input;
 using Engine.Raylib.Desktop;
 using static Raylib_cs.Raylib;
@@ -9,27 +10,36 @@ using RaylibMouse = Raylib_cs.MouseButton;
 namespace Engine.Raylib.Input;
 
 /// <summary>
-/// Reads the keyboard, mouse, touch screen and first game pad into the input state before each step.
+/// Reads the keyboard, mouse, touch screen and every game pad into the input state before each step.
 /// Follows the state's <see cref="InputState.CursorCaptured"/> by locking or freeing the cursor (and drops
-/// the jump in mouse movement that follows). A key pressed and released between two frames still counts as
-/// pressed for one frame. With no touch screen, the held left mouse button is one touch
+/// the jump in mouse movement that follows). A key or mouse button pressed and released between two frames
+/// counts as pressed and released in the next frame: keys from the window's key queue, mouse buttons from the
+/// X server's raw button events while the window has focus and the pointer (without them, one log line says
+/// such clicks may be missed). With no touch screen, the held left mouse button is one touch
 /// (<see cref="MouseTouch.Id"/>) at the mouse position, so touch controls work with a mouse.
+/// Open it before the window; it connects to the devices on its first <see cref="Gather"/>.
 /// </summary>
-public sealed class RaylibInputPass : IInputPass
+public sealed class RaylibInputPass(Log? log = null) : IInputPass, IDisposable
 {
-    private const int Pad = 0;
+    private static readonly (EngineMouse Button, RaylibMouse Device)[] MouseButtons =
+        [(EngineMouse.Left, RaylibMouse.Left), (EngineMouse.Right, RaylibMouse.Right), (EngineMouse.Middle, RaylibMouse.Middle)];
+
+    private readonly bool[] keyDown = new bool[Enum.GetValues<Key>().Length];
+    private RawButtonEvents? rawButtons;
+    private bool rawButtonsTried;
     private bool captured;
     private bool focused = true;
     private int deltaFramesToSkip = 2;
 
     public void Gather(InputState input)
     {
+        if (!rawButtonsTried) OpenRawButtons();
         FollowFocus(input);
         FollowCapture(input);
         ReadKeys(input);
         ReadMouse(input);
         ReadTouches(input);
-        ReadPad(input);
+        ReadPads(input);
         ReadText(input);
     }
 
@@ -50,9 +60,25 @@ public sealed class RaylibInputPass : IInputPass
         deltaFramesToSkip = 2;
     }
 
-    private static void ReadKeys(InputState input)
+    public void Dispose()
     {
-        foreach (var (key, device) in KeyMap.Keys) input.SetKey(key, IsKeyDown(device));
+        rawButtons?.Dispose();
+        rawButtons = null;
+    }
+
+    private void OpenRawButtons()
+    {
+        rawButtonsTried = true;
+        rawButtons = RawButtonEvents.TryOpen(out var problem);
+        if (rawButtons is null) log?.Info($"Input: {problem}; a click shorter than a frame may be missed");
+    }
+
+    private void ReadKeys(InputState input)
+    {
+        // Several device keys may stand for one engine key (both Enters): it is down while any of them is.
+        Array.Clear(keyDown);
+        foreach (var (key, device) in KeyMap.Keys) keyDown[(int)key] |= IsKeyDown(device);
+        for (int k = 1; k < keyDown.Length; k++) input.SetKey((Key)k, keyDown[k]);
         int code;
         while ((code = GetKeyPressed()) != 0)
         {
@@ -71,9 +97,25 @@ public sealed class RaylibInputPass : IInputPass
         input.MouseDelta = deltaFramesToSkip > 0 ? Vector2.Zero : GetMouseDelta();
         if (deltaFramesToSkip > 0) deltaFramesToSkip--;
         input.MouseWheel = GetMouseWheelMove();
-        input.SetMouseButton(EngineMouse.Left, IsMouseButtonDown(RaylibMouse.Left));
-        input.SetMouseButton(EngineMouse.Right, IsMouseButtonDown(RaylibMouse.Right));
-        input.SetMouseButton(EngineMouse.Middle, IsMouseButtonDown(RaylibMouse.Middle));
+        rawButtons?.Drain();
+        bool onWindow = rawButtons is not null && PointerOnWindow(input);
+        foreach (var (button, device) in MouseButtons)
+        {
+            input.SetMouseButton(button, IsMouseButtonDown(device));
+            // A click the window's polling never saw: no state change this frame, yet the server had both halves.
+            bool unseen = !input.IsDown(button) && !input.WasPressed(button) && !input.WasReleased(button);
+            if (!unseen || !onWindow || !rawButtons!.Tapped(button)) continue;
+            input.SetMouseButton(button, true);
+            input.SetMouseButton(button, false);
+        }
+    }
+
+    private bool PointerOnWindow(InputState input)
+    {
+        if (!focused) return false;
+        if (captured) return true;
+        var p = input.MousePosition;
+        return p.X >= 0 && p.Y >= 0 && p.X < GetScreenWidth() && p.Y < GetScreenHeight();
     }
 
     private void ReadTouches(InputState input)
@@ -84,17 +126,22 @@ public sealed class RaylibInputPass : IInputPass
         if (count == 0 && !captured && input.IsDown(EngineMouse.Left)) input.Touches.Add(new TouchPoint(MouseTouch.Id, input.MousePosition));
     }
 
-    private static void ReadPad(InputState input)
+    private static void ReadPads(InputState input)
     {
-        bool connected = IsGamepadAvailable(Pad);
-        input.PadConnected = connected;
-        foreach (var (button, device) in KeyMap.PadButtons) input.SetPadButton(button, connected && IsGamepadButtonDown(Pad, device));
+        for (int slot = 0; slot < InputState.PadSlots; slot++) ReadPad(input.Pad(slot));
+    }
+
+    private static void ReadPad(GamePad pad)
+    {
+        bool connected = IsGamepadAvailable(pad.Slot);
+        pad.Connected = connected;
+        foreach (var (button, device) in KeyMap.PadButtons) pad.SetButton(button, connected && IsGamepadButtonDown(pad.Slot, device));
         foreach (var (axis, device) in KeyMap.PadAxes)
         {
-            float v = connected ? GetGamepadAxisMovement(Pad, device) : 0f;
+            float v = connected ? GetGamepadAxisMovement(pad.Slot, device) : 0f;
             // Triggers report -1 at rest; the engine's triggers run 0 to 1.
             if (axis is PadAxis.LeftTrigger or PadAxis.RightTrigger) v = connected ? (v + 1f) * 0.5f : 0f;
-            input.SetAxis(axis, v);
+            pad.SetAxis(axis, v);
         }
     }
 

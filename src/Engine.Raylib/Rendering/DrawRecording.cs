@@ -10,7 +10,8 @@ namespace Engine.Raylib.Rendering;
 /// </summary>
 internal sealed class DrawRecording
 {
-    public readonly record struct MeshCall(Mesh Mesh, Material Material, Vector4 Tint, Matrix4x4 Transform, bool Unlit, Vector4 Uv);
+    /// <summary>One mesh draw; with <paramref name="Instances"/> set, one instanced draw of that many copies.</summary>
+    public readonly record struct MeshCall(Mesh Mesh, Material Material, Vector4 Tint, Matrix4x4 Transform, bool Unlit, Vector4 Uv, Matrix4x4[]? Instances = null);
 
     public readonly record struct QuadCall(uint Texture, bool Additive, Vector3 Centre, Vector3 HalfRight, Vector3 HalfUp, Color Color, Vector2 Uv0, Vector2 Uv1);
 
@@ -36,4 +37,17 @@ internal sealed class DrawRecording
     public bool AdditiveNow { get; set; }
 
     public uint TextureNow { get; set; }
+
+    public int PointCount { get; private set; }
+
+    public Vector4[] PointPositions { get; } = new Vector4[PointLightSelection.MaxLit];
+
+    public Vector4[] PointColors { get; } = new Vector4[PointLightSelection.MaxLit];
+
+    public void SetPointLights(int count, Vector4[] positions, Vector4[] colors)
+    {
+        PointCount = count;
+        Array.Copy(positions, PointPositions, count);
+        Array.Copy(colors, PointColors, count);
+    }
 }

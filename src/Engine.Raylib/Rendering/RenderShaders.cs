@@ -4,31 +4,30 @@ using static Raylib_cs.Raylib;
 
 namespace Engine.Raylib.Rendering;
 
-/// <summary>The lit shader (sun, ambient, fog, shadow map) and the sprite shader (fog), with their uniform locations.</summary>
+/// <summary>
+/// The lit shader (sun, point lights, ambient, fog, shadow map) in a plain and an instanced form that share
+/// every setting, and the sprite shader (fog), with their uniform locations.
+/// </summary>
 internal sealed class RenderShaders : IDisposable
 {
     public const int ShadowSlot = 10;
 
-    private readonly int sunDir, sunColor, ambient, fogColor, fogRange, viewPos, unlit, shadowMap, shadowOn, shadowTexel, lightVP, uvTransform;
+    private readonly LitUniforms plain, instanced;
     private readonly int spriteFogColor, spriteFogRange, spriteAdditive;
 
-    public RenderShaders()
+    public unsafe RenderShaders()
     {
         Lit = LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        LitInstanced = LoadShaderFromMemory(ShaderSources.LitInstancedVertex, ShaderSources.LitFragment);
         Sprite = LoadShaderFromMemory(ShaderSources.SpriteVertex, ShaderSources.SpriteFragment);
-        if (!IsShaderValid(Lit) || !IsShaderValid(Sprite)) throw new InvalidOperationException("the renderer's shaders did not compile (see the log above)");
-        sunDir = GetShaderLocation(Lit, "sunDir");
-        sunColor = GetShaderLocation(Lit, "sunColor");
-        ambient = GetShaderLocation(Lit, "ambient");
-        fogColor = GetShaderLocation(Lit, "fogColor");
-        fogRange = GetShaderLocation(Lit, "fogRange");
-        viewPos = GetShaderLocation(Lit, "viewPos");
-        unlit = GetShaderLocation(Lit, "unlit");
-        shadowMap = GetShaderLocation(Lit, "shadowMap");
-        shadowOn = GetShaderLocation(Lit, "shadowOn");
-        shadowTexel = GetShaderLocation(Lit, "shadowTexel");
-        lightVP = GetShaderLocation(Lit, "lightVP");
-        uvTransform = GetShaderLocation(Lit, "uvTransform");
+        DepthInstanced = LoadShaderFromMemory(ShaderSources.DepthInstancedVertex, ShaderSources.DepthFragment);
+        if (!IsShaderValid(Lit) || !IsShaderValid(LitInstanced) || !IsShaderValid(Sprite) || !IsShaderValid(DepthInstanced))
+            throw new InvalidOperationException("the renderer's shaders did not compile (see the log above)");
+        // raylib hands each instance's matrix to the attribute at the model-matrix slot.
+        LitInstanced.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(LitInstanced, "instanceTransform");
+        DepthInstanced.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(DepthInstanced, "instanceTransform");
+        plain = new LitUniforms(Lit);
+        instanced = new LitUniforms(LitInstanced);
         spriteFogColor = GetShaderLocation(Sprite, "fogColor");
         spriteFogRange = GetShaderLocation(Sprite, "fogRange");
         spriteAdditive = GetShaderLocation(Sprite, "additive");
@@ -36,40 +35,45 @@ internal sealed class RenderShaders : IDisposable
 
     public Shader Lit { get; }
 
+    public Shader LitInstanced { get; }
+
     public Shader Sprite { get; }
+
+    public Shader DepthInstanced { get; }
 
     public void SetLighting(Vector3 sunDirection, Vector3 sun, Vector3 ambientLight, Vector3 fog, Vector2 fogStartEnd, Vector3 eye)
     {
-        SetShaderValue(Lit, sunDir, Vector3.Normalize(sunDirection), ShaderUniformDataType.Vec3);
-        SetShaderValue(Lit, sunColor, sun, ShaderUniformDataType.Vec3);
-        SetShaderValue(Lit, ambient, ambientLight, ShaderUniformDataType.Vec3);
-        SetShaderValue(Lit, fogColor, fog, ShaderUniformDataType.Vec3);
-        SetShaderValue(Lit, fogRange, fogStartEnd, ShaderUniformDataType.Vec2);
-        SetShaderValue(Lit, viewPos, eye, ShaderUniformDataType.Vec3);
+        plain.SetLighting(sunDirection, sun, ambientLight, fog, fogStartEnd, eye);
+        instanced.SetLighting(sunDirection, sun, ambientLight, fog, fogStartEnd, eye);
         SetShaderValue(Sprite, spriteFogColor, fog, ShaderUniformDataType.Vec3);
         SetShaderValue(Sprite, spriteFogRange, fogStartEnd, ShaderUniformDataType.Vec2);
+    }
+
+    /// <summary>See <see cref="LitUniforms.SetPointLights"/>.</summary>
+    public void SetPointLights(int count, Vector4[] positions, Vector4[] colors)
+    {
+        plain.SetPointLights(count, positions, colors);
+        instanced.SetPointLights(count, positions, colors);
     }
 
     /// <summary>Shadow map on or off; when on, <paramref name="lightViewProjection"/> is raylib's matrix of the light's view.</summary>
     public void SetShadow(bool on, Matrix4x4 lightViewProjection, int mapSize)
     {
-        SetShaderValue(Lit, shadowOn, on ? 1f : 0f, ShaderUniformDataType.Float);
-        SetShaderValueMatrix(Lit, lightVP, lightViewProjection);
-        SetShaderValue(Lit, shadowTexel, mapSize > 0 ? 1f / mapSize : 0f, ShaderUniformDataType.Float);
-        SetShaderValue(Lit, shadowMap, ShadowSlot, ShaderUniformDataType.Int);
+        plain.SetShadow(on, lightViewProjection, mapSize, ShadowSlot);
+        instanced.SetShadow(on, lightViewProjection, mapSize, ShadowSlot);
     }
 
-    public void SetSurface(bool isUnlit, Vector4 uv)
-    {
-        SetShaderValue(Lit, unlit, isUnlit ? 1f : 0f, ShaderUniformDataType.Float);
-        SetShaderValue(Lit, uvTransform, uv, ShaderUniformDataType.Vec4);
-    }
+    public void SetSurface(bool isUnlit, Vector4 uv) => plain.SetSurface(isUnlit, uv);
+
+    public void SetInstancedSurface(bool isUnlit, Vector4 uv) => instanced.SetSurface(isUnlit, uv);
 
     public void SetSpriteAdditive(bool additive) => SetShaderValue(Sprite, spriteAdditive, additive ? 1f : 0f, ShaderUniformDataType.Float);
 
     public void Dispose()
     {
         UnloadShader(Lit);
+        UnloadShader(LitInstanced);
         UnloadShader(Sprite);
+        UnloadShader(DepthInstanced);
     }
 }

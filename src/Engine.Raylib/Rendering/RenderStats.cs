@@ -15,7 +15,16 @@ public sealed class RenderStats
 
     public int Particles { get; internal set; }
 
+    /// <summary>Lit mesh draw calls of the views (static batches, shapes, instanced groups, debris).</summary>
+    public int DrawCalls { get; internal set; }
+
+    /// <summary>Of <see cref="DrawCalls"/>, the instanced ones that each drew a group of moving shapes.</summary>
+    public int InstancedCalls { get; internal set; }
+
     public bool ShadowMapDrawn { get; internal set; }
+
+    /// <summary>Most point lights any view of the frame was lit by.</summary>
+    public int PointLights { get; internal set; }
 
     /// <summary>Width and height in pixels the 3D view was drawn at.</summary>
     public int TargetWidth { get; internal set; }
@@ -29,6 +38,9 @@ public sealed class RenderStats
         StaticBatches = 0;
         MovingMeshes = 0;
         Particles = 0;
+        DrawCalls = 0;
+        InstancedCalls = 0;
         ShadowMapDrawn = false;
+        PointLights = 0;
     }
 }

@@ -20,6 +20,47 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>
+    /// The lit vertex stage for instanced draws: each instance brings its model matrix as an attribute,
+    /// and <c>mvp</c> holds only view and projection. The matrix sits at a fixed slot above raylib's own
+    /// attributes: raylib points the slot at each call's instance buffer on the shape's shared vertex
+    /// array, so a slot the linker chose freely could land on texture coordinates or normals and spoil
+    /// every later plain draw of that shape.
+    /// </summary>
+    public const string LitInstancedVertex = """
+        #version 330
+        in vec3 vertexPosition; in vec2 vertexTexCoord; in vec3 vertexNormal; in vec4 vertexColor;
+        layout(location = 10) in mat4 instanceTransform;
+        uniform mat4 mvp; uniform mat4 lightVP; uniform vec4 uvTransform;
+        out vec2 uv; out vec4 col; out vec3 normal; out vec3 worldPos; out vec4 lightPos;
+        void main() {
+            uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            col = vertexColor;
+            // For rotation times scale, the inverse transpose is the matrix over each axis's squared scale.
+            mat3 m = mat3(instanceTransform);
+            vec3 scale2 = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
+            normal = normalize(m * (vertexNormal / scale2));
+            vec4 wp = instanceTransform * vec4(vertexPosition, 1.0);
+            worldPos = wp.xyz;
+            lightPos = lightVP * wp;
+            gl_Position = mvp * wp;
+        }
+        """;
+
+    /// <summary>Instanced shapes into the sun's shadow map, where only depth counts.</summary>
+    public const string DepthInstancedVertex = """
+        #version 330
+        in vec3 vertexPosition; layout(location = 10) in mat4 instanceTransform;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0); }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(1.0); }
+        """;
+
     public const string LitFragment = """
         #version 330
         in vec2 uv; in vec4 col; in vec3 normal; in vec3 worldPos; in vec4 lightPos;
@@ -27,6 +68,7 @@ internal static class ShaderSources
         uniform vec3 sunDir; uniform vec3 sunColor; uniform vec3 ambient;
         uniform vec3 fogColor; uniform vec2 fogRange; uniform vec3 viewPos;
         uniform float unlit;
+        uniform int pointCount; uniform vec4 pointPos[8]; uniform vec4 pointColor[8];
         uniform sampler2D shadowMap; uniform float shadowOn; uniform float shadowTexel;
         out vec4 finalColor;
         float sunVisible(float facing) {
@@ -41,6 +83,21 @@ internal static class ShaderSources
             float fade = clamp(min(edge.x, edge.y) * 12.0, 0.0, 1.0);
             return mix(1.0, lit * 0.25, fade);
         }
+        vec3 pointLight(vec3 n) {
+            vec3 sum = vec3(0.0);
+            for (int i = 0; i < 8; i++) {
+                if (i >= pointCount) break;
+                vec3 d = pointPos[i].xyz - worldPos;
+                float dist = length(d);
+                float x = dist / pointPos[i].w;
+                if (x >= 1.0) continue;
+                float window = 1.0 - x * x;
+                float fall = window * window / (1.0 + 6.0 * x * x);
+                float facing = max(dot(n, d / max(dist, 0.0001)), 0.0);
+                sum += pointColor[i].rgb * fall * (0.1 + 0.9 * facing);
+            }
+            return sum;
+        }
         void main() {
             vec4 base = texture(texture0, uv) * colDiffuse * col;
             vec3 n = normalize(normal);
@@ -48,6 +105,7 @@ internal static class ShaderSources
             float sun = facing;
             if (shadowOn > 0.5 && facing > 0.0) sun *= sunVisible(facing);
             vec3 light = ambient * (0.8 + 0.2 * n.y) + sunColor * sun;
+            if (pointCount > 0 && unlit < 0.5) light += pointLight(n);
             vec3 rgb = mix(base.rgb * light, base.rgb, unlit);
             float dist = length(worldPos - viewPos);
             float f = fogRange.y > fogRange.x ? clamp((fogRange.y - dist) / (fogRange.y - fogRange.x), 0.0, 1.0) : 1.0;

@@ -17,14 +17,8 @@ internal sealed class ShapeMeshes : IDisposable
     /// <summary>The mesh for a shape of <paramref name="size"/>, and the scale that turns the mesh into that size.</summary>
     public Mesh For(ShapeKind kind, Vector3 size, out Vector3 scale)
     {
-        int ratio = 0;
-        var unit = Vector3.One;
-        if (kind == ShapeKind.Capsule)
-        {
-            float width = MathF.Max(1e-3f, MathF.Min(size.X, size.Z));
-            ratio = Math.Clamp((int)MathF.Round(size.Y / width * 10f), 10, 200);
-            unit = new Vector3(1f, ratio / 10f, 1f);
-        }
+        int ratio = ShapeGroupKey.ProportionOf(kind, size);
+        var unit = kind == ShapeKind.Capsule ? new Vector3(1f, ratio / 10f, 1f) : Vector3.One;
         scale = size / unit;
         if (meshes.TryGetValue((kind, ratio), out var mesh)) return mesh;
         builder.Place(Matrix4x4.Identity, Color.White);

@@ -6,7 +6,7 @@ using static Raylib_cs.Raylib;
 namespace Engine.Raylib.Rendering;
 
 /// <summary>
-/// The static shapes merged into a few large meshes, one group per look and layer (pattern, lit or not, casting
+/// The static shapes merged into a few large meshes, one group per look and layer (pattern or image, lit or not, casting
 /// shadows or not), with colours in the vertices and pattern coordinates in world metres. Rebuilt when
 /// the snapshot's static signature changes.
 /// </summary>
@@ -20,7 +20,7 @@ internal sealed class StaticBatches : IDisposable
     private ulong signature;
     private bool built;
 
-    public readonly record struct BatchKey(TexturePattern Pattern, bool Unlit, bool CastsShadow, int Layer, bool Large);
+    public readonly record struct BatchKey(TexturePattern Pattern, string? TextureFile, bool Unlit, bool CastsShadow, int Layer, bool Large);
 
     public readonly record struct Batch(BatchKey Key, Mesh Mesh, float ExtentMeters);
 
@@ -50,12 +50,12 @@ internal sealed class StaticBatches : IDisposable
     {
         var world = m.Size * m.Placement.LossyScale;
         float extent = MathF.Max(world.X, MathF.Max(world.Y, world.Z));
-        var key = new BatchKey(m.Pattern, m.Unlit, m.CastsShadow, m.Entity.Layer, extent > LargeMeters);
+        var key = new BatchKey(m.Pattern, m.TextureFile, m.Unlit, m.CastsShadow, m.Entity.Layer, extent > LargeMeters);
         if (!builders.TryGetValue(key, out var b)) builders[key] = b = new MeshBuilder();
         extents[key] = MathF.Max(extents.GetValueOrDefault(key), extent);
         if (b.VertexCount + ShapeGeometry.VertexCount(m.Kind) > MeshBuilder.MaxVertices) batches.Add(new Batch(key, b.Upload(), extents[key]));
         b.Place(m.Placement.WorldMatrix, m.Color.ToColor());
-        var repeats = m.Pattern == TexturePattern.None ? Vector3.One : m.Placement.LossyScale / m.TileMeters;
+        var repeats = m.Pattern == TexturePattern.None && m.TextureFile is null ? Vector3.One : m.Placement.LossyScale / m.TileMeters;
         ShapeGeometry.Add(b, m.Kind, m.Size, repeats);
     }
 

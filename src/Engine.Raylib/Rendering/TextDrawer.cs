@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Raylib.UI;
 using Engine.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -6,21 +7,22 @@ using static Raylib_cs.Raylib;
 namespace Engine.Raylib.Rendering;
 
 /// <summary>
-/// Draws <see cref="WorldText"/> with raylib's built-in pixel font as textured quads in the text's plane,
-/// sampled without smoothing so it reads like a segment display.
+/// Draws <see cref="WorldText"/> in the UI's typefaces as textured quads in the text's plane, so any script
+/// the UI can draw (CJK included) reads in the world too. Glyphs come from the same atlases the UI bakes,
+/// mipmapped so distant signs stay smooth.
 /// </summary>
-internal sealed class TextDrawer
+internal sealed class TextDrawer(RenderShaders shaders, UiFonts fonts)
 {
-    private const float SpacingPixels = 1f;
+    /// <summary>A line's pitch in ems: <see cref="WorldText.LineHeightMeters"/> covers this much of the font.</summary>
+    private const float LineEms = 1.2f;
 
-    private readonly RenderShaders shaders;
-
-    public TextDrawer(RenderShaders shaders) => this.shaders = shaders;
+    private uint texture;
 
     public void Draw(List<WorldText> texts, ViewBasis view, Camera cam)
     {
         if (texts.Count == 0) return;
-        var font = GetFontDefault();
+        for (int i = 0; i < texts.Count; i++) fonts.Want(texts[i].Text, false);
+        fonts.Bake();
         BeginShaderMode(shaders.Sprite);
         Rlgl.DrawRenderBatchActive();
         shaders.SetSpriteAdditive(false);
@@ -28,88 +30,100 @@ internal sealed class TextDrawer
         BeginBlendMode(BlendMode.Alpha);
         Rlgl.DisableBackfaceCulling();
         for (int i = 0; i < texts.Count; i++)
-            if (cam.DrawsLayer(texts[i].Entity.Layer)) DrawOne(texts[i], font, view);
+            if (cam.DrawsLayer(texts[i].Entity.Layer)) DrawOne(texts[i], view);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         EndBlendMode();
         EndShaderMode();
     }
 
-    private static void DrawOne(WorldText t, Font font, ViewBasis view)
+    private void DrawOne(WorldText t, ViewBasis view)
     {
         var place = t.Placement;
         var scale = place.LossyScale;
-        float k = t.LineHeightMeters / font.BaseSize;
-        Vector3 right, up, forward;
-        if (t.FacesCamera) (right, up, forward) = (view.Right, view.Up, view.Forward);
-        else (right, up, forward) = (place.Right, place.Up, place.Forward);
-        right *= k * scale.X;
-        up *= k * scale.Y;
+        float metersPerEm = t.LineHeightMeters / LineEms;
+        var (right, up, forward) = t.FacesCamera ? (view.Right, view.Up, view.Forward) : (place.Right, place.Up, place.Forward);
+        right *= metersPerEm * scale.X;
+        up *= metersPerEm * scale.Y;
         var origin = place.Position;
-        var text = t.Text.AsSpan();
+        var text = t.Text;
         float widest = 0f;
-        foreach (var line in text.EnumerateLines()) widest = MathF.Max(widest, Width(font, line));
-        float height = CountLines(text) * font.BaseSize;
-        if (t.Background.A > 0f) Panel(t, origin, right, up, widest, height, k);
+        int lines = 1;
+        for (int start = 0; start <= text.Length;)
+        {
+            int end = LineEnd(text, start);
+            widest = MathF.Max(widest, Width(text, start, end));
+            start = end + 1;
+            if (start <= text.Length) lines++;
+        }
+        float height = lines * LineEms;
+        if (t.Background.A > 0f) Panel(t, origin, right, up, widest, height, metersPerEm);
         // Lift the glyphs a hair towards the viewer so they never fight with a panel behind them.
         origin -= forward * (0.002f * MathF.Max(scale.Z, 0.01f));
-        float y = height * 0.5f;
-        foreach (var line in text.EnumerateLines())
+        float top = height * 0.5f;
+        var color = t.Color.ToColor();
+        for (int start = 0; start <= text.Length; start = LineEnd(text, start) + 1, top -= LineEms)
         {
-            float w = Width(font, line);
+            int end = LineEnd(text, start);
+            float w = Width(text, start, end);
             float x = t.Align switch { TextAlign.Left => 0f, TextAlign.Right => -w, _ => -w * 0.5f };
-            Line(font, line, origin, right, up, x, y, t.Color.ToColor());
-            y -= font.BaseSize;
+            Line(text, start, end, origin, right, up, x, top - (LineEms - 1f) * 0.5f, color);
         }
     }
 
-    private static int CountLines(ReadOnlySpan<char> text)
+    private static int LineEnd(string text, int start)
     {
-        int n = 1;
-        foreach (char c in text)
-            if (c == '\n') n++;
-        return n;
+        int end = text.IndexOf('\n', start);
+        return end < 0 ? text.Length : end;
     }
 
-    private static void Panel(WorldText t, Vector3 origin, Vector3 right, Vector3 up, float width, float height, float k)
+    private static void Panel(WorldText t, Vector3 origin, Vector3 right, Vector3 up, float width, float height, float metersPerEm)
     {
         float x0 = t.Align switch { TextAlign.Left => 0f, TextAlign.Right => -width, _ => -width * 0.5f };
-        var pad = t.PaddingMeters / k;
+        var pad = t.PaddingMeters / metersPerEm;
         var centre = origin + right * (x0 + width * 0.5f);
         QuadBatch.Begin(TextureLibrary.White.Id);
         QuadBatch.Quad(centre, right * (width * 0.5f + pad.X), up * (height * 0.5f + pad.Y), t.Background.ToColor());
         QuadBatch.End();
     }
 
-    private static unsafe void Line(Font font, ReadOnlySpan<char> line, Vector3 origin, Vector3 right, Vector3 up, float x, float top, Color color)
+    /// <summary>One line's glyphs; the batch changes texture only where the face does (Latin to CJK and back).</summary>
+    private void Line(string text, int start, int end, Vector3 origin, Vector3 right, Vector3 up, float x, float top, Color color)
     {
-        float tw = font.Texture.Width, th = font.Texture.Height;
-        QuadBatch.Begin(font.Texture.Id);
-        foreach (char ch in line)
+        texture = 0;
+        for (int i = start; i < end; i++)
         {
-            int g = GetGlyphIndex(font, ch);
-            var rec = font.Recs[g];
-            var info = font.Glyphs[g];
-            if (ch != ' ')
+            int cp = TextPainter.CodepointAt(text, ref i);
+            if (cp == '\r' || !fonts.Pick(cp, false).TryGlyph(cp, out var g)) continue;
+            float em = g.EmPixels;
+            if (cp != ' ' && cp != '\t')
             {
-                float cx = x + info.OffsetX + rec.Width * 0.5f, cy = top - info.OffsetY - rec.Height * 0.5f;
-                var centre = origin + right * cx + up * cy;
-                QuadBatch.Quad(centre, right * (rec.Width * 0.5f), up * (rec.Height * 0.5f), color,
-                    new Vector2(rec.X / tw, rec.Y / th), new Vector2((rec.X + rec.Width) / tw, (rec.Y + rec.Height) / th));
+                if (g.Texture.Id != texture)
+                {
+                    if (texture != 0) QuadBatch.End();
+                    texture = g.Texture.Id;
+                    QuadBatch.Begin(texture);
+                }
+                float w = g.Source.Width / em, h = g.Source.Height / em;
+                var centre = origin + right * (x + g.OffsetX / em + w * 0.5f) + up * (top - g.OffsetY / em - h * 0.5f);
+                float tw = g.Texture.Width, th = g.Texture.Height;
+                QuadBatch.Quad(centre, right * (w * 0.5f), up * (h * 0.5f), color,
+                    new Vector2(g.Source.X / tw, g.Source.Y / th), new Vector2((g.Source.X + g.Source.Width) / tw, (g.Source.Y + g.Source.Height) / th));
             }
-            x += (info.AdvanceX == 0 ? rec.Width : info.AdvanceX) + SpacingPixels;
+            x += g.Advance / em;
         }
-        QuadBatch.End();
+        if (texture != 0) QuadBatch.End();
     }
 
-    private static unsafe float Width(Font font, ReadOnlySpan<char> line)
+    /// <summary>Width in ems of text[start..end).</summary>
+    private float Width(string text, int start, int end)
     {
         float w = 0f;
-        foreach (char ch in line)
+        for (int i = start; i < end; i++)
         {
-            int g = GetGlyphIndex(font, ch);
-            w += (font.Glyphs[g].AdvanceX == 0 ? font.Recs[g].Width : font.Glyphs[g].AdvanceX) + SpacingPixels;
+            int cp = TextPainter.CodepointAt(text, ref i);
+            if (cp != '\r' && fonts.Pick(cp, false).TryGlyph(cp, out var g)) w += g.Advance / g.EmPixels;
         }
-        return line.Length > 0 ? w - SpacingPixels : 0f;
+        return w;
     }
 }

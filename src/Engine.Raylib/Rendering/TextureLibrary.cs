@@ -15,10 +15,17 @@ internal sealed class TextureLibrary : IDisposable
     private readonly Dictionary<TexturePattern, Texture2D> patterns = new();
     private readonly Dictionary<SpriteKind, Texture2D> sprites = new();
     private readonly Dictionary<string, Texture2D?> files = new();
+    private readonly Dictionary<string, Texture2D> content = new();
     private readonly Log log;
+    private readonly string contentFolder;
+    private Texture2D standIn;
     private int qualityLevel = -1;
 
-    public TextureLibrary(Log log) => this.log = log;
+    public TextureLibrary(Log log, string contentFolder)
+    {
+        this.log = log;
+        this.contentFolder = contentFolder;
+    }
 
     /// <summary>raylib's 1×1 white texture, for plain colours.</summary>
     public static Texture2D White => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -65,6 +72,53 @@ internal sealed class TextureLibrary : IDisposable
     }
 
     /// <summary>
+    /// A shape's image from the content folder, tiled and mipmapped; a file that is missing, outside the
+    /// folder or does not decode gets one error line and the checked stand-in, and is not tried again.
+    /// </summary>
+    public Texture2D Content(string file)
+    {
+        if (content.TryGetValue(file, out var t)) return t;
+        t = LoadContent(file) ?? StandIn();
+        content[file] = t;
+        return t;
+    }
+
+    private Texture2D? LoadContent(string file)
+    {
+        var path = ContentPaths.Resolve(contentFolder, file, out var reason);
+        if (path is not null && !System.IO.File.Exists(path)) reason = "no such file";
+        if (path is null || reason.Length > 0)
+        {
+            log.Error($"Texture '{file}' not loaded: {reason}; showing a stand-in");
+            return null;
+        }
+        var img = LoadImage(path);
+        if (!IsImageValid(img))
+        {
+            log.Error($"Texture '{file}' not loaded: the file is not an image that can be decoded; showing a stand-in");
+            return null;
+        }
+        var tex = LoadTextureFromImage(img);
+        UnloadImage(img);
+        GenTextureMipmaps(ref tex);
+        SetWrap(tex, TextureWrap.Repeat);
+        ApplyFilter(tex, qualityLevel);
+        return tex;
+    }
+
+    /// <summary>Magenta and black checks: plainly a missing picture, never mistaken for art.</summary>
+    private Texture2D StandIn()
+    {
+        if (standIn.Id != 0) return standIn;
+        var img = GenImageChecked(64, 64, 16, 16, new Color(230, 0, 200, 255), new Color(20, 20, 20, 255));
+        standIn = LoadTextureFromImage(img);
+        UnloadImage(img);
+        SetWrap(standIn, TextureWrap.Repeat);
+        SetTextureFilter(standIn, TextureFilter.Point);
+        return standIn;
+    }
+
+    /// <summary>
     /// Switches pattern filtering when the quality level changes: mipmapped above the bottom level, plain
     /// bilinear at it. No anisotropic filtering: on software GL it cost four times the whole frame.
     /// </summary>
@@ -73,6 +127,8 @@ internal sealed class TextureLibrary : IDisposable
         if (quality.Level == qualityLevel) return;
         qualityLevel = quality.Level;
         foreach (var t in patterns.Values) ApplyFilter(t, qualityLevel);
+        foreach (var t in content.Values)
+            if (t.Id != standIn.Id) ApplyFilter(t, qualityLevel);
     }
 
     public void Dispose()
@@ -81,9 +137,14 @@ internal sealed class TextureLibrary : IDisposable
         foreach (var t in sprites.Values) UnloadTexture(t);
         foreach (var t in files.Values)
             if (t is { } tex) UnloadTexture(tex);
+        foreach (var t in content.Values)
+            if (t.Id != standIn.Id) UnloadTexture(t);
+        if (standIn.Id != 0) UnloadTexture(standIn);
+        standIn = default;
         patterns.Clear();
         sprites.Clear();
         files.Clear();
+        content.Clear();
     }
 
     private static void ApplyFilter(Texture2D t, int level)

@@ -32,16 +32,34 @@ public sealed partial class WorldRenderer
         var batches = r.Batches.Batches;
         for (int i = 0; i < batches.Count; i++)
             if (batches[i].Key.CastsShadow && !batches[i].Key.Unlit) ShadowSubmit(batches[i].Mesh, depth, System.Numerics.Matrix4x4.Identity);
-        var moving = snapshot.MovingMeshes;
-        for (int i = 0; i < moving.Count; i++)
+        if (BatchMovingShapes) ShadowGroups(place.Position);
+        else
         {
-            var m = moving[i];
-            if (!m.CastsShadow || m.Unlit) continue;
-            var mesh = r.Shapes.For(m.Kind, m.Size, out var scale);
-            ShadowSubmit(mesh, depth, ModelMatrix(m, scale));
+            var moving = snapshot.MovingMeshes;
+            for (int i = 0; i < moving.Count; i++)
+            {
+                var m = moving[i];
+                if (!m.CastsShadow || m.Unlit) continue;
+                var mesh = r.Shapes.For(m.Kind, m.Size, out var scale);
+                ShadowSubmit(mesh, depth, ModelMatrix(m, scale));
+            }
         }
         r.Shadow.End();
         Stats.ShadowMapDrawn = true;
+    }
+
+    private void ShadowGroups(System.Numerics.Vector3 eye)
+    {
+        var list = groups.Groups;
+        for (int g = 0; g < list.Count; g++)
+        {
+            if (!list[g].Key.CastsShadow || list[g].Key.Unlit) continue;
+            int n = Gather(list[g].Shapes, eye, float.PositiveInfinity, out var mesh);
+            if (n == 1) ShadowSubmit(mesh, res!.Materials.Depth, instances[0]);
+            if (n < 2) continue;
+            DrawMeshInstanced(mesh, res!.Materials.DepthInstanced, instances, n);
+            Recording?.ShadowCalls.Add(new DrawRecording.MeshCall(mesh, res.Materials.DepthInstanced, System.Numerics.Vector4.One, default, false, default, instances[..n]));
+        }
     }
 
     private void ShadowSubmit(Raylib_cs.Mesh mesh, Raylib_cs.Material depth, System.Numerics.Matrix4x4 transform)

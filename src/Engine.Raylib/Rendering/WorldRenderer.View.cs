@@ -17,6 +17,7 @@ public sealed partial class WorldRenderer
         var camera3D = cam.ToCamera3D(view);
         BeginMode3D(camera3D);
         SetLighting(view.Eye, far);
+        SetPointLights(view.Eye, far);
         if (Recording is { } rec) Record(rec, cam, camera3D, view, far, height);
         bool shadowed = Stats.ShadowMapDrawn && r.Shadow is not null;
         r.Shaders.SetShadow(shadowed, shadowed ? r.Shadow!.LightViewProjection : Matrix4x4.Identity, shadowed ? r.Shadow!.Size : 0);
@@ -27,6 +28,7 @@ public sealed partial class WorldRenderer
         if (quality.BlobShadows) r.Effects.DrawBlobShadows(snapshot.Shadows, cam);
         DrawLines(cam);
         r.Text.Draw(snapshot.Texts, view, cam);
+        DrawTransparentShapes(cam, view, far);
         r.Effects.DrawTransparent(snapshot, view, cam);
         EndMode3D();
         Stats.Views++;

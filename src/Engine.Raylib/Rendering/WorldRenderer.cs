@@ -9,7 +9,8 @@ namespace Engine.Raylib.Rendering;
 /// <summary>
 /// Draws the 3D world each frame: every live, visible mesh, particle, text, billboard, line and blob
 /// shadow of the kept-across-loads and active scenes, through each live world camera in depth order,
-/// lit by the scene's sun, ambient light and fog. Static shapes are merged into a few meshes. The quality
+/// lit by the scene's sun, its nearest point lights, ambient light and fog. Cameras that draw into a
+/// <see cref="RenderTarget"/> or a part of the window draw first into pictures of their own. Static shapes are merged into a few meshes. The quality
 /// level (<see cref="RenderQuality"/>) sets the render scale, shadows, draw distance and filtering; below
 /// full scale the view is drawn into a smaller picture and stretched over the window.
 /// GPU resources are made on the first frame and freed by <see cref="Dispose"/>, which the desktop loop
@@ -36,9 +37,12 @@ public sealed partial class WorldRenderer : IDrawPass, IDisposable
     /// <summary>The snapshot of the last frame (what was drawn), for tests and tools.</summary>
     public RenderSnapshot LastSnapshot => snapshot;
 
+    /// <summary>Folder that <see cref="MeshShape.TextureFile"/> names are read from; set before the first frame.</summary>
+    public string ContentFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "Content");
+
     public void Draw(Host host, int screenWidth, int screenHeight)
     {
-        res ??= new Resources(host.Log);
+        res ??= new Resources(host.Log, ContentFolder);
         var quality = RenderQuality.Of(host.App);
         QuadBatch.Recorder = Recording;
         Recording?.Quality = quality;
@@ -46,30 +50,36 @@ public sealed partial class WorldRenderer : IDrawPass, IDisposable
         Stats.Reset(quality.Level);
         res.Textures.ApplyQuality(quality);
         res.Batches.Update(snapshot);
+        if (BatchMovingShapes) groups.Build(snapshot.MovingMeshes);
         Stats.StaticBatches = res.Batches.Batches.Count;
         if (snapshot.Cameras.Count == 0) return;
         var main = Camera.FindMain(host) ?? snapshot.Cameras[^1];
         DrawShadowPass(quality, main);
+        DrawOffscreenViews(quality, screenWidth, screenHeight);
         var target = BeginTarget(quality, screenWidth, screenHeight);
-        for (int i = 0; i < snapshot.Cameras.Count; i++) DrawView(snapshot.Cameras[i], quality, target.Width, target.Height);
+        for (int i = 0; i < snapshot.Cameras.Count; i++)
+            if (snapshot.Cameras[i].DrawsFullWindow) DrawView(snapshot.Cameras[i], quality, target.Width, target.Height);
         EndTarget(target, screenWidth, screenHeight);
+        LayRectViews(screenWidth, screenHeight);
     }
 
     public void Dispose()
     {
+        if (res is not null) ReleaseAllOffscreen();
         res?.Dispose();
         res = null;
     }
 
     private sealed class Resources : IDisposable
     {
-        public Resources(Engine.Diagnostics.Log log)
+        public Resources(Engine.Diagnostics.Log log, string contentFolder)
         {
             Shaders = new RenderShaders();
-            Textures = new TextureLibrary(log);
+            Textures = new TextureLibrary(log, contentFolder);
             Materials = new MaterialSet(Shaders, Textures);
             Effects = new EffectDrawer(Textures, Shaders);
-            Text = new TextDrawer(Shaders);
+            Fonts = new Engine.Raylib.UI.UiFonts(log);
+            Text = new TextDrawer(Shaders, Fonts);
         }
 
         public RenderShaders Shaders { get; }
@@ -86,6 +96,8 @@ public sealed partial class WorldRenderer : IDrawPass, IDisposable
 
         public TextDrawer Text { get; }
 
+        public Engine.Raylib.UI.UiFonts Fonts { get; }
+
         public ShadowMap? Shadow { get; set; }
 
         public RenderTexture2D Scaled { get; set; }
@@ -97,6 +109,7 @@ public sealed partial class WorldRenderer : IDrawPass, IDisposable
             Materials.Dispose();
             Textures.Dispose();
             Shaders.Dispose();
+            Fonts.Dispose();
             Shadow?.Dispose();
             if (Scaled.Id != 0) UnloadRenderTexture(Scaled);
         }

@@ -107,6 +107,23 @@ internal sealed unsafe class FontFace : IDisposable
         return (g.AdvanceX == 0 ? rec.Width : g.AdvanceX) * scale + (IsBuiltIn ? scale : 0f);
     }
 
+    /// <summary>
+    /// Where a character sits in the atlas, for drawing it anywhere (3D text): the texture, the glyph's
+    /// rectangle in texels with its padding, its offset from the pen and its advance, in atlas pixels
+    /// (<see cref="BakePixels"/> per em, or the built-in font's size). False when neither it nor '?' has a glyph.
+    /// </summary>
+    public bool TryGlyph(int codepoint, out GlyphPlace place)
+    {
+        place = default;
+        if (!glyphIndex.TryGetValue(codepoint, out int i) && !glyphIndex.TryGetValue('?', out i)) return false;
+        var g = font.Glyphs[i];
+        var rec = font.Recs[i];
+        float pad = font.GlyphPadding;
+        place = new GlyphPlace(font.Texture, new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad),
+            g.OffsetX - pad, g.OffsetY - pad, (g.AdvanceX == 0 ? rec.Width : g.AdvanceX) + (IsBuiltIn ? 1f : 0f), font.BaseSize);
+        return true;
+    }
+
     public void Dispose()
     {
         if (loaded) UnloadFont(font);

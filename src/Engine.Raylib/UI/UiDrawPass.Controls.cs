@@ -19,7 +19,7 @@ public sealed partial class UiDrawPass
         }
     }
 
-    private static float Alpha(UiControl c) => c.State == ControlState.Disabled ? 0.45f : 1f;
+    private float Alpha(UiControl c) => (c.State == ControlState.Disabled ? 0.45f : 1f) * opacity;
 
     private void DrawSlider(UiSlider slider, UiRect rect)
     {

@@ -3,6 +3,7 @@ using Engine.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using Engine.Rendering;
+using Engine.Raylib.Rendering;
 
 namespace Engine.Raylib.UI;
 
@@ -11,6 +12,12 @@ public sealed partial class UiDrawPass
     private void DrawImage(UiImage image, UiRect rect)
     {
         var color = image.DrawColor;
+        color = color with { A = color.A * opacity };
+        if (image.Target is { } target)
+        {
+            if (RenderTargetTextures.TryGet(target, out var picture)) DrawTarget(image, picture, rect, color.ToRaylib());
+            return;
+        }
         if (image.ShownSprite is { } sprite) DrawSprite(image, sprite, rect, color.ToRaylib());
         else DrawPanel(image, rect, color);
     }
@@ -36,8 +43,15 @@ public sealed partial class UiDrawPass
                 b = b with { Y = b.Y + b.Height * (1 - fill), Height = b.Height * fill };
                 break;
         }
-        var origin = rect.PivotPoint - b.Position;
-        DrawTexturePro(texture, src, new Rectangle(rect.PivotPoint.X, rect.PivotPoint.Y, b.Width, b.Height), origin, rect.RotationDegrees, color);
+        DrawTexturePro(texture, src, Shapes.Rect(b), Vector2.Zero, 0f, color);
+    }
+
+    private static void DrawTarget(UiImage image, Texture2D picture, UiRect rect, Color color)
+    {
+        var b = image.PreserveAspect ? Fit(rect.Bounds, picture.Width / (float)picture.Height) : rect.Bounds;
+        // Render textures are stored upside down: a negative source height flips them back.
+        var src = new Rectangle(0, 0, picture.Width, -picture.Height);
+        DrawTexturePro(picture, src, Shapes.Rect(b), Vector2.Zero, 0f, color);
     }
 
     private void DrawPanel(UiImage image, UiRect rect, Rgba color)
@@ -45,12 +59,6 @@ public sealed partial class UiDrawPass
         var b = rect.Bounds;
         float ppu = MathF.Min(rect.PixelsPerUnit.X, rect.PixelsPerUnit.Y);
         var fill = color.ToRaylib();
-        if (rect.RotationDegrees != 0f)
-        {
-            var origin = rect.PivotPoint - b.Position;
-            DrawRectanglePro(new Rectangle(rect.PivotPoint.X, rect.PivotPoint.Y, b.Width, b.Height), origin, rect.RotationDegrees, fill);
-            return;
-        }
         float radius = image.CornerRadius * ppu;
         if (image.FillMethod == FillMethod.Radial)
         {
@@ -65,9 +73,9 @@ public sealed partial class UiDrawPass
         Shapes.Panel(part, MathF.Min(radius, MathF.Min(part.Width, part.Height) * 0.5f), fill);
         Shapes.Gloss(part, radius, image.Gloss * color.A);
         var state = ControlOf(rect)?.State ?? ControlState.Normal;
-        if (state == ControlState.Hovered) Shapes.Panel(b, radius, new Color(255, 255, 255, 22));
+        if (state == ControlState.Hovered) Shapes.Panel(b, radius, new Color(255, 255, 255, (int)(22 * opacity)));
         var edge = state is ControlState.Hovered or ControlState.Pressed ? UiPalette.Accent : image.OutlineColor;
-        Shapes.Outline(b, radius, image.OutlineWidth * ppu, (edge * image.Tint).ToRaylib());
+        Shapes.Outline(b, radius, image.OutlineWidth * ppu, (edge * image.Tint).Faded(opacity));
     }
 
     private static UiBounds Cut(UiBounds b, FillMethod method, float fill) => method switch

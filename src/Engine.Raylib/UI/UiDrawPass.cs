@@ -2,13 +2,16 @@ using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Raylib.Desktop;
 using Engine.UI;
+using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Engine.Raylib.UI;
 
 /// <summary>
 /// Draws every live canvas of the host over the 3D world, in canvas order and tree order: per element its
-/// image, then its control, then its text; an open drop-down list last, over everything. Lays the canvases
+/// image, then its control, then its text; an open drop-down list last, over everything. An element is drawn
+/// turned by its <see cref="UiRect.ScreenRotationDegrees"/> about its pivot and faded by its
+/// <see cref="UiRect.Opacity"/>; a fully transparent one is skipped. Lays the canvases
 /// out again first, so changes made during the frame show at once. Fonts are found and baked on the first
 /// frame; characters never seen before are baked before the frame that first shows them.
 /// </summary>
@@ -18,6 +21,9 @@ public sealed partial class UiDrawPass : IDrawPass, IDisposable
     private readonly TextPainter text;
     private readonly SpriteTextures textures;
     private readonly SoftShadow shadow = new();
+
+    // The opacity of the element being drawn (its groups'), applied to everything it draws.
+    private float opacity = 1f;
 
     public UiDrawPass(Log log)
     {
@@ -68,6 +74,26 @@ public sealed partial class UiDrawPass : IDrawPass, IDisposable
 
     private void DrawElement(UiRect rect)
     {
+        if (rect.Opacity <= 0.002f) return;
+        opacity = rect.Opacity;
+        bool turned = rect.ScreenRotationDegrees != 0f;
+        if (turned) BeginTurn(rect.PivotPoint, rect.ScreenRotationDegrees);
+        DrawParts(rect);
+        if (turned) Rlgl.PopMatrix();
+        opacity = 1f;
+    }
+
+    // Everything the element draws until the matching pop turns about its pivot, text included.
+    private static void BeginTurn(System.Numerics.Vector2 pivot, float degrees)
+    {
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(pivot.X, pivot.Y, 0f);
+        Rlgl.Rotatef(degrees, 0f, 0f, 1f);
+        Rlgl.Translatef(-pivot.X, -pivot.Y, 0f);
+    }
+
+    private void DrawParts(UiRect rect)
+    {
         var comps = rect.Entity.Components;
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is UiImage image && image.IsLive) DrawImage(image, rect);
@@ -82,7 +108,7 @@ public sealed partial class UiDrawPass : IDrawPass, IDisposable
         float ppu = rect.PixelsPerUnit.Y;
         // A label dims with the disabled control it belongs to.
         var owner = ControlOn(rect.Entity) ?? (rect.Entity.Parent is { } parent ? ControlOn(parent) : null);
-        float alpha = owner?.State == ControlState.Disabled ? 0.45f : 1f;
+        float alpha = (owner?.State == ControlState.Disabled ? 0.45f : 1f) * opacity;
         text.Draw(label, label.Text, rect.Bounds, label.FontSize * ppu, label.Align, label.Bold, label.Wrap,
             label.Color.Faded(alpha), label.OutlineWidth * ppu, label.OutlineColor.Faded(alpha));
     }

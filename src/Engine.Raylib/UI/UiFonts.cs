@@ -5,7 +5,8 @@ namespace Engine.Raylib.UI;
 /// <summary>
 /// The UI's typefaces: the system's sans-serif font (regular and bold), a CJK font for Chinese, Japanese
 /// and Korean characters when one is installed, and the built-in pixel font when no TrueType font loads.
-/// Loaded on first use (a window must be open); what was found is logged once.
+/// The Latin faces load on first use (a window must be open); the CJK face, a large file, only when the
+/// first CJK character is asked for. What was found is logged once each.
 /// </summary>
 internal sealed class UiFonts : IDisposable
 {
@@ -14,14 +15,17 @@ internal sealed class UiFonts : IDisposable
     private FontFace bold = null!;
     private FontFace? cjk;
     private bool ready;
+    private bool cjkTried;
 
     public UiFonts(Log log) => this.log = log;
 
+    /// <summary>A CJK face has been loaded (only after the first CJK character was asked for).</summary>
     public bool HasCjk => cjk is not null;
 
     public FontFace Pick(int codepoint, bool wantBold)
     {
-        if (cjk is not null && IsCjk(codepoint)) return cjk;
+        Prepare();
+        if (IsCjk(codepoint) && Cjk() is { } face) return face;
         return wantBold ? bold : regular;
     }
 
@@ -70,10 +74,17 @@ internal sealed class UiFonts : IDisposable
         regular = (latin is null ? null : FontFace.FromFile(latin)) ?? FallBack(null);
         var boldPath = FontFiles.LatinBold();
         bold = (boldPath is null ? null : FontFace.FromFile(boldPath)) ?? regular;
-        var cjkPath = FontFiles.Cjk();
-        cjk = cjkPath is null ? null : FontFace.FromFile(cjkPath);
-        if (!regular.IsBuiltIn)
-            log.Info($"UI font: {regular.Name} and {bold.Name}; CJK: {(cjk is null ? "none installed" : cjk.Name)}.");
+        if (!regular.IsBuiltIn) log.Info($"UI font: {regular.Name} and {bold.Name}.");
+    }
+
+    private FontFace? Cjk()
+    {
+        if (cjkTried) return cjk;
+        cjkTried = true;
+        var path = FontFiles.Cjk();
+        cjk = path is null ? null : FontFace.FromFile(path);
+        log.Info($"UI font for CJK: {(cjk is null ? "none installed; CJK text shows as '?'" : cjk.Name)}.");
+        return cjk;
     }
 
     private FontFace FallBack(FontFace? failed)

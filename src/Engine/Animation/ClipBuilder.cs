@@ -38,13 +38,23 @@ public sealed class ClipBuilder
         return this;
     }
 
-    /// <summary>Adds an event calling <paramref name="operationName"/> when the playhead reaches <paramref name="timeSeconds"/>.</summary>
-    public ClipBuilder Event(float timeSeconds, string operationName)
+    /// <summary>Adds an event calling <paramref name="operationName"/>() when the playhead reaches <paramref name="timeSeconds"/>.</summary>
+    public ClipBuilder Event(float timeSeconds, string operationName) => Event(new AnimationEvent(timeSeconds, operationName));
+
+    /// <summary>Adds an event calling <paramref name="operationName"/>(float) with <paramref name="number"/>.</summary>
+    public ClipBuilder Event(float timeSeconds, string operationName, float number) => Event(new AnimationEvent(timeSeconds, operationName, Number: number));
+
+    /// <summary>Adds an event calling <paramref name="operationName"/>(string) with <paramref name="text"/>.</summary>
+    public ClipBuilder Event(float timeSeconds, string operationName, string text) =>
+        Event(new AnimationEvent(timeSeconds, operationName, Text: text ?? throw new ArgumentNullException(nameof(text))));
+
+    private ClipBuilder Event(AnimationEvent ev)
     {
+        var (timeSeconds, operationName) = (ev.TimeSeconds, ev.OperationName);
         if (string.IsNullOrWhiteSpace(operationName)) throw new ArgumentException($"clip '{name}': an event needs an operation name");
         if (!(timeSeconds >= 0f && timeSeconds <= lengthSeconds))
             throw new ArgumentOutOfRangeException(nameof(timeSeconds), timeSeconds, $"clip '{name}': event '{operationName}' lies outside 0..{lengthSeconds} s");
-        events.Add(new AnimationEvent(timeSeconds, operationName));
+        events.Add(ev);
         return this;
     }
 

@@ -13,8 +13,7 @@ namespace Engine.Animation;
 /// </summary>
 public sealed class Tween : Component
 {
-    private float elapsedSeconds;
-    private bool finished;
+    private TweenTiming timing;
 
     public TrackChannel Channel { get; set; } = TrackChannel.Rotation;
 
@@ -32,7 +31,7 @@ public sealed class Tween : Component
 
     public bool UnscaledTime { get; set; }
 
-    public bool IsFinished => finished;
+    public bool IsFinished => timing.Finished;
 
     public event Action<Tween>? Finished;
 
@@ -41,22 +40,17 @@ public sealed class Tween : Component
 
     protected override void OnActivated()
     {
-        elapsedSeconds = 0f;
-        finished = false;
+        timing.Restart();
         Progress = 0f;
     }
 
     protected override void OnFrame()
     {
-        if (finished) return;
-        elapsedSeconds += UnscaledTime ? Clock.UnscaledDeltaSeconds : Clock.FrameDeltaSeconds;
-        float active = elapsedSeconds - DelaySeconds;
-        if (active < 0f) return;
-        float duration = MathF.Max(DurationSeconds, 1e-4f);
-        float raw = TimeFraction(active / duration);
-        Progress = Ease(Easing, raw);
+        float dt = UnscaledTime ? Clock.UnscaledDeltaSeconds : Clock.FrameDeltaSeconds;
+        if (!timing.Advance(dt, DelaySeconds, DurationSeconds, Repeat, Easing, out float progress)) return;
+        Progress = progress;
         Apply(Vector3.Lerp(From, To, Progress));
-        if (finished) Finished?.Invoke(this);
+        if (timing.Finished) Finished?.Invoke(this);
     }
 
     public static float Ease(Easing easing, float t) => easing switch
@@ -66,21 +60,6 @@ public sealed class Tween : Component
         Easing.EaseInOut => t * t * (3f - 2f * t),
         _ => t,
     };
-
-    private float TimeFraction(float passes)
-    {
-        switch (Repeat)
-        {
-            case TweenRepeat.Loop:
-                return passes - MathF.Floor(passes);
-            case TweenRepeat.PingPong:
-                float p = passes % 2f;
-                return p <= 1f ? p : 2f - p;
-            default:
-                finished = passes >= 1f;
-                return MathF.Min(passes, 1f);
-        }
-    }
 
     private void Apply(Vector3 value)
     {

@@ -8,6 +8,10 @@ namespace Engine.Audio;
 /// one alone. <see cref="IsPlaying"/> holds from the play call until the clip's length has passed (scaled by
 /// <see cref="Pitch"/>, in real time), or for ever with <see cref="Loop"/>, whether or not a device is heard.
 /// Deactivating or destroying the source stops it.
+/// A <see cref="Positioned"/> source is heard from its entity's world position by the listener (the main
+/// camera): it fades with distance between <see cref="MinDistanceMeters"/> and <see cref="MaxDistanceMeters"/>
+/// along <see cref="Rolloff"/> and pans left and right; the position is followed every frame while it plays.
+/// What is heard is <see cref="Volume"/> × the <see cref="Group"/>'s volume × the distance gain, under the master volume.
 /// </summary>
 public sealed class AudioSource : Component
 {
@@ -16,6 +20,7 @@ public sealed class AudioSource : Component
     private bool loop;
     private Voice? main;
     private int oneShots;
+    private AudioGroup group;
 
     public AudioClip? Clip { get; set; }
 
@@ -40,6 +45,28 @@ public sealed class AudioSource : Component
             RefreshVoices();
         }
     }
+
+    /// <summary>The volume group this source's sounds are heard in (effects unless set).</summary>
+    public AudioGroup Group
+    {
+        get => group;
+        set
+        {
+            group = System.Enum.IsDefined(value) ? value : group;
+            RefreshVoices();
+        }
+    }
+
+    /// <summary>Heard from the entity's position (a gunshot, a camera's alarm) rather than everywhere alike (music, clicks).</summary>
+    public bool Positioned { get; set; }
+
+    /// <summary>Up to this distance a positioned sound is heard at full volume (at least 0.01 m).</summary>
+    public float MinDistanceMeters { get; set => field = float.IsFinite(value) ? Math.Max(0.01f, value) : field; } = 1f;
+
+    /// <summary>From this distance on a positioned sound is silent (it keeps playing, unheard).</summary>
+    public float MaxDistanceMeters { get; set => field = float.IsFinite(value) ? Math.Max(0.01f, value) : field; } = 40f;
+
+    public AudioRolloff Rolloff { get; set; } = AudioRolloff.Inverse;
 
     /// <summary>Repeats the main clip until stopped.</summary>
     public bool Loop

@@ -17,8 +17,9 @@ public sealed partial class AudioSystem
         v.Loop = main && source.Loop;
         v.PositionSeconds = 0;
         v.StartFrame = host.Clock.FrameCount;
+        Place(v, source.Positioned ? Listener() : null);
         voices.Add(v);
-        Device.Play(v.Id, clip, v.Volume, source.Pitch);
+        Send(v, restart: true);
         return v;
     }
 
@@ -40,7 +41,7 @@ public sealed partial class AudioSystem
             var v = voices[i];
             if (v.Source != source) continue;
             if (v.IsMain) v.Loop = source.Loop;
-            Device.SetVoice(v.Id, v.Volume, source.Pitch);
+            Send(v, restart: false);
         }
     }
 
@@ -56,7 +57,7 @@ public sealed partial class AudioSystem
             if (v.Loop && length > 0)
             {
                 v.PositionSeconds %= length;
-                Device.Play(v.Id, v.Clip, v.Volume, v.Source.Pitch);
+                Send(v, restart: true);
             }
             else End(i);
         }

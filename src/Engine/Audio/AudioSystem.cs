@@ -9,6 +9,11 @@ namespace Engine.Audio;
 /// at the clip's end, and wraps a looping one. A voice started during a frame begins advancing the next
 /// frame. While <see cref="Paused"/>, voices hold their place and new ones wait. Without a device installed
 /// through <see cref="Device"/>, a <see cref="SilentAudioDevice"/> is used, with one log line.
+/// <para>The listener is the main camera (<see cref="Rendering.Camera.FindMain"/>), looked up once per frame
+/// after the voices advance; each positioned source's distance gain and pan are then worked out from its
+/// entity's world position and sent to the device when they changed. With no camera, positioned sounds are
+/// heard as if at the listener: full and centred. What a voice is heard at is its source's volume × its
+/// group's volume (<see cref="GetGroupVolume"/>) × the distance gain; the master volume is applied by the device.</para>
 /// </summary>
 public sealed partial class AudioSystem : ILateFrameSystem
 {
@@ -58,6 +63,7 @@ public sealed partial class AudioSystem : ILateFrameSystem
     public void LateFrame()
     {
         if (!paused) Advance(host.Clock.UnscaledDeltaSeconds, host.Clock.FrameCount);
+        PlaceAll();
         Device.Update();
     }
 

@@ -11,14 +11,18 @@ public interface IAudioDevice
     /// <summary>True when nothing is heard (no device).</summary>
     bool IsSilent { get; }
 
-    /// <summary>Starts <paramref name="clip"/> from its beginning as voice <paramref name="voice"/>; a voice id already playing restarts.</summary>
-    void Play(int voice, AudioClip clip, float volume, float pitch);
+    /// <summary>
+    /// Starts <paramref name="clip"/> from its beginning as voice <paramref name="voice"/>; a voice id already
+    /// playing restarts. <paramref name="volume"/> is what the listener hears before the master volume (0 to 1),
+    /// <paramref name="pitch"/> a playback-rate factor, <paramref name="pan"/> from −1 (left) through 0 to 1 (right).
+    /// </summary>
+    void Play(int voice, AudioClip clip, float volume, float pitch, float pan);
 
     /// <summary>Stops a voice; unknown or finished voices are ignored.</summary>
     void Stop(int voice);
 
-    /// <summary>Changes a playing voice's volume (0 to 1) and pitch (playback-rate factor).</summary>
-    void SetVoice(int voice, float volume, float pitch);
+    /// <summary>Changes a playing voice's volume, pitch and pan (as for <see cref="Play"/>).</summary>
+    void SetVoice(int voice, float volume, float pitch, float pan);
 
     /// <summary>The listener's volume over every voice, 0 to 1.</summary>
     void SetMasterVolume(float volume);

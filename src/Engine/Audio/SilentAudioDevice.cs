@@ -9,11 +9,11 @@ public sealed class SilentAudioDevice : IAudioDevice
 
     public bool IsSilent => true;
 
-    public void Play(int voice, AudioClip clip, float volume, float pitch) { }
+    public void Play(int voice, AudioClip clip, float volume, float pitch, float pan) { }
 
     public void Stop(int voice) { }
 
-    public void SetVoice(int voice, float volume, float pitch) { }
+    public void SetVoice(int voice, float volume, float pitch, float pan) { }
 
     public void SetMasterVolume(float volume) { }
 

@@ -11,6 +11,7 @@ namespace Engine.Core;
 /// <item><see cref="OnActivated"/> each time it becomes live (enabled, entity active in the tree); <see cref="OnDeactivated"/> when it stops being live.</item>
 /// <item><see cref="OnFirstFrame"/> once, in the first frame it is live, before its first <see cref="OnFrame"/>.</item>
 /// <item><see cref="OnFrame"/> once per frame while live; <see cref="OnPhysicsStep"/> once per fixed physics step while live.</item>
+/// <item><see cref="OnLateFrame"/> once per frame while live, after animation has posed the frame and before it is drawn.</item>
 /// <item>Trigger moments, raised by the physics after each physics step.</item>
 /// <item><see cref="OnDestroyed"/> once, at the end of the frame in which it or its entity was destroyed.</item>
 /// </list>
@@ -66,6 +67,14 @@ public abstract partial class Component
 
     protected virtual void OnPhysicsStep() { }
 
+    /// <summary>
+    /// Runs every frame after the late-frame systems (animation poses, so bones hold this frame's pose) and
+    /// before drawing: for what must follow a final placement, such as a camera on an animated head, a view
+    /// model following a bobbing camera, or camera shake. Tree order, like <see cref="OnFrame"/>; a component
+    /// gets it only after its first-frame call.
+    /// </summary>
+    protected virtual void OnLateFrame() { }
+
     protected virtual void OnTriggerEntered(Component otherCollider) { }
 
     protected virtual void OnTriggerStayed(Component otherCollider) { }
@@ -79,6 +88,8 @@ public abstract partial class Component
     internal void CallFrame() => OnFrame();
 
     internal void CallPhysicsStep() => OnPhysicsStep();
+
+    internal void CallLateFrame() => OnLateFrame();
 
     internal void CallTriggerEntered(Component otherCollider) => OnTriggerEntered(otherCollider);
 

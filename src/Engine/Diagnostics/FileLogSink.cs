@@ -5,6 +5,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
 {
     private readonly StreamWriter writer;
 
+    /// <summary>Opens (or creates) the file for appending; throws IOException or UnauthorizedAccessException when it cannot.</summary>
     public FileLogSink(string path)
     {
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
@@ -21,5 +22,17 @@ public sealed class FileLogSink : ILogSink, IDisposable
 #pragma warning restore RS0030
     }
 
-    public void Dispose() => writer.Dispose();
+    public override string ToString() => $"The log file '{Path}'";
+
+    public void Dispose()
+    {
+        try
+        {
+            writer.Dispose();
+        }
+        catch (IOException)
+        {
+            // Lines that could not be written when the disk filled are still buffered; they are lost either way.
+        }
+    }
 }

@@ -1,8 +1,10 @@
 namespace Engine.Diagnostics;
 
 /// <summary>
-/// The diagnostic log: plain lines and error lines, passed unchanged to every sink. The game's own
-/// texts are asserted by tests, so nothing is added to a line here (sinks may add a prefix).
+/// The diagnostic log: plain lines and error lines, passed to every sink. The game's own texts are asserted
+/// by tests, so nothing is added to a line here (sinks may add a prefix); control characters are escaped, so
+/// text from outside cannot forge a second line. Logging never throws: a sink that fails is dropped, and the
+/// remaining sinks get one line saying so.
 /// </summary>
 public sealed class Log
 {
@@ -21,7 +23,22 @@ public sealed class Log
 
     public void Write(LogLevel level, string line)
     {
-        for (int i = 0; i < sinks.Count; i++) sinks[i].Write(level, line);
+        line = LogText.Escape(line);
+        for (int i = 0; i < sinks.Count; i++)
+        {
+            try
+            {
+                sinks[i].Write(level, line);
+            }
+#pragma warning disable CA1031 // whatever a sink throws, the game goes on
+            catch (Exception e)
+#pragma warning restore CA1031
+            {
+                var failed = sinks[i];
+                sinks.RemoveAt(i--);
+                Error($"{failed} cannot be written ({LogText.FirstLine(e.Message)}); it is left out from now on");
+            }
+        }
         LineWritten?.Invoke(level, line);
     }
 }

@@ -14,12 +14,14 @@ public sealed partial class Host
         Scheduler.RunDue();
         while (Clock.TryTakePhysicsStep()) PhysicsStep();
         RunFirstFrames();
-        ForEachTree(static c => c.CallFrame(), frame: true);
+        ForEachTree(static c => c.CallFrame(), Moment.Frame);
         Routines.ResumeAll();
         RunSystems(static (s, _) => (s as ILateFrameSystem)?.LateFrame(), 0f);
+        ForEachTree(static c => c.CallLateFrame(), Moment.LateFrame);
+        RunSystems(static (s, _) => (s as IPresentationSystem)?.PresentFrame(), 0f);
         Destroyer.RunDue();
         Scenes.ApplyPending();
-        Store.Commit();
+        Store.Commit(Clock.RealSeconds);
         Input.EndFrame();
     }
 
@@ -44,7 +46,7 @@ public sealed partial class Host
     {
         Clock.InPhysicsStep = true;
         RunSystems(static (s, dt) => (s as IFixedStepSystem)?.FixedStep(dt), Timing.Clock.FixedStepSeconds);
-        ForEachTree(static c => c.CallPhysicsStep(), frame: false);
+        ForEachTree(static c => c.CallPhysicsStep(), Moment.PhysicsStep);
         Clock.InPhysicsStep = false;
     }
 
@@ -62,19 +64,26 @@ public sealed partial class Host
         firstFrameQueue.RemoveRange(0, count);
     }
 
-    private void ForEachTree(Action<Component> call, bool frame)
+    private void ForEachTree(Action<Component> call, Moment moment)
     {
-        Visit(Scenes.Persistent, call, frame);
-        Visit(Scenes.Active, call, frame);
+        Visit(Scenes.Persistent, call, moment);
+        Visit(Scenes.Active, call, moment);
     }
 
-    private static void Visit(Scene scene, Action<Component> call, bool frame)
+    private static void Visit(Scene scene, Action<Component> call, Moment moment)
     {
         var roots = scene.RootList;
-        for (int i = 0; i < roots.Count; i++) Visit(roots[i], call, frame);
+        for (int i = 0; i < roots.Count; i++) Visit(roots[i], call, moment);
     }
 
-    private static void Visit(Entity e, Action<Component> call, bool frame)
+    private static bool Has(ComponentTraits traits, Moment moment) => moment switch
+    {
+        Moment.Frame => traits.HasFrame,
+        Moment.PhysicsStep => traits.HasPhysicsStep,
+        _ => traits.HasLateFrame,
+    };
+
+    private static void Visit(Entity e, Action<Component> call, Moment moment)
     {
         if (!e.ActiveInTree || e.IsDestroyed) return;
         var comps = e.ComponentList;
@@ -82,10 +91,10 @@ public sealed partial class Host
         {
             var c = comps[i];
             if (!c.IsLive || !c.HasHadFirstFrame) continue;
-            if (frame ? c.Traits.HasFrame : c.Traits.HasPhysicsStep) call(c);
+            if (Has(c.Traits, moment)) call(c);
         }
         var children = e.ChildList;
-        for (int i = 0; i < children.Count; i++) Visit(children[i], call, frame);
+        for (int i = 0; i < children.Count; i++) Visit(children[i], call, moment);
     }
 
     private void RunSystems(Action<object, float> call, float arg)
@@ -99,5 +108,12 @@ public sealed partial class Host
     private static void RunSystems(List<object> services, Action<object, float> call, float arg)
     {
         for (int i = 0; i < services.Count; i++) call(services[i], arg);
+    }
+
+    private enum Moment
+    {
+        Frame,
+        PhysicsStep,
+        LateFrame,
     }
 }

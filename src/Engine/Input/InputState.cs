@@ -6,14 +6,26 @@ namespace Engine.Input;
 /// Everything the devices said this frame. The backend fills it from the keyboard, mouse, touch screen
 /// and game pads before each step; tests and the autopilot fill it by code. Pressed and released flags,
 /// the mouse delta, the wheel and typed text last one frame: the host clears them after the frame.
-/// Positions are in window pixels.
+/// A button pressed and released between two frames reads as pressed and released in the same frame (and not
+/// down). Positions are in window pixels. Every connected game pad has a slot (<see cref="Pad"/>); the pad
+/// readers on this class (<see cref="IsDown(PadButton)"/>, <see cref="Axis"/>...) read the driving pad, the
+/// first connected one, or slot 0 when none is.
 /// </summary>
 public sealed class InputState
 {
+    /// <summary>Number of game-pad slots.</summary>
+    public const int PadSlots = 4;
+
     private readonly ButtonStates keys = new(Enum.GetValues<Key>().Length);
     private readonly ButtonStates mouse = new(Enum.GetValues<MouseButton>().Length);
-    private readonly ButtonStates pad = new(Enum.GetValues<PadButton>().Length);
-    private readonly float[] axes = new float[Enum.GetValues<PadAxis>().Length];
+    private readonly GamePad[] pads;
+    private float padDeadZone = 0.15f;
+
+    public InputState()
+    {
+        pads = new GamePad[PadSlots];
+        for (int i = 0; i < PadSlots; i++) pads[i] = new GamePad(this, i);
+    }
 
     public List<TouchPoint> Touches { get; } = new();
 
@@ -31,7 +43,33 @@ public sealed class InputState
     /// <summary>True while the cursor is captured for looking around.</summary>
     public bool CursorCaptured { get; set; }
 
-    public bool PadConnected { get; set; }
+    /// <summary>True when any pad is connected. Setting it connects or disconnects slot 0 (tests, the autopilot).</summary>
+    public bool PadConnected
+    {
+        get => Array.Exists(pads, static p => p.Connected);
+        set => pads[0].Connected = value;
+    }
+
+    /// <summary>
+    /// How far a stick or trigger must move before it reads as moved, 0 to 0.95 of its travel (default 0.15);
+    /// a stick's dead zone is round. Out-of-range values are clamped, NaN is ignored.
+    /// </summary>
+    public float PadDeadZone
+    {
+        get => padDeadZone;
+        set => padDeadZone = float.IsNaN(value) ? padDeadZone : Math.Clamp(value, 0f, 0.95f);
+    }
+
+    /// <summary>The first connected pad, or slot 0 when none is: the one that drives play.</summary>
+    public GamePad DrivingPad
+    {
+        get
+        {
+            for (int i = 0; i < pads.Length; i++)
+                if (pads[i].Connected) return pads[i];
+            return pads[0];
+        }
+    }
 
     /// <summary>Window size in pixels, so the UI can map positions onto its canvas.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
@@ -52,22 +90,30 @@ public sealed class InputState
 
     public void SetMouseButton(MouseButton b, bool down) => mouse.Set((int)b, down);
 
-    public bool IsDown(PadButton b) => pad.IsDown((int)b);
+    /// <summary>The pad in <paramref name="slot"/> (0 to <see cref="PadSlots"/> - 1).</summary>
+    public GamePad Pad(int slot) => pads[slot];
 
-    public bool WasPressed(PadButton b) => pad.WasPressed((int)b);
+    public bool IsDown(PadButton b) => DrivingPad.IsDown(b);
 
-    public void SetPadButton(PadButton b, bool down) => pad.Set((int)b, down);
+    public bool WasPressed(PadButton b) => DrivingPad.WasPressed(b);
 
-    public float Axis(PadAxis a) => axes[(int)a];
+    public bool WasReleased(PadButton b) => DrivingPad.WasReleased(b);
 
-    public void SetAxis(PadAxis a, float value) => axes[(int)a] = Math.Clamp(value, -1f, 1f);
+    /// <summary>Sets a button of slot 0.</summary>
+    public void SetPadButton(PadButton b, bool down) => pads[0].SetButton(b, down);
+
+    /// <summary>The driving pad's axis after the dead zone.</summary>
+    public float Axis(PadAxis a) => DrivingPad.Axis(a);
+
+    /// <summary>Sets an axis of slot 0, as the device reports it.</summary>
+    public void SetAxis(PadAxis a, float value) => pads[0].SetAxis(a, value);
 
     /// <summary>Clears the one-frame parts; held buttons stay down.</summary>
     public void EndFrame()
     {
         keys.EndFrame();
         mouse.EndFrame();
-        pad.EndFrame();
+        for (int i = 0; i < pads.Length; i++) pads[i].EndFrame();
         MouseDelta = Vector2.Zero;
         MouseWheel = 0f;
         TypedText.Clear();
@@ -78,8 +124,7 @@ public sealed class InputState
     {
         keys.ReleaseAll();
         mouse.ReleaseAll();
-        pad.ReleaseAll();
-        Array.Clear(axes);
+        for (int i = 0; i < pads.Length; i++) pads[i].ReleaseAll();
         Touches.Clear();
     }
 }

@@ -11,28 +11,42 @@ public sealed partial class NavGrid
     private readonly List<Collider> bakeColliders = new();
     private Func<Collider, bool> isGeometry = null!;
 
+    private readonly List<float> scanFloors = new();
+    private readonly List<float> bakeFloors = new();
+    private readonly List<int> bakeFloorCells = new();
+    private float scanTop;
+    private float scanDepth;
+
     private void Bake()
     {
         var world = PhysicsWorld.Of(Scene);
         world.SyncPlacements();
         isGeometry ??= IsGeometry;
-        nodeCount = 0;
-        if (!TryLayOut(out var bounds)) return;
-        var y = new List<float>();
-        var cells = new List<int>();
-        cellFirst = new int[cellsX * cellsZ + 1];
-        for (int z = 0; z < cellsZ; z++)
-            for (int x = 0; x < cellsX; x++)
+        pendingCells.Clear();
+        ClearSpots(0);
+        if (!TryLayOut(out var bounds))
+        {
+            cellsX = cellsZ = 0;
+            return;
+        }
+        scanTop = bounds.Max.Y + 1f;
+        scanDepth = bounds.Size.Y + 2f;
+        bakeFloors.Clear();
+        bakeFloorCells.Clear();
+        for (int c = 0; c < cellsX * cellsZ; c++)
+        {
+            ScanCell(world, c);
+            foreach (float y in scanFloors)
             {
-                cellFirst[CellIndex(x, z)] = y.Count;
-                ScanCell(world, x, z, bounds, y, cells);
+                bakeFloors.Add(y);
+                bakeFloorCells.Add(c);
             }
-        cellFirst[^1] = y.Count;
-        nodeY = [.. y];
-        nodeCell = [.. cells];
-        nodeCount = nodeY.Length;
-        PlaceSpots();
-        LinkSpots();
+        }
+        ClearSpots(cellsX * cellsZ);
+        EnsureSpotCapacity(bakeFloors.Count);
+        // Bottom floors first, so each cell lists its top floor first.
+        for (int i = bakeFloors.Count - 1; i >= 0; i--) AddSpot(bakeFloorCells[i], bakeFloors[i]);
+        LinkCells(0, 0, cellsX - 1, cellsZ - 1);
         MarkRegions();
         PrepareSearch();
     }
@@ -66,20 +80,20 @@ public sealed partial class NavGrid
         return false;
     }
 
-    private void ScanCell(PhysicsWorld world, int x, int z, BoxBounds bounds, List<float> ys, List<int> cells)
+    /// <summary>Fills <see cref="scanFloors"/> with the walkable floors of cell <paramref name="c"/>, top first.</summary>
+    private void ScanCell(PhysicsWorld world, int c)
     {
-        var top = new Vector3(origin.X + (x + 0.5f) * cell, bounds.Max.Y + 1f, origin.Z + (z + 0.5f) * cell);
-        world.RayCastAll(top, -Vector3.UnitY, bounds.Size.Y + 2f, settings.Layers, false, isGeometry, bakeHits);
+        scanFloors.Clear();
+        var top = new Vector3(origin.X + (c % cellsX + 0.5f) * cell, scanTop, origin.Z + (c / cellsX + 0.5f) * cell);
+        world.RayCastAll(top, -Vector3.UnitY, scanDepth, settings.Layers, false, isGeometry, bakeHits);
         float cosSlope = MathF.Cos(settings.MaxSlopeDegrees * MathUtil.Deg2Rad);
-        int first = ys.Count;
         foreach (var hit in bakeHits)
         {
             if (hit.Normal.Y < cosSlope) continue;
             float floor = hit.Point.Y;
-            if (ys.Count > first && ys[^1] - floor < settings.StepHeightMeters) continue;
+            if (scanFloors.Count > 0 && scanFloors[^1] - floor < settings.StepHeightMeters) continue;
             if (!HasHeadroom(world, new Vector3(top.X, floor, top.Z))) continue;
-            ys.Add(floor);
-            cells.Add(CellIndex(x, z));
+            scanFloors.Add(floor);
         }
         bakeHits.Clear();
     }
@@ -99,19 +113,36 @@ public sealed partial class NavGrid
         settings.Layers.Contains(c.Layer) && !c.IsTrigger && c is not CharacterMover
         && (c.Body is null || c.Body.IsKinematic) && c.Entity.GetInParents<CharacterMover>() is null;
 
-    private void LinkSpots()
+    /// <summary>Links every spot of the cells from (x0, z0) to (x1, z1), inclusive, to its neighbours.</summary>
+    private void LinkCells(int x0, int z0, int x1, int z1)
     {
-        links = new int[nodeCount * Directions];
-        Array.Fill(links, -1);
         float rise = settings.StepHeightMeters + cell * MathF.Tan(settings.MaxSlopeDegrees * MathUtil.Deg2Rad);
-        for (int n = 0; n < nodeCount; n++)
-            for (int dir = 0; dir < 4; dir++) links[n * Directions + dir] = Neighbour(n, dir, rise);
-        for (int n = 0; n < nodeCount; n++)
-            for (int dir = 4; dir < Directions; dir++)
-            {
-                int a = Link(n, DiagonalSides[(dir - 4) * 2]), b = Link(n, DiagonalSides[(dir - 4) * 2 + 1]);
-                if (a >= 0 && b >= 0) links[n * Directions + dir] = Neighbour(n, dir, rise);
-            }
+        for (int pass = 0; pass < 2; pass++)
+            for (int z = z0; z <= z1; z++)
+                for (int x = x0; x <= x1; x++)
+                    for (int n = cellHead[CellIndex(x, z)]; n >= 0; n = nextInCell[n])
+                        if (pass == 0) LinkStraight(n, rise);
+                        else LinkDiagonal(n, rise);
+    }
+
+    private void LinkStraight(int n, float rise)
+    {
+        for (int dir = 0; dir < 4; dir++) SetLink(n, dir, Neighbour(n, dir, rise));
+    }
+
+    private void LinkDiagonal(int n, float rise)
+    {
+        for (int dir = 4; dir < Directions; dir++)
+        {
+            int a = Link(n, DiagonalSides[(dir - 4) * 2]), b = Link(n, DiagonalSides[(dir - 4) * 2 + 1]);
+            SetLink(n, dir, a >= 0 && b >= 0 ? Neighbour(n, dir, rise) : -1);
+        }
+    }
+
+    private void SetLink(int n, int dir, int m)
+    {
+        links[n * Directions + dir] = m;
+        linkCost[n * Directions + dir] = m >= 0 ? Vector3.Distance(spotAt[n], spotAt[m]) : 0f;
     }
 
     /// <summary>The spot of the neighbouring cell in direction <paramref name="dir"/> closest in height, within <paramref name="rise"/>.</summary>
@@ -122,7 +153,7 @@ public sealed partial class NavGrid
         if (!InGrid(x, z)) return -1;
         int nc = CellIndex(x, z), best = -1;
         float bestRise = rise;
-        for (int m = cellFirst[nc]; m < cellFirst[nc + 1]; m++)
+        for (int m = cellHead[nc]; m >= 0; m = nextInCell[m])
         {
             float d = MathF.Abs(nodeY[m] - nodeY[node]);
             if (d > bestRise) continue;

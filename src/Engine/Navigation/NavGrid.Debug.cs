@@ -15,6 +15,7 @@ public sealed partial class NavGrid
         EnsureBaked();
         for (int n = 0; n < nodeCount; n++)
         {
+            if (!IsLiveSpot(n)) continue;
             var a = SpotPosition(n) + DebugLift;
             // East, north and the two northern diagonals draw each link once.
             foreach (int dir in DrawnDirections)

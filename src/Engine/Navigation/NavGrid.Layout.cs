@@ -16,8 +16,13 @@ public sealed partial class NavGrid
     private float cell;
     private int cellsX;
     private int cellsZ;
+
+    // Spots are slots that a region rebake frees and reuses, so their numbers stay put; a cell lists its
+    // spots through cellHead and nextInCell, top floor first. A free slot has no cell (-1).
     private int nodeCount;
-    private int[] cellFirst = [0];
+    private int liveSpots;
+    private int[] cellHead = [];
+    private int[] nextInCell = [];
     private float[] nodeY = [];
     private int[] nodeCell = [];
     private int[] links = [];
@@ -29,15 +34,7 @@ public sealed partial class NavGrid
 
     private Vector3 SpotPosition(int node) => spotAt[node];
 
-    private void PlaceSpots()
-    {
-        spotAt = new Vector3[nodeCount];
-        for (int n = 0; n < nodeCount; n++)
-        {
-            int c = nodeCell[n];
-            spotAt[n] = new Vector3(origin.X + (c % cellsX + 0.5f) * cell, nodeY[n], origin.Z + (c / cellsX + 0.5f) * cell);
-        }
-    }
+    private bool IsLiveSpot(int node) => nodeCell[node] >= 0;
 
     private void CellOf(Vector3 p, out int x, out int z)
     {
@@ -54,7 +51,7 @@ public sealed partial class NavGrid
     {
         best = -1;
         point = p;
-        if (nodeCount == 0 || !(maxDistance >= 0f)) return false;
+        if (liveSpots == 0 || !(maxDistance >= 0f)) return false;
         CellOf(p, out int cx, out int cz);
         int reach = (int)MathF.Ceiling(maxDistance / cell) + 1;
         int x0 = Math.Max(0, cx - reach), x1 = Math.Min(cellsX - 1, cx + reach);
@@ -64,7 +61,7 @@ public sealed partial class NavGrid
             for (int x = x0; x <= x1; x++)
             {
                 int c = CellIndex(x, z);
-                for (int n = cellFirst[c]; n < cellFirst[c + 1]; n++)
+                for (int n = cellHead[c]; n >= 0; n = nextInCell[n])
                 {
                     var q = ClampToCell(p, x, z, nodeY[n]);
                     float d = Vector3.DistanceSquared(p, q);

@@ -4,28 +4,25 @@ namespace Engine.Navigation;
 
 public sealed partial class NavGrid
 {
+    private readonly Stack<int> regionStack = new();
+
     /// <summary>Numbers the groups of spots linked to each other, so a search knows at once when its goal is cut off.</summary>
     private void MarkRegions()
     {
-        region = new int[nodeCount];
-        Array.Fill(region, -1);
-        linkCost = new float[nodeCount * Directions];
-        var stack = new Stack<int>();
+        Array.Fill(region, -1, 0, nodeCount);
         int next = 0;
         for (int n = 0; n < nodeCount; n++)
         {
-            if (region[n] >= 0) continue;
+            if (region[n] >= 0 || !IsLiveSpot(n)) continue;
             region[n] = next;
-            stack.Push(n);
-            while (stack.TryPop(out int a))
+            regionStack.Push(n);
+            while (regionStack.TryPop(out int a))
                 for (int dir = 0; dir < Directions; dir++)
                 {
                     int b = Link(a, dir);
-                    if (b < 0) continue;
-                    linkCost[a * Directions + dir] = Vector3.Distance(spotAt[a], spotAt[b]);
-                    if (region[b] >= 0) continue;
+                    if (b < 0 || region[b] >= 0) continue;
                     region[b] = next;
-                    stack.Push(b);
+                    regionStack.Push(b);
                 }
             next++;
         }

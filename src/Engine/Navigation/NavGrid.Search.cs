@@ -38,14 +38,10 @@ public sealed partial class NavGrid
         return complete ? PathStatus.Complete : PathStatus.Partial;
     }
 
+    /// <summary>The search arrays grow with the spots; the heap is sized once for the whole grid and kept.</summary>
     private void PrepareSearch()
     {
-        costSoFar = new float[nodeCount];
-        cameFrom = new int[nodeCount];
-        visitedIn = new int[nodeCount];
-        closedIn = new int[nodeCount];
-        search = 0;
-        open = new SpotHeap(Math.Max(16, nodeCount));
+        if (open.Capacity < nodeCount) open = new SpotHeap(Math.Max(16, nodeCount));
     }
 
     /// <summary>Runs A* from <paramref name="start"/> to <paramref name="goal"/>, which lies in the same region, and returns the goal.</summary>

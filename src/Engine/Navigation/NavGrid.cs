@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Physics;
 using Engine.Scenes;
 
 namespace Engine.Navigation;
@@ -10,7 +11,9 @@ namespace Engine.Navigation;
 /// and descendants. A cell holds one walkable spot per floor above it, where an upright capsule of the agent's
 /// radius and height fits; neighbouring spots are linked when an agent can step between them.
 /// The grid bakes on first use after the scene is built, or again after <see cref="Settings"/> is set or
-/// <see cref="Invalidate"/> is called; queries allocate nothing.
+/// <see cref="Invalidate"/> is called; queries allocate nothing. Once baked it follows changes of the level
+/// region by region (see <see cref="RebakeRegion"/>): a rebake keeps the spots outside the region, and
+/// repeated rebakes reuse the grid's arrays.
 /// </summary>
 public sealed partial class NavGrid
 {
@@ -48,7 +51,7 @@ public sealed partial class NavGrid
         get
         {
             EnsureBaked();
-            return nodeCount;
+            return liveSpots;
         }
     }
 
@@ -58,12 +61,17 @@ public sealed partial class NavGrid
     /// <summary>Marks the grid for rebaking on next use, after the level geometry changed.</summary>
     public void Invalidate() => stale = true;
 
-    /// <summary>Bakes now if the grid is stale.</summary>
+    /// <summary>Bakes now if the grid is stale, or rebakes the regions waiting for it (see <see cref="RebakeRegion"/>).</summary>
     public void EnsureBaked()
     {
-        if (!stale) return;
-        stale = false;
-        Bake();
+        if (stale)
+        {
+            stale = false;
+            Bake();
+            WatchGeometry(PhysicsWorld.Of(Scene));
+            return;
+        }
+        RebakePending();
     }
 
     /// <summary>

@@ -65,6 +65,38 @@ public sealed partial class PathAgent : Component
         return HasPath;
     }
 
+    /// <summary>Asks again for a path to the last destination, after the grid under the path changed.</summary>
+    internal void Repath() => SetDestination(destination);
+
+    /// <summary>True when the rest of the path, from where the agent stands, passes over the rectangle (X and Z, metres).</summary>
+    internal bool PathCrosses(float minX, float minZ, float maxX, float maxZ)
+    {
+        var from = Placement.Position;
+        for (int i = Math.Min(nextCorner, corners.Count); i < corners.Count; i++)
+        {
+            if (SegmentMeetsRectangle(from.X, from.Z, corners[i].X, corners[i].Z, minX, minZ, maxX, maxZ)) return true;
+            from = corners[i];
+        }
+        return false;
+    }
+
+    /// <summary>Clips the segment against the rectangle's slabs in turn; it meets it when something is left.</summary>
+    private static bool SegmentMeetsRectangle(float ax, float az, float bx, float bz, float minX, float minZ, float maxX, float maxZ)
+    {
+        float enter = 0f, leave = 1f;
+        return Clip(ax, bx - ax, minX, maxX, ref enter, ref leave) && Clip(az, bz - az, minZ, maxZ, ref enter, ref leave);
+    }
+
+    private static bool Clip(float start, float delta, float min, float max, ref float enter, ref float leave)
+    {
+        if (MathF.Abs(delta) < 1e-9f) return start >= min && start <= max;
+        float t0 = (min - start) / delta, t1 = (max - start) / delta;
+        if (t0 > t1) (t0, t1) = (t1, t0);
+        enter = MathF.Max(enter, t0);
+        leave = MathF.Min(leave, t1);
+        return enter <= leave;
+    }
+
     /// <summary>Drops the current path; the agent holds still.</summary>
     public void ResetPath()
     {

@@ -7,6 +7,8 @@ internal sealed class SpotHeap(int capacity)
     private float[] keys = new float[Math.Max(1, capacity)];
     private int count;
 
+    public int Capacity => spots.Length;
+
     public void Clear() => count = 0;
 
     public void Push(int spot, float key)

@@ -43,13 +43,13 @@ public partial class PhysicsBody
         PlacedWorld = Placement.WorldMatrix;
     }
 
+    /// <summary>
+    /// Leaves the simulation with no motion kept: a pooled entity taken out and put back starts at rest,
+    /// unless a velocity is set while it is out.
+    /// </summary>
     internal void Detach()
     {
-        if (Sim is not null)
-        {
-            velocity = Sim.Velocity;
-            angularVelocity = Sim.AngularVelocity;
-        }
+        velocity = angularVelocity = default;
         Sim = null;
         colliders.Clear();
     }
@@ -58,6 +58,20 @@ public partial class PhysicsBody
     {
         if (Sim is null) return;
         Sim.SetMassInertia(massKg);
+    }
+
+    /// <summary>The simulation takes one surface per body: the highest friction and bounciness of its colliders.</summary>
+    internal void ApplySurface()
+    {
+        if (Sim is null) return;
+        float friction = colliders.Count == 0 ? Collider.DefaultFriction : 0f, bounce = 0f;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            friction = MathF.Max(friction, colliders[i].Friction);
+            bounce = MathF.Max(bounce, colliders[i].Bounciness);
+        }
+        Sim.Friction = friction;
+        Sim.Restitution = bounce;
     }
 
     private void ApplyDrag()

@@ -114,6 +114,19 @@ public partial class PhysicsBody : Component
 
     public void WakeUp() => Sim?.SetActivationState(true);
 
+    /// <summary>
+    /// Raised after a physics step, once for each solid contact of this body's colliders that began in it (a
+    /// grenade's bounce, a falling prop's landing); see <see cref="PhysicsWorld"/> for the order. Contacts
+    /// with triggers are not reported. A body sliding or resting on a surface keeps its contact and is not
+    /// reported again until it comes away and touches anew. Handlers may destroy, deactivate or move either
+    /// side: a side that has left the world gets no further contact of that step.
+    /// </summary>
+    public event Action<ContactHit>? Contacted;
+
+    internal bool HasContactListeners => Contacted is not null;
+
+    internal void RaiseContacted(in ContactHit hit) => Contacted?.Invoke(hit);
+
     protected sealed override void OnActivated() => PhysicsWorld.Of(Scene).Add(this);
 
     protected sealed override void OnDeactivated() => World?.Remove(this);

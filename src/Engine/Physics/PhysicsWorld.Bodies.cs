@@ -28,6 +28,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < parts.Count; i++)
         {
             var c = parts[i];
+            ReportGeometry(c);
             triggers.Remove(c);
             c.Shapes.Clear();
             c.Body = null;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Physics.Shapes;
 using Jitter2.Collision;
-using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
 namespace Engine.Physics;
@@ -65,24 +64,12 @@ public sealed partial class PhysicsWorld
     internal int OverlapSphere(Vector3 centre, float radiusMeters, LayerMask mask, bool includeTriggers,
         Func<Collider, bool>? extra, List<Collider> results)
     {
-        if (!(radiusMeters >= 0f)) throw new ArgumentOutOfRangeException(nameof(radiusMeters), radiusMeters, "radius must be 0 or more");
+        CheckRadius(radiusMeters);
         results.Clear();
         BeginQuery(mask, includeTriggers, extra);
         float r = MathF.Max(radiusMeters, 1e-4f);
         var box = new JBoundingBox(centre - new Vector3(r), centre + new Vector3(r));
-        QueryBox(box);
-        var sphere = SupportPrimitives.CreateSphere(r);
-        JVector at = centre;
-        for (int i = 0; i < candidates.Count; i++)
-        {
-            if (candidates[i] is not RigidBodyShape shape || shape is not IColliderShape { Owner: var c }) continue;
-            if (c.QueryStamp == queryStamp || !Accepts(c)) continue;
-            var body = shape.RigidBody;
-            if (!NarrowPhase.Overlap(sphere, shape, JQuaternion.Identity, body.Orientation, at, body.Position)) continue;
-            c.QueryStamp = queryStamp;
-            results.Add(c);
-        }
-        candidates.Clear();
+        CollectOverlaps(SupportPrimitives.CreateSphere(r), JQuaternion.Identity, centre, box, results);
         return results.Count;
     }
 
@@ -110,10 +97,7 @@ public sealed partial class PhysicsWorld
     internal BoxBounds BoundsOf(Collider c)
     {
         Flush();
-        if (!c.IsInWorld || c.Shapes.Count == 0) return new BoxBounds(c.Placement.Position, c.Placement.Position);
-        var box = c.Shapes[0].WorldBoundingBox;
-        for (int i = 1; i < c.Shapes.Count; i++) box = JBoundingBox.CreateMerged(box, c.Shapes[i].WorldBoundingBox);
-        return new BoxBounds(box.Min, box.Max);
+        return !c.IsInWorld || c.Shapes.Count == 0 ? new BoxBounds(c.Placement.Position, c.Placement.Position) : ShapeBounds(c);
     }
 
     /// <summary>Fills <see cref="candidates"/> with the proxies whose boxes meet <paramref name="box"/>.</summary>

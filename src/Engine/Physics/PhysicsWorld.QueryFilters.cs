@@ -28,6 +28,7 @@ public sealed partial class PhysicsWorld
         rayOutside = static r => !StartsInside(r.Lambda, r.Normal);
         rayCollect = CollectRayHit;
         CreateSweepFilters();
+        CreateCapsuleFilters();
     }
 
     private void BeginQuery(LayerMask mask, bool includeTriggers, Func<Collider, bool>? extra)

@@ -65,6 +65,8 @@ public sealed partial class PhysicsWorld
         else CreateOwnBodies(c);
         if (c.IsTrigger) triggers.Add(c);
         c.IsInWorld = true;
+        c.ApplySurface();
+        ReportGeometry(c);
     }
 
     private void AttachToBody(Collider c, PhysicsBody host)
@@ -112,12 +114,14 @@ public sealed partial class PhysicsWorld
     private void Unbuild(Collider c)
     {
         if (!c.IsInWorld) return;
+        ReportGeometry(c);
         triggers.Remove(c);
         if (c.Body is { Sim: { } body } host)
         {
             for (int i = 0; i < c.Shapes.Count; i++) body.RemoveShape(c.Shapes[i], MassInertiaUpdateMode.Preserve);
             host.ColliderList.Remove(c);
             host.SetMass();
+            host.ApplySurface();
         }
         else
         {

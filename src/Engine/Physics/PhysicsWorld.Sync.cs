@@ -11,7 +11,15 @@ public sealed partial class PhysicsWorld
         {
             var c = staticColliders[i];
             var world = c.Placement.WorldMatrix;
-            if (world != c.PlacedWorld) PlaceOwnBodies(c, world);
+            if (world == c.PlacedWorld) continue;
+            if (!ReportsGeometry(c))
+            {
+                PlaceOwnBodies(c, world);
+                continue;
+            }
+            var before = ShapeBounds(c);
+            PlaceOwnBodies(c, world);
+            ReportMove(c, before);
         }
     }
 

@@ -13,6 +13,10 @@ namespace Engine.Physics;
 /// <item>Entities moved by code since the last step carry their static colliders and bodies with them
 /// (a moved dynamic body is teleported and woken).</item>
 /// <item>The simulation advances by the fixed step; dynamic bodies write their pose to their entities.</item>
+/// <item>Contact events (<see cref="PhysicsBody.Contacted"/>) for the solid contacts that began in the step,
+/// in the order the simulation found them, each to the listening body of one side and then of the other. A
+/// contact is skipped once either of its colliders has left the world (a handler may destroy, deactivate or
+/// disable anything).</item>
 /// <item>Trigger moments are delivered (see <see cref="Collider"/>): first leaves, then entries and stays, in
 /// the order the overlaps were found. A pair forms only between colliders that have had their first frame,
 /// and at least one of the two must move with a body or be a <see cref="CharacterMover"/>. Entered comes in
@@ -25,7 +29,9 @@ namespace Engine.Physics;
 /// </list>
 /// Queries (<see cref="RayCast(Vector3, Vector3, float, out RayHit)"/>,
 /// <see cref="RayCastAll(Vector3, Vector3, float, LayerMask, bool, List{RayHit})"/>,
-/// <see cref="OverlapSphere(Vector3, float, LayerMask, bool, List{Collider})"/>) allocate nothing and search a
+/// <see cref="OverlapSphere(Vector3, float, LayerMask, bool, List{Collider})"/>,
+/// <see cref="CapsuleCast(Vector3, Vector3, float, Vector3, float, LayerMask, bool, out RayHit)"/>,
+/// <see cref="OverlapCapsule"/>) allocate nothing and search a
 /// bounding volume tree, so far-away colliders cost nothing. They see colliders added, removed or changed
 /// before them at once; entities moved by code are picked up at the next step, or at once through
 /// <see cref="SyncPlacements"/>. A character mover's own moves are seen at once.
@@ -43,6 +49,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
         sim.SolverIterations = (4, 2);
         sim.EnableAuxiliaryContactPoints = true;
         sim.BroadPhaseFilter = new ContactFilter(this);
+        sim.NarrowPhaseFilter = new ContactRecorder(this);
         CreateQueryFilters();
     }
 
@@ -118,6 +125,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
         sim.Step(stepSeconds, false);
         WriteBodiesToEntities();
         PlaceStaticColliders();
+        DeliverContacts();
         FindTriggerPairs();
         DeliverTriggerMoments();
     }

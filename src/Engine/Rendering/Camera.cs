@@ -35,6 +35,19 @@ public sealed partial class Camera : Component
 
     public CameraRole Role { get; set; } = CameraRole.World;
 
+    /// <summary>
+    /// Part of the window this camera draws into (whole window by default). Cameras on part of the window
+    /// are laid over the whole-window picture after it is finished, in depth order: a picture-in-picture or
+    /// a scope. Ignored while <see cref="Target"/> is set.
+    /// </summary>
+    public ViewRect Viewport { get; set; } = ViewRect.Full;
+
+    /// <summary>When set, the camera draws into this picture instead of the window, before the window's cameras.</summary>
+    public RenderTarget? Target { get; set; }
+
+    /// <summary>Draws into the window over all of it: neither a <see cref="Target"/> nor a part-window <see cref="Viewport"/>.</summary>
+    public bool DrawsFullWindow => Target is null && Viewport.IsFull;
+
     /// <summary>Bit n set: entities on layer n are drawn by this camera.</summary>
     public uint LayerMask { get; set; } = uint.MaxValue;
 

@@ -16,6 +16,7 @@ public sealed class MeshShape : Component
     private Vector3 size = Vector3.One;
     private Rgba color = Rgba.White;
     private TexturePattern pattern;
+    private string? textureFile;
     private float tileMeters = 1f;
     private bool visible = true;
     private bool isStatic;
@@ -27,10 +28,23 @@ public sealed class MeshShape : Component
     /// <summary>Metres along local X, Y, Z before the entity's scale (see <see cref="ShapeKind"/>).</summary>
     public Vector3 Size { get => size; set => Set(ref size, value); }
 
-    /// <summary>Multiplies the texture (or is the colour, without one). Alpha below 1 is not sorted; keep solids opaque.</summary>
+    /// <summary>
+    /// Multiplies the texture (or is the colour, without one). Alpha below 1 makes the shape see-through:
+    /// it is drawn after the solid ones, farthest first, and never merged with static scenery.
+    /// </summary>
     public Rgba Color { get => color; set => Set(ref color, value); }
 
     public TexturePattern Pattern { get => pattern; set => Set(ref pattern, value); }
+
+    /// <summary>
+    /// A PNG image drawn on the shape instead of <see cref="Pattern"/>, tiled the same way: a path inside the
+    /// game's content folder with '/' between folders ("Textures/poster.png"). A file that is missing, outside
+    /// that folder or not a readable image is logged once and shows a checked stand-in. Null: none.
+    /// </summary>
+    public string? TextureFile { get => textureFile; set => Set(ref textureFile, string.IsNullOrWhiteSpace(value) ? null : value); }
+
+    /// <summary>Whether the shape is drawn see-through (alpha below 1).</summary>
+    public bool IsTransparent => color.A < 0.999f;
 
     /// <summary>World metres one repeat of the pattern covers; at least 0.01.</summary>
     public float TileMeters { get => tileMeters; set => Set(ref tileMeters, Math.Max(0.01f, value)); }

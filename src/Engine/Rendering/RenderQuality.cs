@@ -5,7 +5,8 @@ namespace Engine.Rendering;
 /// <summary>
 /// What each of the three quality levels (<see cref="AppServices.QualityLevel"/> 0 low, 1 medium, 2 high)
 /// changes in the picture. The renderer reads the level every frame, so a change from the settings panel
-/// takes effect on the next frame drawn.
+/// takes effect on the next frame drawn, except <see cref="AntiAliasing"/>: multisampling is fixed when the
+/// window opens, so a change to it waits for the next start (<see cref="ChangeNeedsRestart"/>).
 /// </summary>
 public sealed class RenderQuality
 {
@@ -38,7 +39,10 @@ public sealed class RenderQuality
     /// <summary>Live particles allowed in one scene across all its emitters.</summary>
     public int SceneParticleLimit { get; private init; }
 
-    /// <summary>Multisampled edges (only when drawing at full scale).</summary>
+    /// <summary>
+    /// Multisampled edges (only when drawing at full scale). The window is opened multisampled or not by the
+    /// level in force when it opens; it roughly doubles the cost of every frame on software GL.
+    /// </summary>
     public bool AntiAliasing { get; private init; }
 
     /// <summary>Mipmapped, trilinear textures; off, distant patterns shimmer but cost less.</summary>
@@ -48,6 +52,15 @@ public sealed class RenderQuality
     public static RenderQuality ForLevel(int level) => Table[Math.Clamp(level, 0, Table.Length - 1)];
 
     public static RenderQuality Of(AppServices app) => ForLevel(app.QualityLevel);
+
+    /// <summary>Whether a window opened at <paramref name="openedLevel"/> must be opened again to show <paramref name="level"/> fully.</summary>
+    public static bool NeedsNewWindow(int openedLevel, int level) => ForLevel(openedLevel).AntiAliasing != ForLevel(level).AntiAliasing;
+
+    /// <summary>
+    /// Whether the level now chosen differs from the open window's in something that takes effect only at the
+    /// next start, so the settings screen can say so. False without a window (headless).
+    /// </summary>
+    public static bool ChangeNeedsRestart(AppServices app) => app.WindowQualityLevel is int opened && NeedsNewWindow(opened, app.QualityLevel);
 
     /// <summary>How many particles an emitter with a full-quality budget of <paramref name="maxParticles"/> may keep at this level; at least 1.</summary>
     public int ParticleCapacity(int maxParticles) => maxParticles <= 0 ? 0 : Math.Max(1, (int)MathF.Round(maxParticles * ParticleScale));

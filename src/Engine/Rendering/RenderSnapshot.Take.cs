@@ -13,6 +13,9 @@ public sealed partial class RenderSnapshot
     {
         switch (c)
         {
+            case MeshShape { Visible: true, IsTransparent: true } m:
+                TransparentMeshes.Add(m);
+                break;
             case MeshShape { Visible: true } m when m.IsStatic:
                 StaticMeshes.Add(m);
                 Sign(m);
@@ -40,6 +43,9 @@ public sealed partial class RenderSnapshot
                 break;
             case Camera cam:
                 Hud ??= cam;
+                break;
+            case PointLight light:
+                PointLights.Add(light);
                 break;
             case SunLight sun:
                 Sun ??= sun;

@@ -17,7 +17,11 @@ public sealed partial class RenderSnapshot
 
     public List<MeshShape> StaticMeshes { get; } = new();
 
+    /// <summary>Opaque shapes that are not static.</summary>
     public List<MeshShape> MovingMeshes { get; } = new();
+
+    /// <summary>See-through shapes, static or not; <see cref="SortBackToFront"/> orders them for drawing.</summary>
+    public List<MeshShape> TransparentMeshes { get; } = new();
 
     /// <summary>Emitters with live particles.</summary>
     public List<ParticleEmitter> Emitters { get; } = new();
@@ -31,6 +35,9 @@ public sealed partial class RenderSnapshot
     public List<BlobShadow> Shadows { get; } = new();
 
     public List<TransientLines> TransientLines { get; } = new();
+
+    /// <summary>Live point lights in tree order; each view picks the ones it is lit by (<see cref="PointLightSelection"/>).</summary>
+    public List<PointLight> PointLights { get; } = new();
 
     public SunLight? Sun { get; private set; }
 
@@ -56,12 +63,14 @@ public sealed partial class RenderSnapshot
         Cameras.Clear();
         StaticMeshes.Clear();
         MovingMeshes.Clear();
+        TransparentMeshes.Clear();
         Emitters.Clear();
         Texts.Clear();
         Billboards.Clear();
         Lines.Clear();
         Shadows.Clear();
         TransientLines.Clear();
+        PointLights.Clear();
         Sun = null;
         Hud = null;
         signature = Offset;

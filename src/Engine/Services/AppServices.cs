@@ -43,6 +43,9 @@ public sealed class AppServices(Log log)
 
     public event Action<int>? QualityChanged;
 
+    /// <summary>The quality level the window was opened at, set by the backend when it opens one; null without a window.</summary>
+    public int? WindowQualityLevel { get; set; }
+
     /// <summary>The identifier the game ships with.</summary>
     public const string DefaultAppIdentifier = "com.undeadstrike.game";
 
@@ -55,7 +58,7 @@ public sealed class AppServices(Log log)
         QuitRequested = true;
     }
 
-    /// <summary>Opens an http or https address; anything else is refused with a log line.</summary>
+    /// <summary>Opens an http or https address; anything else is refused with a log line. True when it was handed on.</summary>
     public bool OpenAddress(string address)
     {
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
@@ -68,7 +71,6 @@ public sealed class AppServices(Log log)
             log.Info($"Open address: {uri.AbsoluteUri}");
             return true;
         }
-        AddressOpener.Open(uri);
-        return true;
+        return AddressOpener.Open(uri);
     }
 }

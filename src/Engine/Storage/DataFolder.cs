@@ -6,6 +6,7 @@ public static class DataFolder
     public const string EnvironmentVariable = "UNDEAD_STRIKE_DATA";
     public const string FolderName = "undead-strike";
 
+    /// <summary>The folder to use, as a full path; throws ArgumentException for a value that is not a path.</summary>
     public static string Resolve(string? flagValue)
     {
         if (!string.IsNullOrWhiteSpace(flagValue)) return Path.GetFullPath(flagValue);

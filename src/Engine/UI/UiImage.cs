@@ -18,6 +18,9 @@ public sealed class UiImage : UiGraphic
     /// <summary>The sprite actually drawn.</summary>
     public Sprite? ShownSprite => OverrideSprite ?? Sprite;
 
+    /// <summary>Shown instead of any sprite while set: the picture a camera draws into (a monitor, a scope); nothing until a camera has drawn it.</summary>
+    public RenderTarget? Target { get; set; }
+
     public Rgba Tint { get; set; } = Rgba.White;
 
     public Rgba DrawColor => Color * Tint;

@@ -15,6 +15,8 @@ public sealed class UiRect : Component
 {
     private UiBounds parentBounds;
     private Vector2 parentPixelsPerUnit = Vector2.One;
+    private Vector2 parentPivot;
+    private float parentRotationDegrees;
 
     public Vector2 AnchorMin { get; set; } = Vector2.Zero;
 
@@ -30,10 +32,19 @@ public sealed class UiRect : Component
     /// <summary>Scales the element and its children about the pivot.</summary>
     public Vector2 Scale { get; set; } = Vector2.One;
 
-    /// <summary>Turns the element's own drawing and hit area about the pivot, clockwise on screen, in degrees. Children are not turned.</summary>
+    /// <summary>Turns the element and its children about its pivot, clockwise on screen, in degrees.</summary>
     public float RotationDegrees { get; set; }
 
-    /// <summary>The element's rectangle in window pixels (unturned), from the last layout.</summary>
+    /// <summary>The element's turn on screen (its own and its ancestors'), in degrees, from the last layout.</summary>
+    public float ScreenRotationDegrees { get; private set; }
+
+    /// <summary>How opaque the element is drawn (the product of the <see cref="UiGroup"/> alphas above and on it), from the last layout.</summary>
+    public float Opacity { get; private set; } = 1f;
+
+    /// <summary>False when a <see cref="UiGroup"/> above or on it lets the pointer through, or it is fully transparent.</summary>
+    public bool TakesPointer { get; private set; } = true;
+
+    /// <summary>The element's rectangle in window pixels before its turn (<see cref="ScreenRotationDegrees"/> about <see cref="PivotPoint"/>), from the last layout.</summary>
     public UiBounds Bounds { get; private set; }
 
     /// <summary>The pivot in window pixels, from the last layout.</summary>
@@ -73,33 +84,49 @@ public sealed class UiRect : Component
     public void MovePivotTo(Vector2 screenPixels)
     {
         var anchorPoint = AnchorPivotPoint(parentBounds);
-        Offset = (screenPixels - anchorPoint) / parentPixelsPerUnit;
+        var unturned = Turn(screenPixels, parentPivot, -parentRotationDegrees);
+        Offset = (unturned - anchorPoint) / parentPixelsPerUnit;
     }
 
     /// <summary>True when the window position is inside the element's (turned) rectangle.</summary>
     public bool Contains(Vector2 screenPixels)
     {
-        if (RotationDegrees != 0f)
-        {
-            float r = -RotationDegrees * (MathF.PI / 180f);
-            var d = screenPixels - PivotPoint;
-            float c = MathF.Cos(r), s = MathF.Sin(r);
-            screenPixels = PivotPoint + new Vector2(d.X * c - d.Y * s, d.X * s + d.Y * c);
-        }
-        return Bounds.Contains(screenPixels);
+        return Bounds.Contains(Turn(screenPixels, PivotPoint, -ScreenRotationDegrees));
     }
 
-    internal void Arrange(UiBounds parent, Vector2 pixelsPerUnit)
+    /// <summary>
+    /// Places the rect in its parent's unturned rectangle, then carries its pivot round the parent's pivot by the
+    /// parent's turn, so children turn with their parent.
+    /// </summary>
+    internal void Arrange(in UiParent parent)
     {
-        parentBounds = parent;
-        parentPixelsPerUnit = pixelsPerUnit;
-        var span = parent.Size * (AnchorMax - AnchorMin);
-        var size = Vector2.Max(Vector2.Zero, span + Size * pixelsPerUnit) * Scale;
-        var pivotPoint = AnchorPivotPoint(parent) + Offset * pixelsPerUnit;
+        parentBounds = parent.Bounds;
+        parentPixelsPerUnit = parent.PixelsPerUnit;
+        parentPivot = parent.Pivot;
+        parentRotationDegrees = parent.RotationDegrees;
+        var span = parent.Bounds.Size * (AnchorMax - AnchorMin);
+        var size = Vector2.Max(Vector2.Zero, span + Size * parent.PixelsPerUnit) * Scale;
+        var pivotPoint = Turn(AnchorPivotPoint(parent.Bounds) + Offset * parent.PixelsPerUnit, parent.Pivot, parent.RotationDegrees);
         var topLeft = pivotPoint - size * Pivot;
         Bounds = new UiBounds(topLeft.X, topLeft.Y, size.X, size.Y);
         PivotPoint = pivotPoint;
-        PixelsPerUnit = pixelsPerUnit * Scale;
+        PixelsPerUnit = parent.PixelsPerUnit * Scale;
+        ScreenRotationDegrees = parent.RotationDegrees + RotationDegrees;
+        Opacity = parent.Opacity;
+        TakesPointer = parent.TakesPointer && parent.Opacity > 0f;
+    }
+
+    /// <summary>What this rect hands its children: itself as their parent.</summary>
+    internal UiParent AsParent() => new(Bounds, PixelsPerUnit, PivotPoint, ScreenRotationDegrees, Opacity, TakesPointer);
+
+    /// <summary><paramref name="point"/> turned clockwise on screen about <paramref name="center"/>.</summary>
+    internal static Vector2 Turn(Vector2 point, Vector2 center, float degrees)
+    {
+        if (degrees == 0f) return point;
+        float r = degrees * (MathF.PI / 180f);
+        var d = point - center;
+        float c = MathF.Cos(r), s = MathF.Sin(r);
+        return center + new Vector2(d.X * c - d.Y * s, d.X * s + d.Y * c);
     }
 
     private Vector2 AnchorPivotPoint(UiBounds parent)

@@ -22,7 +22,7 @@ public sealed partial class UiSystem
             var canvas = canvases[i];
             if (canvas.IsNested || !canvas.IsShown) continue;
             canvas.Measure(screen);
-            Visit(canvas.Entity, canvas.Bounds, new Vector2(canvas.Scale), canvas);
+            Visit(canvas.Entity, new UiParent(canvas.Bounds, new Vector2(canvas.Scale), canvas.Bounds.Center, 0f, 1f, true), canvas);
         }
         if (OpenDropdown is { } dd)
         {
@@ -31,21 +31,21 @@ public sealed partial class UiSystem
         }
     }
 
-    private void Visit(Entity entity, UiBounds parent, Vector2 pixelsPerUnit, Canvas canvas)
+    private void Visit(Entity entity, UiParent parent, Canvas canvas)
     {
         if (!entity.ActiveInTree || entity.IsDestroyed) return;
+        parent = parent.With(entity.Get<UiGroup>());
         var rect = entity.Get<UiRect>();
         if (rect is not null)
         {
-            rect.Arrange(parent, pixelsPerUnit);
+            rect.Arrange(parent);
             rect.Canvas = canvas;
             rect.LayoutPass = layoutPass;
             elements.Add(rect);
-            parent = rect.Bounds;
-            pixelsPerUnit = rect.PixelsPerUnit;
+            parent = rect.AsParent();
         }
         var children = entity.Children;
-        for (int i = 0; i < children.Count; i++) Visit(children[i], parent, pixelsPerUnit, canvas);
+        for (int i = 0; i < children.Count; i++) Visit(children[i], parent, canvas);
     }
 
     private void SortCanvases()
@@ -71,7 +71,7 @@ public sealed partial class UiSystem
         {
             var rect = elements[i];
             if (!rect.Entity.ActiveInTree || rect.Entity.IsDestroyed) continue;
-            if (BlocksPointer(rect.Entity) && rect.Contains(screenPixels)) return rect;
+            if (rect.TakesPointer && BlocksPointer(rect.Entity) && rect.Contains(screenPixels)) return rect;
         }
         return null;
     }

@@ -21,26 +21,56 @@ public static class VirtualDisplay
         Skip.If(Problem.Value is not null, Problem.Value);
     }
 
+    /// <summary>A display of its own without the X extension <paramref name="extension"/> (GLX: no OpenGL); skips without Xvfb.</summary>
+    public static Server StartWithout(string extension)
+    {
+        var xvfbPath = FindOnPath("Xvfb");
+        Skip.If(xvfbPath is null, "Xvfb is not installed (apt-get install xvfb)");
+        var (server, name) = Launch(xvfbPath!, "-extension", extension);
+        Skip.If(server is null, "Xvfb did not start");
+        return new Server(server!, name!);
+    }
+
     private static string? Prepare()
     {
         if (DisplayCheck.Problem() is null) return null;
         var xvfbPath = FindOnPath("Xvfb");
         if (xvfbPath is null) return "no X display and Xvfb is not installed (apt-get install xvfb)";
-        // -displayfd makes the server pick a free display and print its number once it is ready.
-        var p = Process.Start(new ProcessStartInfo(xvfbPath)
-        {
-            ArgumentList = { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" },
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        })!;
-        p.ErrorDataReceived += (_, _) => { };
-        p.BeginErrorReadLine();
-        var line = p.StandardOutput.ReadLine();
-        if (line is null || !int.TryParse(line, out int number)) return "Xvfb did not start";
-        NativeEnvironment.Set("DISPLAY", $":{number}");
+        var (p, name) = Launch(xvfbPath);
+        if (p is null) return "Xvfb did not start";
+        NativeEnvironment.Set("DISPLAY", name);
         xvfb = p;
         AppDomain.CurrentDomain.ProcessExit += (_, _) => StopServer();
         return DisplayCheck.Problem();
+    }
+
+    private static (Process? Server, string? Name) Launch(string xvfbPath, params string[] extra)
+    {
+        // -displayfd makes the server pick a free display and print its number once it is ready.
+        var psi = new ProcessStartInfo(xvfbPath) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }.Concat(extra)) psi.ArgumentList.Add(a);
+        var p = Process.Start(psi)!;
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginErrorReadLine();
+        var line = p.StandardOutput.ReadLine();
+        if (line is not null && int.TryParse(line, out int number)) return (p, $":{number}");
+        p.Kill();
+        p.Dispose();
+        return (null, null);
+    }
+
+    /// <summary>An X server started for one test; stopped when disposed.</summary>
+    public sealed class Server(Process process, string name) : IDisposable
+    {
+        public string Name { get; } = name;
+
+        public void Dispose()
+        {
+            try { process.Kill(); }
+            catch (InvalidOperationException) { }
+            process.WaitForExit();
+            process.Dispose();
+        }
     }
 
     private static void StopServer()
@@ -49,7 +79,7 @@ public static class VirtualDisplay
         catch (InvalidOperationException) { }
     }
 
-    private static string? FindOnPath(string name)
+    internal static string? FindOnPath(string name)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':'))
         {

@@ -19,6 +19,10 @@ public sealed class EventJournal : Component
     public void Ended() => Calls.Add("Ended");
 
     public void Hide() => Entity.SetActive(false);
+
+    public void Coins(float amount) => Calls.Add($"Coins({amount})");
+
+    public void Coins(string caption) => Calls.Add($"Coins('{caption}')");
 }
 
 public static class AnimationFixtures

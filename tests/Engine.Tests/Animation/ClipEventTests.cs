@@ -116,4 +116,30 @@ public class ClipEventTests
         Assert.Empty(journal.Calls);
         Assert.Equal(0, AnimationSystem.Of(t.Scene).Count);
     }
+
+    [Fact]
+    public void EventsReachComponentsBelowTheAnimatedEntityWithTheirArgument()
+    {
+        var clip = new ClipBuilder("splash", 1f).Event(0.25f, "Coins", 150f).Event(0.5f, "Coins", "+150").Event(0.75f, "Quarter").Build();
+        using var t = TestHost.With(_ => { });
+        var animator = AddAnimator(t.Scene, AnimationRig.ForClip(clip));
+        var child = t.Scene.CreateEntity("label", animator.Entity);
+        var grandchild = t.Scene.CreateEntity("icon", child).Add<EventJournal>();
+        var own = animator.Entity.Add<EventJournal>();
+        t.Frames(64, ExactDt);
+        Assert.Equal(["Coins(150)", "Coins('+150')", "Quarter"], own.Calls);
+        Assert.Equal(own.Calls, grandchild.Calls);
+        Assert.Empty(t.Errors);
+    }
+
+    [Fact]
+    public void AnEventWhoseArgumentNoOperationTakesIsReportedWithTheSignature()
+    {
+        var clip = new ClipBuilder("splash", 1f).Event(0.5f, "Quarter", 2f).Build();
+        using var t = TestHost.With(_ => { });
+        var journal = AddAnimator(t.Scene, AnimationRig.ForClip(clip)).Entity.Add<EventJournal>();
+        t.Frames(40, ExactDt);
+        Assert.Empty(journal.Calls);
+        Assert.Contains("Quarter(float)", Assert.Single(t.Errors));
+    }
 }

@@ -7,13 +7,15 @@ namespace Engine.Tests.Core;
 
 public class FrameOrderTests
 {
-    private sealed class Systems(List<string> journal) : IEarlyFrameSystem, IFixedStepSystem, ILateFrameSystem
+    private sealed class Systems(List<string> journal) : IEarlyFrameSystem, IFixedStepSystem, ILateFrameSystem, IPresentationSystem
     {
         public void EarlyFrame() => journal.Add("early");
 
         public void FixedStep(float stepSeconds) => journal.Add("fixed-step system");
 
         public void LateFrame() => journal.Add("late");
+
+        public void PresentFrame() => journal.Add("present");
     }
 
     private sealed class Everything : Component
@@ -30,6 +32,8 @@ public class FrameOrderTests
         protected override void OnPhysicsStep() => Journal.Add("physics call");
 
         protected override void OnFrame() => Journal.Add("frame");
+
+        protected override void OnLateFrame() => Journal.Add("late frame call");
 
         protected override void OnDestroyed() => Journal.Add("destroyed");
 
@@ -58,7 +62,7 @@ public class FrameOrderTests
         t.Host.Step(0.02f);
 
         Assert.Equal(
-            ["early", "timed call", "fixed-step system", "physics call", "frame", "sequence", "late", "destroyed"],
+            ["early", "timed call", "fixed-step system", "physics call", "frame", "sequence", "late", "late frame call", "present", "destroyed"],
             journal);
     }
 }

@@ -9,7 +9,7 @@ namespace Engine.Tests.Physics;
 public class QueryTests
 {
     /// <summary>Unit boxes along +X: a trigger at 2, a box skipped by default ray casts at 4, an enemy hit box at 6, a prop at 8.</summary>
-    private static void Row(Scene s)
+    internal static void Row(Scene s)
     {
         Box(s, "trigger", new Vector3(2, 0, 0), trigger: true);
         Box(s, "hidden", new Vector3(4, 0, 0), layer: Layers.NoRayCasts);

@@ -9,7 +9,11 @@ public class AppServicesTests
     {
         public List<Uri> Opened { get; } = new();
 
-        public void Open(Uri address) => Opened.Add(address);
+        public bool Open(Uri address)
+        {
+            Opened.Add(address);
+            return true;
+        }
     }
 
     [Theory]

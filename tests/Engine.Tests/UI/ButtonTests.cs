@@ -100,10 +100,10 @@ public class ButtonTests
         Assert.Equal(1, clicks);
 
         input.MousePosition = new(150, 120);
-        input.SetMouseButton(Input.MouseButton.Left, true);
-        input.Touches.Add(new(Input.MouseTouch.Id, new(150, 120)));
+        input.SetMouseButton(Engine.Input.MouseButton.Left, true);
+        input.Touches.Add(new(Engine.Input.MouseTouch.Id, new(150, 120)));
         ui.Test.Frame();
-        input.SetMouseButton(Input.MouseButton.Left, false);
+        input.SetMouseButton(Engine.Input.MouseButton.Left, false);
         input.Touches.Clear();
         ui.Test.Frame();
         Assert.Equal(2, clicks);

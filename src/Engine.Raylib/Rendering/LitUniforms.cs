@@ -1,0 +1,67 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib.Rendering;
+
+/// <summary>The uniform locations of one lit shader (plain or instanced) and the setters both share.</summary>
+internal sealed class LitUniforms
+{
+    private readonly int sunDir, sunColor, ambient, fogColor, fogRange, viewPos, unlit, shadowMap, shadowOn, shadowTexel, lightVP, uvTransform;
+    private readonly int pointCount, pointPos, pointColor;
+
+    public LitUniforms(Shader shader)
+    {
+        Shader = shader;
+        sunDir = GetShaderLocation(shader, "sunDir");
+        sunColor = GetShaderLocation(shader, "sunColor");
+        ambient = GetShaderLocation(shader, "ambient");
+        fogColor = GetShaderLocation(shader, "fogColor");
+        fogRange = GetShaderLocation(shader, "fogRange");
+        viewPos = GetShaderLocation(shader, "viewPos");
+        unlit = GetShaderLocation(shader, "unlit");
+        shadowMap = GetShaderLocation(shader, "shadowMap");
+        shadowOn = GetShaderLocation(shader, "shadowOn");
+        shadowTexel = GetShaderLocation(shader, "shadowTexel");
+        lightVP = GetShaderLocation(shader, "lightVP");
+        uvTransform = GetShaderLocation(shader, "uvTransform");
+        pointCount = GetShaderLocation(shader, "pointCount");
+        pointPos = GetShaderLocation(shader, "pointPos");
+        pointColor = GetShaderLocation(shader, "pointColor");
+    }
+
+    public Shader Shader { get; }
+
+    public void SetLighting(Vector3 sunDirection, Vector3 sun, Vector3 ambientLight, Vector3 fog, Vector2 fogStartEnd, Vector3 eye)
+    {
+        SetShaderValue(Shader, sunDir, Vector3.Normalize(sunDirection), ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, sunColor, sun, ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, ambient, ambientLight, ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, fogColor, fog, ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, fogRange, fogStartEnd, ShaderUniformDataType.Vec2);
+        SetShaderValue(Shader, viewPos, eye, ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>Point lights: xyz position and range in w; rgb colour times intensity. Only the first <paramref name="count"/> are read.</summary>
+    public void SetPointLights(int count, Vector4[] positions, Vector4[] colors)
+    {
+        SetShaderValue(Shader, pointCount, count, ShaderUniformDataType.Int);
+        if (count == 0) return;
+        SetShaderValueV(Shader, pointPos, positions, ShaderUniformDataType.Vec4, count);
+        SetShaderValueV(Shader, pointColor, colors, ShaderUniformDataType.Vec4, count);
+    }
+
+    public void SetShadow(bool on, Matrix4x4 lightViewProjection, int mapSize, int slot)
+    {
+        SetShaderValue(Shader, shadowOn, on ? 1f : 0f, ShaderUniformDataType.Float);
+        SetShaderValueMatrix(Shader, lightVP, lightViewProjection);
+        SetShaderValue(Shader, shadowTexel, mapSize > 0 ? 1f / mapSize : 0f, ShaderUniformDataType.Float);
+        SetShaderValue(Shader, shadowMap, slot, ShaderUniformDataType.Int);
+    }
+
+    public void SetSurface(bool isUnlit, Vector4 uv)
+    {
+        SetShaderValue(Shader, unlit, isUnlit ? 1f : 0f, ShaderUniformDataType.Float);
+        SetShaderValue(Shader, uvTransform, uv, ShaderUniformDataType.Vec4);
+    }
+}

@@ -1,0 +1,89 @@
+using System.Collections;
+using Engine.Core;
+using Engine.Timing;
+
+namespace Game.Mission.Dialogue;
+
+/// <summary>Shows story lines in the chat window through its typer: one line, or a sequence that can be skipped.</summary>
+public sealed class ChatController : Component
+{
+    private static ChatController? instance;
+
+    public TypewritterEffectNew? typewritterEffect;
+    public float timeToStayOnChatWindow = 1.0f;
+    public bool skipAllChatFlag;
+
+    /// <summary>The registered controller, or the first one in the active scene (which is then registered).</summary>
+    public static ChatController? Instance
+    {
+        get
+        {
+            if (instance is null || instance.IsDestroyed)
+                instance = Engine.Hosting.Host.Current.Scenes.Active?.FindFirst<ChatController>();
+            return instance;
+        }
+    }
+
+    public float TimeToStayOnChatWindow
+    {
+        get => timeToStayOnChatWindow;
+        set => timeToStayOnChatWindow = value;
+    }
+
+    protected override void OnFirstFrame() => instance = this;
+
+    protected override void OnDestroyed()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public void ShowOneTimeChat(string value)
+    {
+        if (typewritterEffect is null) return;
+        typewritterEffect.currentTypeCompleted += OnOneTimeChatCompleted;
+        typewritterEffect.m_text = value;
+        typewritterEffect.Entity.SetActive(true);
+    }
+
+    public void ShowContinuesChat(IReadOnlyList<string> values) => StartRoutine(ContinuesChat(values));
+
+    public void SkipCurrentChat()
+    {
+        if (typewritterEffect is null) return;
+        typewritterEffect.RemoveAllCompletionListeners();
+        typewritterEffect.Entity.SetActive(false);
+    }
+
+    public void SkipContinuesChat()
+    {
+        SkipCurrentChat();
+        skipAllChatFlag = true;
+    }
+
+    private void OnOneTimeChatCompleted()
+    {
+        typewritterEffect!.RemoveAllCompletionListeners();
+        StartRoutine(HideAfterStay());
+    }
+
+    private IEnumerator HideAfterStay()
+    {
+        yield return Wait.Seconds(timeToStayOnChatWindow);
+        typewritterEffect?.Entity.SetActive(false);
+    }
+
+    private IEnumerator ContinuesChat(IReadOnlyList<string> values)
+    {
+        for (int i = 0; ; i++)
+        {
+            if (i >= values.Count || skipAllChatFlag)
+            {
+                skipAllChatFlag = false;
+                yield break;
+            }
+            ShowOneTimeChat(values[i]);
+            float interval = typewritterEffect?.m_characterInterval ?? 0f;
+            yield return Wait.Seconds(values[i].Length * interval + timeToStayOnChatWindow);
+        }
+    }
+}

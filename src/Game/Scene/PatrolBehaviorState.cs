@@ -1,0 +1,7 @@
+namespace Game.SceneBehaviours;
+
+public enum PatrolBehaviorState
+{
+    MovingToNextPatrolPoint = 0,
+    WaitingForNextMove = 1,
+}

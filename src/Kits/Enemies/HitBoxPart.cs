@@ -1,0 +1,8 @@
+namespace Kits.Enemies;
+
+public enum HitBoxPart
+{
+    Body,
+    Head,
+    Limb,
+}

@@ -1,0 +1,66 @@
+using Engine.Core;
+using Engine.UI;
+
+namespace Kits.Localization;
+
+/// <summary>
+/// Keeps the <see cref="UiText"/> on its entity in the current language: it writes the text of
+/// <see cref="Key"/> (filled with <see cref="Arguments"/> when given) when it becomes live, when the key or
+/// the arguments change, and when the language changes while it is live. It never looks up per frame.
+/// </summary>
+public sealed class LocalizedText : Component
+{
+    private KitLocalization? localization;
+    private string key = "";
+    private object?[] arguments = [];
+
+    /// <summary>The string-table key shown; empty shows nothing.</summary>
+    public string Key
+    {
+        get => key;
+        set
+        {
+            key = value ?? "";
+            Refresh();
+        }
+    }
+
+    public IReadOnlyList<object?> Arguments => arguments;
+
+    /// <summary>Shows the key's text with its places filled in, in one step.</summary>
+    public void Show(string textKey, params object?[] values)
+    {
+        key = textKey ?? "";
+        arguments = values ?? [];
+        Refresh();
+    }
+
+    /// <summary>Changes only the values filled into the text (a count, a distance).</summary>
+    public void SetArguments(params object?[] values)
+    {
+        arguments = values ?? [];
+        Refresh();
+    }
+
+    protected override void OnActivated()
+    {
+        localization ??= KitLocalization.Of(Host);
+        localization.LanguageChanged += OnLanguageChanged;
+        Refresh();
+    }
+
+    protected override void OnDeactivated()
+    {
+        if (localization is not null) localization.LanguageChanged -= OnLanguageChanged;
+    }
+
+    private void OnLanguageChanged(string language) => Refresh();
+
+    private void Refresh()
+    {
+        if (!IsLive || localization is null) return;
+        var label = Entity.Get<UiText>();
+        if (label is null) return;
+        label.Text = arguments.Length == 0 ? localization.Get(key) : localization.Format(key, arguments);
+    }
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+using Kits.Hud;
+using Kits.Tests.WorldSupport;
+
+namespace Kits.Tests.Hud;
+
+public sealed class NavigationMarkersTests : IDisposable
+{
+    private static readonly Vector2 Screen = new(1280, 720);
+    private readonly SceneHost world = new();
+    private readonly NavigationMarkers markers;
+
+    public NavigationMarkersTests()
+    {
+        var eye = world.Scene.CreateEntity("Eye");
+        eye.Add<Camera>().IsMain = true;
+        var canvas = UiBuilder.Canvas(world.Scene, "navigationCanvas");
+        markers = UiBuilder.Element(canvas.Entity, "navigationMarkers").Entity.Add<NavigationMarkers>();
+    }
+
+    public void Dispose() => world.Dispose();
+
+    private NavigationTarget Target(string name, Vector3 at)
+    {
+        var e = world.Scene.CreateEntity(name);
+        e.Placement.Position = at;
+        var t = e.Add<NavigationTarget>();
+        t.HeightMeters = 0f;
+        return t;
+    }
+
+    private Entity Marker(int i) => markers.Entity.FindChild("marker" + i)!;
+
+    private static bool Shows(Entity marker, string part) => marker.ActiveInTree && marker.FindChild(part)!.ActiveInTree;
+
+    private void Frame()
+    {
+        world.Frame();
+        UiSystem.Of(world.Host).Layout();
+    }
+
+    [Theory]
+    [InlineData(640, 360, 10, false, 640, 360)]
+    [InlineData(2000, 360, 10, true, 1220, 360)]
+    [InlineData(640, -500, 10, true, 640, 60)]
+    [InlineData(700, 360, -5, true, 1220, 360)]
+    [InlineData(640, 360, -5, true, 640, 660)]
+    [InlineData(-3000, 2000, 10, true, 60, 621.3f)]
+    public void AMarkerStaysOnItsPointInViewAndIsPushedToTheEdgeOtherwise(float x, float y, float depth, bool atEdge, float edgeX, float edgeY)
+    {
+        var at = MarkerPlacement.Place(new Vector2(x, y), depth, Screen, 60);
+
+        Assert.Equal(atEdge, at.AtEdge);
+        Assert.Equal(edgeX, at.Pixel.X, 0.5f);
+        Assert.Equal(edgeY, at.Pixel.Y, 0.5f);
+    }
+
+    [Theory]
+    [InlineData(2000, 360, 10, 0)]
+    [InlineData(640, 2000, 10, 90)]
+    [InlineData(-2000, 360, 10, 180)]
+    [InlineData(640, 360, -1, 90)]
+    public void TheEdgeArrowPointsTowardTheTarget(float x, float y, float depth, float degrees)
+    {
+        Assert.Equal(degrees, MathF.Abs(MarkerPlacement.Place(new Vector2(x, y), depth, Screen, 60).ArrowDegrees), 0.01f);
+    }
+
+    [Fact]
+    public void TargetsInFrontBesideAndBehindGetAPinOrAnEdgeArrowWithTheirDistance()
+    {
+        Target("ahead", new Vector3(0, 0, -10));
+        Target("right", new Vector3(40, 0, -5));
+        Target("behind", new Vector3(0, 0, 25));
+        Frame();
+        Frame();
+
+        Assert.True(Shows(Marker(0), "Pin") && !Shows(Marker(0), "Arrow"));
+        Assert.Equal(new Vector2(640, 360), Marker(0).Get<UiRect>()!.PivotPoint);
+        Assert.Equal("10 m", Marker(0).FindChild("Distance")!.Get<UiText>()!.Text);
+        Assert.True(Shows(Marker(1), "Arrow") && !Shows(Marker(1), "Pin"));
+        Assert.True(Marker(1).Get<UiRect>()!.PivotPoint.X > 1200);
+        Assert.True(Shows(Marker(2), "Arrow"));
+        Assert.True(Marker(2).Get<UiRect>()!.PivotPoint.Y > 640, "a target straight behind is marked at the bottom edge");
+        Assert.Equal("25 m", Marker(2).FindChild("Distance")!.Get<UiText>()!.Text);
+    }
+
+    [Fact]
+    public void MarkersFollowTheTargetsAndTheHudsVisibility()
+    {
+        var door = Target("door", new Vector3(0, 0, -10));
+        var key = Target("key", new Vector3(3, 0, -10));
+        Frame();
+        Assert.Equal(2, markers.ShownCount);
+
+        key.Entity.SetActive(false);
+        door.Entity.Placement.Position = new Vector3(0, 0, -30);
+        Frame();
+        Assert.Equal(1, markers.ShownCount);
+        Assert.False(Marker(1).ActiveInTree);
+        Assert.Equal("30 m", Marker(0).FindChild("Distance")!.Get<UiText>()!.Text);
+
+        markers.Entity.SetActive(false);
+        Assert.False(Marker(0).ActiveInTree);
+    }
+}
