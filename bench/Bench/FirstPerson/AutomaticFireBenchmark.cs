@@ -10,7 +10,7 @@ using Kits.Player;
 using Kits.Receivers;
 using Kits.Weapons;
 
-namespace Bench.Kits;
+namespace Bench.FirstPerson;
 
 /// <summary>
 /// One headless frame of the player holding the trigger of an automatic gun into a crowd of 60 characters

@@ -16,7 +16,7 @@ using Kits.Weapons;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace Engine.Raylib.Tests.Kits;
+namespace Engine.Raylib.Tests.FirstPerson;
 
 /// <summary>
 /// The first-person view in a real window: every shipped gun held in both hands (pinned by the game's hand
