@@ -30,6 +30,7 @@ public static class FirstPersonRig
             var input = root.Add<KitInput>();
             var player = root.Add<KitPlayer>();
             var movement = root.Add<KitPlayerMovement>();
+            root.Add<KitPlayerSounds>();
             var head = scene.CreateEntity("Head", root);
             head.Layer = Layers.Player;
             head.Placement.LocalPosition = new Vector3(0f, movement.StandEyeMeters, 0f);
