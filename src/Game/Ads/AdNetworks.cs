@@ -12,7 +12,7 @@ internal readonly struct AdNetworks(Host host)
 
     public BirchAds Birch => BirchAds.Of(host);
 
-    public DuneInterstitials Dune => DuneInterstitials.Of(host);
+    public DuneInterstitials Dune => DuneAds.Of(host).DefaultPlacement;
 
     /// <summary>Shows AmberAds at the location when it has an ad there; true when it did.</summary>
     public bool TryAmber(AmberLocation location)

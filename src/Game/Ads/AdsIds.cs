@@ -64,7 +64,7 @@ public sealed class AdsIds : Component
         ReadPriorities();
         CedarAdapter.bannerPosition = bannerPosition;
         CedarAdapter.bannerSize = bannerSize;
-        DuneInterstitials.Of(Host).Initialize(duneAdsId, testMode: false);
+        DuneAds.Of(Host).DefaultPlacement.Initialize(duneAdsId, testMode: false);
         CedarAdapter.bannerID = cedarBanner;
         CedarAdapter.interstitialID = cedarInterstitial;
         CedarAdapter.appId = adAppId;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Scenes;
+using Game.Store;
 using Kits.Ads.Birch;
 
 namespace Game.Ads;
@@ -43,8 +44,7 @@ public sealed class BirchAdapter : Component, IBirchEventListener
         if (birchEvent.Contains(BirchEvents.RewardApproved, StringComparison.Ordinal) && IsWellFormedApproval(birchEvent))
         {
             AudioSystem.Of(Host).MasterVolume = 1f;
-            if (AdRewards.RewardedAdWatched is { } pay) pay();
-            else Host.Log.Info("BirchAds reward approved with no reward dispatcher installed");
+            RewardData.RewardedAdWatched();
             birch.LoadRewardedInterstitial();
         }
         if (birchEvent is BirchEvents.DisplayedInterstitial or BirchEvents.VideoBegan)

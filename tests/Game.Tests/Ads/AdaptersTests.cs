@@ -9,11 +9,10 @@ namespace Game.Tests.Ads;
 public sealed class AdaptersTests : IDisposable
 {
     private readonly AdsFixture ads = new();
-    private int rewardsPaid;
+    private int RewardsPaid => ads.Lines.Count(l => l.Line == "Reward Received");
 
     private BirchAdapter StartBirch()
     {
-        AdRewards.RewardedAdWatched = () => rewardsPaid++;
         var birch = ads.Add<BirchAdapter>("BirchListener");
         ads.Frames(1);
         return birch;
@@ -31,7 +30,7 @@ public sealed class AdaptersTests : IDisposable
         AudioSystem.Of(ads.Host).MasterVolume = 0f;
         int reloads = ads.Birch.RewardedLoadRequests;
         ads.Birch.Deliver(text);
-        Assert.Equal(paid, rewardsPaid);
+        Assert.Equal(paid, RewardsPaid);
         Assert.Equal(reloads + paid, ads.Birch.RewardedLoadRequests);
         Assert.Equal(paid, Volume);
     }

@@ -116,7 +116,6 @@ public sealed class AdsFixture : IDisposable
         MoreGamesForMenu.ResetProcessState();
         BirchAdapter.sdkKey = "";
         GetSplashLink.mainServerUrl = "";
-        AdRewards.RewardedAdWatched = null;
     }
 
     public void Dispose()

@@ -32,6 +32,9 @@ public sealed class DuneAds
 
     public DuneAdsSettings Settings { get; } = new();
 
+    /// <summary>The default placement, which the ad placements show as an interstitial.</summary>
+    public DuneInterstitials DefaultPlacement => DuneInterstitials.Of(host);
+
     /// <summary>A video is on screen now.</summary>
     public bool IsShowing => overlay is { IsPlaying: true };
 
