@@ -33,8 +33,9 @@ public sealed class AdStage : Component
         if (existing is not null) return existing;
         var canvas = UiBuilder.Canvas(host.Scenes.Persistent, nameof(AdStage), CanvasOrder);
         var stage = canvas.Entity.Add<AdStage>();
-        stage.Overlay = InterstitialOverlay.Build(canvas.Entity);
+        // The banner first, so a full-screen advert covers it.
         stage.Banner = BannerStrip.Build(canvas.Entity);
+        stage.Overlay = InterstitialOverlay.Build(canvas.Entity);
         return stage;
     }
 

@@ -31,12 +31,11 @@ public sealed class InterstitialOverlay : Component
 
     internal static InterstitialOverlay Build(Entity canvas)
     {
-        var back = UiBuilder.Panel(canvas, "Interstitial", UiPalette.Hex(0x0B0F14).WithAlpha(0.97f), 0f);
+        var back = UiBuilder.Panel(canvas, "Interstitial", UiPalette.Hex(0x0B0F14), 0f);
         back.Shadow = false;
         back.OutlineWidth = 0f;
         var overlay = back.Entity.Add<InterstitialOverlay>();
         var card = UiBuilder.Panel(back.Entity, "Card", UiPalette.Hex(0x1C2633));
-        card.Gloss = 0.25f;
         UiRect.On(card.Entity).Place(new Vector2(0.5f, 0.5f), new Vector2(820, 440));
         var stripe = UiBuilder.Panel(card.Entity, "Stripe", UiPalette.Accent, 10f);
         UiRect.On(stripe.Entity).Stretch(0, 0, 0, 360);

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Engine.Hosting;
+using Engine.Net;
+using Engine.Raylib.Desktop;
+using Engine.Raylib.Tests.Support;
+using Engine.Raylib.Tests.UI;
+using Engine.Raylib.UI;
+using Engine.Scenes;
+using Engine.UI;
+using Game.Ads;
+using Game.Content.Scenes;
+using Kits.Ads.Amber;
+using Kits.Ads.Cedar;
+using Kits.Ads.Simulation;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib.Tests.Ads;
+
+/// <summary>The simulated networks' adverts and the more-games tiles as a player sees them.</summary>
+[Collection("Window")]
+public sealed class AdsWindowTests
+{
+    private const float Dt = 1f / 60f;
+
+    private static void Menu(Scene scene)
+    {
+        MenuSceneBuilder.Build(scene);
+        AdsPlacements.AddServices(scene);
+        // Every load fills, so the picture does not hang on the seed.
+        AmberAds.Of(scene.Host).Simulation = NetworkSimulation.AlwaysFills(0.5f);
+        CedarAds.Of(scene.Host).Simulation = NetworkSimulation.AlwaysFills(0.5f);
+        var panel = scene.CreateEntity("MainMenuPanel");
+        AdsPlacements.AddFixedOrder(panel, CallType.MainMenu);
+    }
+
+    private static void Success(Scene scene)
+    {
+        var canvas = UiBuilder.Canvas(scene, "Hud");
+        var panel = UiBuilder.Panel(canvas.Entity, "SuccessPanel", UiPalette.Panel);
+        panel.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(760, 560));
+        var title = UiBuilder.Text(panel.Entity, "Title", "MISSION COMPLETE", 52f);
+        title.Bold = true;
+        title.Color = UiPalette.Accent;
+        title.Rect.Place(new Vector2(0.5f, 0f), new Vector2(700, 80), new Vector2(0, 60));
+        var coins = UiBuilder.Text(panel.Entity, "Coins", "Coins  +240", 32f);
+        coins.Rect.Place(new Vector2(0.5f, 0f), new Vector2(600, 50), new Vector2(0, 140));
+        var next = UiBuilder.Button(panel.Entity, "btnNext", "NEXT");
+        next.Rect.Place(new Vector2(0.5f, 0f), new Vector2(220, 64), new Vector2(0, 220));
+        AdsPlacements.AddMoreGamesTiles(panel.Entity, new Vector2(0.5f, 1f));
+        UiRect.On(panel.Entity.FindChild("MoreGames")!).Offset = new Vector2(0, -70);
+    }
+
+    private static Host NewHost()
+    {
+        var host = new Host(new HostOptions { Seed = 3, BuildList = [new SceneDefinition("Splash", _ => { }), new SceneDefinition("FPS_Menu", Menu), new SceneDefinition("Success", Success)] });
+        host.App.ReachabilityOverride = true;
+        return host;
+    }
+
+    private static string Shoot(Host host, string name, int frames)
+    {
+        var path = Path.Combine(VirtualDisplay.ScreenshotFolder, name);
+        using var ui = new UiDrawPass(host.Log);
+        new DesktopLoop(host, new DesktopOptions { Hidden = true, FixedFrameSeconds = Dt, Frames = frames, ScreenshotPath = path, Title = "Ads" })
+            .AddPass(new Backdrop()).AddPass(ui).Run();
+        return path;
+    }
+
+    [SkippableFact]
+    public void The_first_main_menu_advert_covers_the_menu_after_its_delay_and_the_banner_sits_at_the_bottom()
+    {
+        VirtualDisplay.Require();
+        AdsTestState.Reset();
+        using var host = NewHost();
+        host.Start("FPS_Menu");
+        var shot = Shoot(host, "ads-interstitial-over-menu.png", 60 * 6);
+        var overlay = AdStage.Of(host).Overlay;
+        Assert.Equal("AmberAds", overlay.ShowingNetwork);
+        Assert.True(overlay.CanClose);
+        var c = Pixel(shot, new Vector2(60, 360));
+        Assert.True(c.R < 30 && c.G < 30 && c.B < 40, $"advert backdrop pixel {c}");
+
+        overlay.Close();
+        var banner = Shoot(host, "ads-banner.png", 10);
+        Assert.True(CedarAdapter.bannerView!.IsShowing);
+        var strip = AdStage.Of(host).Banner.Entity.Get<UiRect>()!.Bounds;
+        Assert.InRange(strip.Bottom, 700, 720);
+        var b = Pixel(banner, strip.PointAt(new Vector2(0.1f, 0.5f)));
+        Assert.True(b.R > 200 && b.G > 200, $"banner pixel {b}");
+        AdsTestState.Reset();
+    }
+
+    [SkippableFact]
+    public void The_success_panel_shows_three_games_from_the_shipped_list()
+    {
+        VirtualDisplay.Require();
+        AdsTestState.Reset();
+        using var host = NewHost();
+        host.Start("FPS_Menu");
+        host.RunFrames(2, Dt);
+        Assert.True(WebDownloads.Of(host).WaitIdle(TimeSpan.FromSeconds(10)));
+        host.RunFrames(2, Dt);
+        Assert.Equal("YES", host.Store.GetString(PromoKeys.CanShow));
+        host.Scenes.Load("Success");
+        host.RunFrames(2, Dt);
+        Assert.True(WebDownloads.Of(host).WaitIdle(TimeSpan.FromSeconds(10)));
+        var shot = Shoot(host, "ads-success-more-games.png", 5);
+        var tiles = new List<MoreGamesForEnd>();
+        host.Scenes.Active.FindAll(tiles);
+        Assert.Equal(3, tiles.Count);
+        Assert.All(tiles, t => Assert.NotNull(t.render!.OverrideSprite));
+        var first = Pixel(shot, tiles[0].Entity.Get<UiRect>()!.Bounds.PointAt(new Vector2(0.5f, 0.15f)));
+        Assert.True(first.R > 150 && first.G < 90, $"first tile (red icon) pixel {first}");
+        AdsTestState.Reset();
+    }
+
+    private static Raylib_cs.Color Pixel(string path, Vector2 at)
+    {
+        var image = LoadImage(path);
+        var c = GetImageColor(image, (int)at.X, (int)at.Y);
+        UnloadImage(image);
+        return c;
+    }
+}
