@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Hosting;
 using Engine.Net;
 using Engine.Raylib.Desktop;
+using Engine.Raylib.Input;
 using Engine.Raylib.Tests.Support;
 using Engine.Raylib.Tests.UI;
 using Engine.Raylib.UI;
@@ -111,6 +112,49 @@ public sealed class AdsWindowTests
         Assert.All(tiles, t => Assert.NotNull(t.render!.OverrideSprite));
         var first = Pixel(shot, tiles[0].Entity.Get<UiRect>()!.Bounds.PointAt(new Vector2(0.5f, 0.15f)));
         Assert.True(first.R > 150 && first.G < 90, $"first tile (red icon) pixel {first}");
+        AdsTestState.Reset();
+    }
+
+    /// <summary>Reads the real devices and ends the run a few frames after the advert has gone.</summary>
+    private sealed class UntilClosed(Host host, InterstitialOverlay overlay) : IInputPass, IDisposable
+    {
+        private readonly RaylibInputPass device = new(host.Log);
+        private int framesClosed;
+
+        public void Gather(Engine.Input.InputState input)
+        {
+            device.Gather(input);
+            if (!overlay.IsShowing && ++framesClosed > 5) host.App.Quit();
+        }
+
+        public void Dispose() => device.Dispose();
+    }
+
+    [SkippableFact]
+    public void A_player_closes_the_advert_with_a_real_click_on_its_close_control()
+    {
+        XdoTool.Require();
+        AdsTestState.Reset();
+        using var host = NewHost();
+        host.Start("FPS_Menu");
+        var cedar = CedarAds.Of(host);
+        host.RunFrames(60, Dt);
+        var overlay = AdStage.Of(host).Overlay;
+        overlay.CloseAfterSeconds = 0f;
+        int closed = 0;
+        CedarAdapter.interstitial!.Closed += () => closed++;
+        Assert.True(CedarAdapter.IsInterstitialReady());
+        int loads = cedar.InterstitialLoadsStarted;
+        CedarAdapter.ShowInterstitial();
+        const string title = "Ads close";
+        using var script = XdoTool.Start($"{XdoTool.PointAt(title, 1196, 84)} && sleep 0.3 && xdotool click 1");
+        using var input = new UntilClosed(host, overlay);
+        int frames = new DesktopLoop(host, new DesktopOptions { Title = title, FixedFrameSeconds = Dt, Frames = 900 })
+            .AddInput(input).Run();
+        Assert.True(frames < 900, $"the advert was not closed; xdotool: {script.StandardError.ReadToEnd()}");
+        Assert.Equal(1, closed);
+        // One load when it was shown, one when it closed.
+        Assert.Equal(loads + 2, cedar.InterstitialLoadsStarted);
         AdsTestState.Reset();
     }
 
