@@ -5,8 +5,7 @@ namespace Engine.Input.Recording;
 /// <summary>
 /// One frame of a recording, in this order: the frame mark, the frame seconds handed to the step, keys,
 /// mouse buttons (each as three bit sets: down, pressed this frame, released this frame), mouse position,
-/// movement and wheel, cursor capture, window size, a mask of connected pads and for each of them its
-/// buttons and raw axes, the touches (id, position) and the typed characters. Little-endian throughout.
+/// movement and wheel, cursor capture, window size, the pads (see <see cref="WritePads"/>): buttons and raw axes, the touches (id, position) and the typed characters. Little-endian throughout.
 /// </summary>
 internal static class InputFrameCodec
 {
@@ -54,16 +53,23 @@ internal static class InputFrameCodec
         return r.Failed ? null : frameSeconds;
     }
 
+    // Two masks: pads connected, and pads whose state is written (connected, or not at rest: code may set a
+    // pad it has not connected). A pad left out is at rest.
     private static void WritePads(ByteWriter w, InputState input)
     {
-        byte mask = 0;
-        for (int slot = 0; slot < InputState.PadSlots; slot++)
-            if (input.Pad(slot).Connected) mask |= (byte)(1 << slot);
-        w.Byte(mask);
+        byte connected = 0, written = 0;
         for (int slot = 0; slot < InputState.PadSlots; slot++)
         {
             var pad = input.Pad(slot);
-            if (!pad.Connected) continue;
+            if (pad.Connected) connected |= (byte)(1 << slot);
+            if (pad.Connected || !AtRest(pad)) written |= (byte)(1 << slot);
+        }
+        w.Byte(connected);
+        w.Byte(written);
+        for (int slot = 0; slot < InputState.PadSlots; slot++)
+        {
+            if ((written & (1 << slot)) == 0) continue;
+            var pad = input.Pad(slot);
             WriteButtons(w, pad.Buttons);
             for (int a = 0; a < RecordingLayout.PadAxes; a++) w.Single(pad.RawAxis((PadAxis)a));
         }
@@ -71,12 +77,12 @@ internal static class InputFrameCodec
 
     private static void ReadPads(ref ByteReader r, InputState input)
     {
-        byte mask = r.Byte();
+        byte connected = r.Byte(), written = r.Byte();
         for (int slot = 0; slot < InputState.PadSlots; slot++)
         {
             var pad = input.Pad(slot);
-            pad.Connected = (mask & (1 << slot)) != 0;
-            if (!pad.Connected)
+            pad.Connected = (connected & (1 << slot)) != 0;
+            if ((written & (1 << slot)) == 0)
             {
                 pad.ReleaseAll();
                 pad.EndFrame();
@@ -85,6 +91,15 @@ internal static class InputFrameCodec
             ReadButtons(ref r, pad.Buttons);
             for (int a = 0; a < RecordingLayout.PadAxes; a++) pad.SetAxis((PadAxis)a, r.Single());
         }
+    }
+
+    private static bool AtRest(GamePad pad)
+    {
+        for (int i = 0; i < pad.Buttons.Count; i++)
+            if (pad.Buttons.IsDown(i) || pad.Buttons.WasPressed(i) || pad.Buttons.WasReleased(i)) return false;
+        for (int a = 0; a < RecordingLayout.PadAxes; a++)
+            if (pad.RawAxis((PadAxis)a) != 0f) return false;
+        return true;
     }
 
     private static void WriteButtons(ByteWriter w, ButtonStates b)
