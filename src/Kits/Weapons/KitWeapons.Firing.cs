@@ -36,8 +36,8 @@ public sealed partial class KitWeapons
         gun.InMagazine--;
         var (eye, forward) = ViewRay();
         float spread = IsAiming ? def.AimSpreadDegrees : def.SpreadDegrees * ((movement?.IsGrounded ?? true) ? 1f : 1.8f);
-        for (int p = 0; p < def.Pellets; p++) Shoot(gun, eye, Cone(forward, spread, Host.Random.InsideUnitCircle()));
         Fired?.Invoke(gun);
+        for (int p = 0; p < def.Pellets; p++) Shoot(gun, eye, Cone(forward, spread, Host.Random.InsideUnitCircle()));
         look?.Kick(def.RecoilDegrees * (IsAiming ? 0.6f : 1f), Host.Random.Range(-0.35f, 0.35f) * def.RecoilDegrees);
         return true;
     }
