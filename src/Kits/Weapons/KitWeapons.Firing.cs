@@ -66,8 +66,9 @@ public sealed partial class KitWeapons
     }
 
     /// <summary>
-    /// What a bullet stops at: the nearest collider, except that a collider on the hit-box layer with no
-    /// receiver (a character's movement capsule around its hit boxes) lets it through to the boxes inside.
+    /// What a bullet stops at: the nearest collider, except that a collider on the hit-box layer that has no
+    /// receiver of its own but encloses some (a character's movement capsule around its hit boxes) lets it
+    /// through to the boxes inside.
     /// </summary>
     private bool FirstStruck(Vector3 eye, Vector3 direction, float range, out RayHit hit)
     {
@@ -76,6 +77,7 @@ public sealed partial class KitWeapons
         {
             hit = rayHits[i];
             if (hit.Entity.Layer != Layers.EnemyHitBoxes || ReceiversAt(hit.Entity).Count > 0) return true;
+            if (hit.Entity.GetInChildren<IHitReceiver>() is null) return true;
         }
         hit = default;
         return false;
