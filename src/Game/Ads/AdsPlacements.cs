@@ -49,20 +49,25 @@ public static class AdsPlacements
         return placement;
     }
 
-    /// <summary>Three more-games tiles (games 1 to 3, or 4 to 6 at every other mission end) in a row under a caption.</summary>
-    public static IReadOnlyList<MoreGamesForEnd> AddMoreGamesTiles(Entity panel, Vector2 anchor, float tileSize = 110f)
+    /// <summary>
+    /// Three more-games tiles (games 1 to 3, or 4 to 6 at every other mission end) under a caption, in a row
+    /// or, with <paramref name="column"/>, stacked; the group's pivot sits at <paramref name="anchor"/> of the panel.
+    /// </summary>
+    public static IReadOnlyList<MoreGamesForEnd> AddMoreGamesTiles(Entity panel, Vector2 anchor, float tileSize = 110f, bool column = false)
     {
-        var row = UiBuilder.Element(panel, "MoreGames");
-        row.Place(anchor, new Vector2(tileSize * 3 + 60, tileSize + 44));
-        var caption = UiBuilder.Text(row.Entity, "Caption", "MORE GAMES", 20f);
+        const float gap = 24f, captionHeight = 34f;
+        var group = UiBuilder.Element(panel, "MoreGames");
+        group.Place(anchor, column ? new Vector2(tileSize + 40, captionHeight + 3 * tileSize + 2 * gap) : new Vector2(3 * tileSize + 2 * gap, captionHeight + tileSize));
+        var caption = UiBuilder.Text(group.Entity, "Caption", "MORE GAMES", 20f);
         caption.Bold = true;
         caption.Color = UiPalette.Accent;
-        UiRect.On(caption.Entity).Place(new Vector2(0.5f, 0f), new Vector2(300, 30));
+        UiRect.On(caption.Entity).Place(new Vector2(0.5f, 0f), new Vector2(200, captionHeight));
         var tiles = new List<MoreGamesForEnd>();
         for (int i = 0; i < 3; i++)
         {
-            var button = UiBuilder.Button(row.Entity, $"MoreGame{i + 1}", "");
-            button.Rect.Place(new Vector2(0.5f, 1f), new Vector2(tileSize, tileSize), new Vector2((i - 1) * (tileSize + 30), 0));
+            var button = UiBuilder.Button(group.Entity, $"MoreGame{i + 1}", "");
+            var offset = column ? new Vector2(0, captionHeight + i * (tileSize + gap)) : new Vector2((i - 1) * (tileSize + gap), captionHeight);
+            button.Rect.Place(new Vector2(0.5f, 0f), new Vector2(tileSize, tileSize), offset);
             var icon = button.Entity.Get<UiImage>()!;
             icon.Color = Rgba.White;
             icon.PreserveAspect = true;
@@ -72,6 +77,43 @@ public static class AdsPlacements
             tiles.Add(tile);
         }
         return tiles;
+    }
+
+    /// <summary>
+    /// The menu scene's advertising: the settings holder and adapters, a main-menu placement, a
+    /// mission-selection placement and the floating more-games icon at the right edge of <paramref name="canvas"/>.
+    /// </summary>
+    public static void AttachToMenu(Scene scene, Entity? mainMenu, Entity? selection, Entity canvas)
+    {
+        AddServices(scene);
+        if (mainMenu is not null) AddCaller(mainMenu, AdLocation.MainMenu);
+        if (selection is not null) AddCaller(selection, AdLocation.Selection);
+        AddMoreGamesIcon(canvas, new Vector2(0.93f, 0.55f));
+    }
+
+    /// <summary>
+    /// The mission scene's advertising: the settings holder and adapters, a pause placement, a mission-end
+    /// placement on the success and failure panels, and one set of three more-games tiles left of whichever
+    /// of the two cards is open.
+    /// </summary>
+    public static void AttachToMission(Scene scene, Entity? pause, Entity? success, Entity? failure)
+    {
+        AddServices(scene);
+        if (pause is not null) AddCaller(pause, AdLocation.Pause);
+        Entity? shared = null;
+        foreach (var end in new[] { success, failure })
+        {
+            if (end is null) continue;
+            AddCaller(end, AdLocation.GameEnd);
+            if (shared is null)
+            {
+                var side = UiBuilder.Element(end, "MoreGamesSide");
+                side.Place(new Vector2(0f, 0.5f), new Vector2(150, 450), new Vector2(60, 10));
+                AddMoreGamesTiles(side.Entity, new Vector2(0.5f, 0.5f), 104f, column: true);
+                shared = side.Entity;
+            }
+            end.Add<MoreGamesDock>().tiles = shared;
+        }
     }
 
     /// <summary>The main menu's floating more-games icon with its close cross, at <paramref name="anchor"/> of the canvas.</summary>

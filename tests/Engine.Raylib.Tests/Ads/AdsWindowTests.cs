@@ -34,26 +34,9 @@ public sealed class AdsWindowTests
         AdsPlacements.AddFixedOrder(panel, CallType.MainMenu);
     }
 
-    private static void Success(Scene scene)
-    {
-        var canvas = UiBuilder.Canvas(scene, "Hud");
-        var panel = UiBuilder.Panel(canvas.Entity, "SuccessPanel", UiPalette.Panel);
-        panel.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(760, 560));
-        var title = UiBuilder.Text(panel.Entity, "Title", "MISSION COMPLETE", 52f);
-        title.Bold = true;
-        title.Color = UiPalette.Accent;
-        title.Rect.Place(new Vector2(0.5f, 0f), new Vector2(700, 80), new Vector2(0, 60));
-        var coins = UiBuilder.Text(panel.Entity, "Coins", "Coins  +240", 32f);
-        coins.Rect.Place(new Vector2(0.5f, 0f), new Vector2(600, 50), new Vector2(0, 140));
-        var next = UiBuilder.Button(panel.Entity, "btnNext", "NEXT");
-        next.Rect.Place(new Vector2(0.5f, 0f), new Vector2(220, 64), new Vector2(0, 220));
-        AdsPlacements.AddMoreGamesTiles(panel.Entity, new Vector2(0.5f, 1f));
-        UiRect.On(panel.Entity.FindChild("MoreGames")!).Offset = new Vector2(0, -70);
-    }
-
     private static Host NewHost()
     {
-        var host = new Host(new HostOptions { Seed = 3, BuildList = [new SceneDefinition("Splash", _ => { }), new SceneDefinition("FPS_Menu", Menu), new SceneDefinition("Success", Success)] });
+        var host = new Host(new HostOptions { Seed = 3, BuildList = [new SceneDefinition("Splash", _ => { }), new SceneDefinition("FPS_Menu", Menu)] });
         host.App.ReachabilityOverride = true;
         return host;
     }
@@ -92,26 +75,36 @@ public sealed class AdsWindowTests
     }
 
     [SkippableFact]
-    public void The_success_panel_shows_three_games_from_the_shipped_list()
+    public void The_mission_success_panel_shows_three_games_from_the_shipped_list()
     {
         VirtualDisplay.Require();
         AdsTestState.Reset();
-        using var host = NewHost();
-        host.Start("FPS_Menu");
+        var saved = Game.Data.GlobalConstant.selectedlevel;
+        using var host = new Host(new HostOptions { Seed = 3, BuildList = Game.Content.Scenes.GameScenes.BuildList });
+        host.App.ReachabilityOverride = true;
+        Game.Data.GlobalConstant.selectedlevel = 0;
+        host.Start("GamePlay");
         host.RunFrames(2, Dt);
         Assert.True(WebDownloads.Of(host).WaitIdle(TimeSpan.FromSeconds(10)));
         host.RunFrames(2, Dt);
         Assert.Equal("YES", host.Store.GetString(PromoKeys.CanShow));
-        host.Scenes.Load("Success");
+        // A second mission scene, made after the list arrived, has its tiles on.
+        host.Scenes.Load("GamePlay");
+        host.RunFrames(2, Dt);
+        var g = host.Scenes.Active.FindFirst<Game.Mission.GamePlay>()!;
+        g.gameSuccess!.SetActive(true);
         host.RunFrames(2, Dt);
         Assert.True(WebDownloads.Of(host).WaitIdle(TimeSpan.FromSeconds(10)));
-        var shot = Shoot(host, "ads-success-more-games.png", 5);
+        AdStage.Of(host).Overlay.Entity.SetActive(false);
+        var shot = Shoot(host, "ads-success-more-games.png", 90);
         var tiles = new List<MoreGamesForEnd>();
         host.Scenes.Active.FindAll(tiles);
         Assert.Equal(3, tiles.Count);
         Assert.All(tiles, t => Assert.NotNull(t.render!.OverrideSprite));
         var first = Pixel(shot, tiles[0].Entity.Get<UiRect>()!.Bounds.PointAt(new Vector2(0.5f, 0.15f)));
-        Assert.True(first.R > 150 && first.G < 90, $"first tile (red icon) pixel {first}");
+        // The second set starts with game 4, the orange one.
+        Assert.True(first.R > 150 && first.B < 90, $"first tile pixel {first}");
+        Game.Data.GlobalConstant.selectedlevel = saved;
         AdsTestState.Reset();
     }
 

@@ -5,7 +5,7 @@ using Kits.Ads.Birch;
 
 namespace Game.Tests.Ads;
 
-[Collection(AdsStateCollection.Name)]
+[Collection(Data.MissionStateCollection.Name)]
 public sealed class AdaptersTests : IDisposable
 {
     private readonly AdsFixture ads = new();

@@ -3,7 +3,7 @@ using Kits.Ads.Amber;
 
 namespace Game.Tests.Ads;
 
-[Collection(AdsStateCollection.Name)]
+[Collection(Data.MissionStateCollection.Name)]
 public sealed class AdsCallerTests : IDisposable
 {
     private readonly AdsFixture ads = new();

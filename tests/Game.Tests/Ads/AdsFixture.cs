@@ -11,15 +11,10 @@ using Kits.Ads.Simulation;
 
 namespace Game.Tests.Ads;
 
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class AdsStateCollection
-{
-    public const string Name = "Ads process state";
-}
-
 /// <summary>
 /// A host with a menu scene at build index 1 and a mission scene, reachable, with every process-wide ad
-/// field at its start value. Networks are scripted through their simulation settings; loads take 0 s.
+/// field at its start value. Tests using it join the mission-state collection, since the mission scene
+/// carries the same placements. Networks are scripted through their simulation settings; loads take 0 s.
 /// </summary>
 public sealed class AdsFixture : IDisposable
 {

@@ -4,7 +4,7 @@ using Kits.Ads.Dune;
 
 namespace Game.Tests.Ads;
 
-[Collection(AdsStateCollection.Name)]
+[Collection(Data.MissionStateCollection.Name)]
 public sealed class AdsIdsTests : IDisposable
 {
     private readonly AdsFixture ads = new();

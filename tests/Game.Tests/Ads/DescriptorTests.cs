@@ -4,7 +4,7 @@ using Game.Tests.Ads.Support;
 
 namespace Game.Tests.Ads;
 
-[Collection(AdsStateCollection.Name)]
+[Collection(Data.MissionStateCollection.Name)]
 public sealed class DescriptorTests : IDisposable
 {
     private readonly AdsFixture ads = new();

@@ -4,7 +4,7 @@ using Game.Tests.Ads.Support;
 
 namespace Game.Tests.Ads;
 
-[Collection(AdsStateCollection.Name)]
+[Collection(Data.MissionStateCollection.Name)]
 public sealed class MoreGamesTests : IDisposable
 {
     private const string Self = "https://store.undeadstrike.invalid/store/apps/details?id=com.undeadstrike.game";
@@ -90,6 +90,32 @@ public sealed class MoreGamesTests : IDisposable
         Assert.True(icon.button.Interactable);
         icon.Cross();
         Assert.False(icon.Entity.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_menu_attach_call_places_both_placements_and_an_icon_that_opens_its_game()
+    {
+        PromoStore.Shipped(ads.Host.Store);
+        var scene = ads.Host.Scenes.Active;
+        Engine.Core.Entity menu, selection;
+        using (scene.BeginBuild())
+        {
+            var canvas = UiBuilder.Canvas(scene, "Menu");
+            menu = scene.CreateEntity("MainMenu", canvas.Entity);
+            selection = scene.CreateEntity("LevelSelection", canvas.Entity);
+            selection.SetActive(false);
+            AdsPlacements.AttachToMenu(scene, menu, selection, canvas.Entity);
+        }
+        ads.Frames(1);
+        ads.SettleDownloads();
+        Assert.Equal(AdLocation.MainMenu, menu.Get<AdsCaller>()!.adLocation);
+        Assert.Equal(AdLocation.Selection, selection.Get<AdsCaller>()!.adLocation);
+        var icon = scene.FindFirst<MoreGamesForMenu>()!;
+        Assert.Equal("game1", Icon(icon.render));
+        icon.button!.Click();
+        // The shipped list, loaded by the same call, names the first game's page with its query decoded.
+        Assert.Contains(ads.Lines, l => l.Line.StartsWith("Open address: ", StringComparison.Ordinal) && l.Line.EndsWith("nightraid&referrer=more-games", StringComparison.Ordinal));
+        Assert.Equal(1, AdsIds.adsCount);
     }
 
     public void Dispose() => ads.Dispose();
