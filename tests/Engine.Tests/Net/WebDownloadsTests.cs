@@ -88,6 +88,10 @@ public sealed class WebDownloadsTests : IDisposable
         Assert.Null(WebImage.Decode(Encoding.ASCII.GetBytes("<html>not an image</html>")));
         Assert.Null(WebImage.Decode(png.AsSpan(0, 30).ToArray()));
         Assert.Null(WebImage.Decode([]));
+        var huge = (byte[])png.Clone();
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(huge.AsSpan(16), 100_000);
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(huge.AsSpan(20), 100_000);
+        Assert.Null(WebImage.Decode(huge));
     }
 
     public void Dispose()

@@ -10,11 +10,6 @@ public sealed class AdsCallerTests : IDisposable
 
     private AdsCaller Panel(AdLocation location) => ads.Add<AdsCaller>($"{location}Panel", active: false, c => c.adLocation = location);
 
-    private static void Activate(AdsCaller caller)
-    {
-        caller.Entity.SetActive(false);
-        caller.Entity.SetActive(true);
-    }
 
     [Fact]
     public void The_first_main_menu_activation_shows_nothing_and_later_ones_run_the_main_menu_chain()
@@ -22,12 +17,12 @@ public sealed class AdsCallerTests : IDisposable
         ads.StartCedar();
         var menu = Panel(AdLocation.MainMenu);
         int cedarLoads = ads.Cedar.InterstitialLoadsStarted;
-        Activate(menu);
+        AdsFixture.Activate(menu);
         Assert.Equal(1, AdsIds.adsCount);
         Assert.Equal(cedarLoads, ads.Cedar.InterstitialLoadsStarted);
         Assert.Equal(0, ads.Birch.PreloadRequests);
 
-        Activate(menu);
+        AdsFixture.Activate(menu);
         Assert.Equal(cedarLoads + 1, ads.Cedar.InterstitialLoadsStarted);
         Assert.Equal(1, ads.Birch.PreloadRequests);
         Assert.Equal(1, AdsIds.adsCount);
@@ -39,7 +34,7 @@ public sealed class AdsCallerTests : IDisposable
         ads.Fill(amber: true, cedar: false, dune: true, birch: true);
         ads.StartCedar();
         int cedarLoads = ads.Cedar.InterstitialLoadsStarted;
-        Activate(Panel(AdLocation.Selection));
+        AdsFixture.Activate(Panel(AdLocation.Selection));
         Assert.Equal(1, AdsIds.adsCount);
         Assert.Equal(cedarLoads + 1, ads.Cedar.InterstitialLoadsStarted);
         Assert.Equal((0, 0), (ads.Birch.PreloadRequests, ads.Amber.CacheRequests));
@@ -53,12 +48,12 @@ public sealed class AdsCallerTests : IDisposable
         ads.StartCedar();
         var pause = Panel(AdLocation.Pause);
         int cedarLoads = ads.Cedar.InterstitialLoadsStarted;
-        Activate(pause);
+        AdsFixture.Activate(pause);
         Assert.Equal(4, pause.count);
         Assert.Equal(cedarLoads + 1, ads.Cedar.InterstitialLoadsStarted);
         Assert.Equal(1, ads.Birch.PreloadRequests);
 
-        Activate(pause);
+        AdsFixture.Activate(pause);
         Assert.Equal(4, pause.count);
         Assert.Equal(cedarLoads + 1, ads.Cedar.InterstitialLoadsStarted);
         Assert.Equal(2, ads.Birch.PreloadRequests);
@@ -67,7 +62,7 @@ public sealed class AdsCallerTests : IDisposable
         ads.Fill(amber: false, cedar: false, dune: false, birch: true);
         ads.Birch.PreloadInterstitial();
         ads.Frames(1);
-        Activate(pause);
+        AdsFixture.Activate(pause);
         Assert.Equal(0, pause.count);
         Assert.Equal("BirchAds", ads.Overlay.ShowingNetwork);
     }
@@ -77,7 +72,7 @@ public sealed class AdsCallerTests : IDisposable
     {
         (AdsIds.AdPriority0, AdsIds.AdPriority1, AdsIds.AdPriority2, AdsIds.AdPriority3, AdsIds.AdPriority4) = (3, 3, 3, 3, 3);
         var end = Panel(AdLocation.GameEnd);
-        Activate(end);
+        AdsFixture.Activate(end);
         Assert.Equal(5, ads.Birch.PreloadRequests);
         Assert.Equal(4, end.count);
         Assert.Equal(1, AdsIds.adsCount);
@@ -92,7 +87,7 @@ public sealed class AdsCallerTests : IDisposable
         int caches = ads.Amber.CacheRequests;
         (AdsIds.AdPriority0, AdsIds.AdPriority1) = (0, 2);
         var pause = Panel(AdLocation.Pause);
-        Activate(pause);
+        AdsFixture.Activate(pause);
         Assert.False(ads.Overlay.IsShowing);
         Assert.Equal(4, pause.count);
         pause.ShowMainMenuAd();
@@ -103,7 +98,7 @@ public sealed class AdsCallerTests : IDisposable
 
         AdsIds.AM_Promotion = true;
         pause.count = 0;
-        Activate(pause);
+        AdsFixture.Activate(pause);
         Assert.Equal(("AmberAds", 0), (ads.Overlay.ShowingNetwork, pause.count));
     }
 
@@ -116,7 +111,7 @@ public sealed class AdsCallerTests : IDisposable
         ads.Amber.ShouldDisplayInterstitial = _ => throw new InvalidOperationException("network went away");
         AdsIds.AM_Promotion = true;
         var pause = Panel(AdLocation.Pause);
-        Activate(pause);
+        AdsFixture.Activate(pause);
         Assert.Contains("network went away", ads.Errors);
         Assert.Equal((0, 0), (pause.count, ads.Birch.PreloadRequests));
 
@@ -128,13 +123,13 @@ public sealed class AdsCallerTests : IDisposable
     public void Without_reachability_no_placement_acts_and_out_of_range_priorities_stop_the_chain()
     {
         ads.Host.App.ReachabilityOverride = false;
-        Activate(Panel(AdLocation.Selection));
+        AdsFixture.Activate(Panel(AdLocation.Selection));
         Assert.Equal(0, AdsIds.adsCount);
 
         ads.Host.App.ReachabilityOverride = true;
         (AdsIds.AdPriority0, AdsIds.AdPriority1) = (3, 7);
         var end = Panel(AdLocation.GameEnd);
-        Activate(end);
+        AdsFixture.Activate(end);
         Assert.Equal((1, 1), (end.count, ads.Birch.PreloadRequests));
     }
 

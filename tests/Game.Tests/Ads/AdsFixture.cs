@@ -78,6 +78,13 @@ public sealed class AdsFixture : IDisposable
         return c;
     }
 
+    /// <summary>Turns the component's entity off and on again: one more activation of its panel.</summary>
+    public static void Activate(Component placement)
+    {
+        placement.Entity.SetActive(false);
+        placement.Entity.SetActive(true);
+    }
+
     /// <summary>Starts the CedarAds adapter and lets its first loads settle.</summary>
     public void StartCedar()
     {

@@ -10,11 +10,6 @@ public sealed class AmberAdsGenericTests : IDisposable
 
     private AmberAdsGeneric Panel(CallType type) => ads.Add<AmberAdsGeneric>($"{type}Panel", active: false, c => c.CallTypeName = type);
 
-    private static void Activate(AmberAdsGeneric panel)
-    {
-        panel.Entity.SetActive(false);
-        panel.Entity.SetActive(true);
-    }
 
     [Fact]
     public void The_first_main_menu_waits_three_seconds_for_main_menu_start_and_later_ones_use_main_menu_end()
@@ -23,7 +18,7 @@ public sealed class AmberAdsGenericTests : IDisposable
         var menu = Panel(CallType.MainMenu);
         Assert.Equal(4, ads.Amber.CacheRequests);
         ads.Frames(1);
-        Activate(menu);
+        AdsFixture.Activate(menu);
         Assert.False(ads.Overlay.IsShowing);
         ads.Host.RunFrames(170, AdsFixture.Dt);
         Assert.False(ads.Overlay.IsShowing);
@@ -32,7 +27,7 @@ public sealed class AmberAdsGenericTests : IDisposable
         Assert.False(ads.Amber.HasInterstitial(AmberLocation.MainMenuStart));
         ads.CloseAdvert();
 
-        Activate(menu);
+        AdsFixture.Activate(menu);
         Assert.Equal("AmberAds", ads.Overlay.ShowingNetwork);
         Assert.False(ads.Amber.HasInterstitial(AmberLocation.MainMenuEnd));
         Assert.True(ads.Amber.HasInterstitial(AmberLocation.Static));
@@ -49,7 +44,7 @@ public sealed class AmberAdsGenericTests : IDisposable
         var shown = new List<string?>();
         for (int i = 0; i < 4; i++)
         {
-            Activate(end);
+            AdsFixture.Activate(end);
             shown.Add(ads.Overlay.ShowingNetwork);
             ads.CloseAdvert();
             ads.Birch.PreloadInterstitial();

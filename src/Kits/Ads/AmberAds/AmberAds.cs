@@ -68,7 +68,7 @@ public sealed class AmberAds
         if (!load.IsLoaded || stage.Overlay.IsShowing) return;
         if (ShouldDisplayInterstitial is { } ask && !ask(location)) return;
         load.MarkShown();
-        stage.Overlay.Show("AmberAds", stage.HouseAdverts(host.Random), () =>
+        stage.ShowAdvert("AmberAds", () =>
         {
             InterstitialDismissed?.Invoke(location);
             InterstitialClosed?.Invoke(location);

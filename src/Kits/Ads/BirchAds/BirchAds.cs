@@ -59,9 +59,8 @@ public sealed class BirchAds
 
     public void ShowInterstitial()
     {
-        if (!interstitial.IsLoaded || stage.Overlay.IsShowing) return;
+        if (!interstitial.IsLoaded || !stage.ShowAdvert("BirchAds", () => Deliver(BirchEvents.HiddenInterstitial))) return;
         interstitial.MarkShown();
-        stage.Overlay.Show("BirchAds", stage.HouseAdverts(host.Random), () => Deliver(BirchEvents.HiddenInterstitial));
         Deliver(BirchEvents.DisplayedInterstitial);
     }
 
@@ -77,13 +76,12 @@ public sealed class BirchAds
     /// <summary>Plays the rewarded interstitial: began, then on close the approval and stopped.</summary>
     public void ShowRewardedInterstitial()
     {
-        if (!rewarded.IsLoaded || stage.Overlay.IsShowing) return;
-        rewarded.MarkShown();
-        stage.Overlay.Show("BirchAds", stage.HouseAdverts(host.Random), () =>
+        if (!rewarded.IsLoaded || !stage.ShowAdvert("BirchAds", () =>
         {
             Deliver(BirchEvents.RewardApproval(RewardAmount, "coins"));
             Deliver(BirchEvents.VideoStopped);
-        });
+        })) return;
+        rewarded.MarkShown();
         Deliver(BirchEvents.VideoBegan);
     }
 

@@ -1,5 +1,4 @@
 using Engine.Hosting;
-using Engine.Randomness;
 using Kits.Ads.Simulation;
 
 namespace Kits.Ads.Cedar;
@@ -38,8 +37,6 @@ public sealed class CedarAds
     internal CedarBannerView? ShowingBanner { get; private set; }
 
     internal AdStage Stage { get; }
-
-    internal RandomSource Random => host.Random;
 
     public void Initialize(string appId)
     {

@@ -31,9 +31,8 @@ public sealed class CedarInterstitial : CedarAdEvents
     /// <summary>Puts the ad up when it is loaded; opened now, closed when the player closes it.</summary>
     public void Show()
     {
-        if (!IsLoaded() || network.Stage.Overlay.IsShowing) return;
+        if (!IsLoaded() || !network.Stage.ShowAdvert("CedarAds", RaiseClosed)) return;
         load.MarkShown();
-        network.Stage.Overlay.Show("CedarAds", network.Stage.HouseAdverts(network.Random), RaiseClosed);
         RaiseOpened();
     }
 

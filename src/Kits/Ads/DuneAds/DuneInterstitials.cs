@@ -51,14 +51,15 @@ public sealed class DuneInterstitials
     /// <summary>Shows the default placement if it is ready.</summary>
     public void Show()
     {
-        if (!IsReady() || stage.Overlay.IsShowing) return;
+        if (!IsReady() || !stage.ShowAdvert("DuneAds", Reload)) return;
         load.MarkShown();
-        stage.Overlay.Show("DuneAds", stage.HouseAdverts(host.Random), () =>
-        {
-            Closed?.Invoke();
-            load.Begin(Simulation, host.Random);
-        });
         Shown?.Invoke();
+    }
+
+    private void Reload()
+    {
+        Closed?.Invoke();
+        load.Begin(Simulation, host.Random);
     }
 
     private void Advance(float dt)

@@ -39,6 +39,17 @@ public sealed class AdStage : Component
         return stage;
     }
 
+    /// <summary>
+    /// Puts a house advert up for <paramref name="network"/>; <paramref name="onClosed"/> runs when the player
+    /// closes it. False, and nothing shown, while another advert is on screen.
+    /// </summary>
+    public bool ShowAdvert(string network, Action onClosed)
+    {
+        if (Overlay.IsShowing) return false;
+        Overlay.Show(network, HouseAdverts(Host.Random), onClosed);
+        return true;
+    }
+
     /// <summary>Adds a network's per-frame advance; called once by each network when it is created.</summary>
     public void AddTicker(Action<float> advance) => tickers.Add(advance);
 
