@@ -74,7 +74,7 @@ public sealed class WallCollapse : Component
         }
         var dust = Scene.CreateEntity("WallDust");
         dust.Placement.Position = Placement.Position + new Vector3(0f, 0.3f, 0f);
-        dust.Placement.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
+        dust.Placement.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
         var emitter = dust.Add<ParticleEmitter>();
         emitter.Settings = Dust;
         emitter.DestroyWhenFinished = true;
