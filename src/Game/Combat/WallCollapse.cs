@@ -108,12 +108,13 @@ public sealed class WallCollapse : Component
         }
     }
 
+    /// <summary>Colliders first: a body leaving the world would hand its colliders on as static ones, level geometry.</summary>
     private void Settle(PhysicsBody b)
     {
-        b.Enabled = false;
         colliders.Clear();
         b.Entity.GetAll(colliders);
         for (int i = 0; i < colliders.Count; i++) colliders[i].Enabled = false;
+        b.Enabled = false;
     }
 
     private void ClearRubble()
@@ -121,5 +122,6 @@ public sealed class WallCollapse : Component
         for (int i = 0; i < blocks.Count; i++)
             if (!blocks[i].IsDestroyed) Scene.Destroy(blocks[i].Entity);
         blocks.Clear();
+        Enabled = false;
     }
 }

@@ -66,7 +66,9 @@ public class BreachWallTests
 
         for (int i = 0; i < 60 * 20 && walker.Placement.Position.X < East.X - 1f; i++) r.Frame();
         Assert.True(walker.Placement.Position.X > East.X - 1f, $"walker stopped at {walker.Placement.Position}");
-        r.Frames((int)((WallCollapse.RubbleSeconds + WallCollapse.SinkSeconds) * 60f));
+        r.Frames((int)(WallCollapse.RubbleSeconds * 60f) + 30);
+        Assert.Equal(PathStatus.Complete, NavGrid.Of(r.Scene).FindPath(East, West, []));
+        r.Frames((int)(WallCollapse.SinkSeconds * 60f));
         blocks.Clear();
         wall.GetAllInChildren(blocks, includeInactive: true);
         Assert.Empty(blocks);
