@@ -6,7 +6,7 @@ namespace Game.Content.Menu;
 /// <summary>The menu's full-screen shades: a soft vignette over the field, and a deeper one behind the store.</summary>
 public static class MenuArt
 {
-    public static Sprite Vignette { get; } = Shade(0.15f, 0.55f, "menu-vignette");
+    public static Sprite Vignette { get; } = Shade(0.05f, 0.45f, "menu-vignette");
 
     public static Sprite StoreShade { get; } = Shade(0.55f, 0.85f, "store-shade");
 

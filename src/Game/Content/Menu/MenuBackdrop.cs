@@ -35,6 +35,8 @@ public static class MenuBackdrop
     private static void Sky(Scene scene)
     {
         var envEntity = scene.CreateEntity("Env");
+        // Forward of the eye, so the sky's depth band falls inside the low quality level's draw distance.
+        envEntity.Placement.Position = new Vector3(0f, 0f, 28f);
         envEntity.Placement.LocalScale = new Vector3(SkyScale);
         var env = envEntity.Add<KitEnvironment>();
         env.SkyHalfWidthMeters = 15f * SkyScale;
@@ -42,9 +44,7 @@ public static class MenuBackdrop
         env.CloudCount = 9;
         env.CloudTemplate = new Template("MenuCloud", BuildCloud);
         env.Set(TimeOfDay.Dusk, Weather.Clear);
-        var lighting = SceneLighting.Of(scene);
-        lighting.FogStartMeters = 40f;
-        lighting.FogEndMeters = 220f;
+        envEntity.Add<MenuAir>();
     }
 
     private static Entity BuildCloud(Scene scene)
@@ -53,8 +53,8 @@ public static class MenuBackdrop
         cloud.Add<CloudScript>();
         var look = cloud.Add<Billboard>();
         look.Sprite = SpriteKind.Puff;
-        look.SizeMeters = new Vector2(7f, 3f);
-        look.Color = new Rgba(0.95f, 0.72f, 0.6f, 0.85f);
+        look.SizeMeters = new Vector2(8f, 3.4f);
+        look.Color = new Rgba(1f, 0.8f, 0.68f, 0.9f);
         return cloud;
     }
 
@@ -63,7 +63,7 @@ public static class MenuBackdrop
         var ground = scene.CreateEntity("Ground").Add<MeshShape>();
         ground.Kind = ShapeKind.Plane;
         ground.Size = new Vector3(400f, 1f, 400f);
-        ground.Color = new Rgba(0.32f, 0.42f, 0.2f);
+        ground.Color = new Rgba(0.45f, 0.55f, 0.28f);
         ground.Pattern = TexturePattern.Grass;
         ground.TileMeters = 4f;
         ground.IsStatic = true;
@@ -84,16 +84,16 @@ public static class MenuBackdrop
         var random = scene.Host.Random;
         for (int i = 0; i < 22; i++)
         {
-            float x = -110f + i * 10.5f + random.Range(-2f, 2f);
-            float h = random.Range(6f, 22f) * (i % 4 == 1 ? 0.5f : 1f);
-            float w = random.Range(6f, 10f);
-            float z = -95f - random.Range(0f, 25f);
+            float x = -70f + i * 6.8f + random.Range(-1.5f, 1.5f);
+            float h = random.Range(4f, 14f) * (i % 4 == 1 ? 0.5f : 1f);
+            float w = random.Range(4f, 6.5f);
+            float z = -48f - random.Range(0f, 12f);
             var shade = Rgba.Lerp(new Rgba(0.16f, 0.14f, 0.16f), new Rgba(0.3f, 0.24f, 0.22f), random.Value());
             var block = town.Part("Block" + i, ShapeKind.Box, new Vector3(x, h * 0.5f, z), new Vector3(w, h, w), shade, TexturePattern.Brick);
             block.IsStatic = true;
         }
-        town.Part("TowerLeg", ShapeKind.Cylinder, new Vector3(-28f, 7f, -70f), new Vector3(0.8f, 14f, 0.8f), new Rgba(0.2f, 0.18f, 0.18f)).IsStatic = true;
-        town.Part("TowerTank", ShapeKind.Cylinder, new Vector3(-28f, 16f, -70f), new Vector3(7f, 5f, 7f), new Rgba(0.34f, 0.26f, 0.22f), TexturePattern.Metal).IsStatic = true;
+        town.Part("TowerLeg", ShapeKind.Cylinder, new Vector3(-22f, 5f, -42f), new Vector3(0.6f, 10f, 0.6f), new Rgba(0.2f, 0.18f, 0.18f)).IsStatic = true;
+        town.Part("TowerTank", ShapeKind.Cylinder, new Vector3(-22f, 11.5f, -42f), new Vector3(5f, 3.5f, 5f), new Rgba(0.34f, 0.26f, 0.22f), TexturePattern.Metal).IsStatic = true;
         town.Part("Pole", ShapeKind.Box, new Vector3(14f, 4f, -22f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.18f), new Vector3(0.3f, 8f, 0.3f), new Rgba(0.22f, 0.17f, 0.12f)).IsStatic = true;
         town.Part("Wreck", ShapeKind.Box, new Vector3(7f, 0.8f, -16f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.6f), new Vector3(2f, 1.4f, 4.4f), new Rgba(0.35f, 0.12f, 0.1f), TexturePattern.Metal).IsStatic = true;
     }
@@ -114,7 +114,7 @@ public static class MenuBackdrop
             blade.Kind = ShapeKind.Cone;
             blade.Size = new Vector3(0.06f, height, 0.02f);
             blade.Entity.Placement.LocalPosition = new Vector3(0f, height * 0.5f, 0f);
-            blade.Color = Rgba.Lerp(new Rgba(0.3f, 0.45f, 0.15f), new Rgba(0.55f, 0.6f, 0.25f), random.Value());
+            blade.Color = Rgba.Lerp(new Rgba(0.42f, 0.6f, 0.2f), new Rgba(0.72f, 0.75f, 0.32f), random.Value());
             blade.CastsShadow = false;
         }
         field.Add<WavingAnimationScript>();
