@@ -36,7 +36,7 @@ public sealed class GunStage
         var stage = scene.CreateEntity("GunStage");
         stage.Placement.Position = Centre;
         var eye = scene.CreateEntity("StageCamera", stage);
-        eye.Placement.LocalPosition = new Vector3(0f, 0.12f, 1.05f);
+        eye.Placement.LocalPosition = new Vector3(0f, 0.1f, 0.82f);
         eye.Placement.LookAt(Centre);
         var camera = eye.Add<Camera>();
         camera.Target = picture;
@@ -47,13 +47,14 @@ public sealed class GunStage
         camera.ClearColor = new Rgba(0.05f, 0.07f, 0.09f);
         camera.LayerMask = 1u << Layer;
         var lamp = scene.CreateEntity("StageLamp", stage).Add<PointLight>();
-        lamp.Entity.Placement.LocalPosition = new Vector3(0.6f, 0.9f, 0.9f);
-        lamp.Intensity = 2.2f;
-        lamp.RangeMeters = 5f;
+        lamp.Entity.Placement.LocalPosition = new Vector3(0.35f, 0.5f, 0.6f);
+        lamp.Intensity = 3.5f;
+        lamp.RangeMeters = 4f;
+        lamp.Color = new Rgba(1f, 0.93f, 0.82f);
         var floor = scene.CreateEntity("Plinth", stage).Add<MeshShape>();
         floor.Kind = ShapeKind.Cylinder;
-        floor.Size = new Vector3(1.1f, 0.03f, 1.1f);
-        floor.Entity.Placement.LocalPosition = new Vector3(0f, -0.16f, 0f);
+        floor.Size = new Vector3(0.62f, 0.025f, 0.62f);
+        floor.Entity.Placement.LocalPosition = new Vector3(0f, -0.13f, 0f);
         floor.Color = new Rgba(0.16f, 0.19f, 0.23f);
         floor.Pattern = TexturePattern.Metal;
         var items = new Entity[guns.Count];

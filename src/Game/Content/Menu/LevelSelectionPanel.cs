@@ -32,7 +32,7 @@ public static class LevelSelectionPanel
         var briefLabel = MenuLook.Label(info.Entity, "BriefingLabel", "Selection.Briefing", 22f, UiTextAlign.Left, MenuLook.Muted);
         briefLabel.Rect.Place(new Vector2(0f, 0f), new Vector2(300, 30), new Vector2(280, 16), new Vector2(0f, 0f));
         controller.tutorial_item = MenuLook.Label(info.Entity, "Briefing", "Selection.ChooseHint", 26f, UiTextAlign.Left);
-        controller.tutorial_item.Rect.Place(new Vector2(0f, 0f), new Vector2(830, 140), new Vector2(280, 50), new Vector2(0f, 0f));
+        controller.tutorial_item.Rect.Place(new Vector2(0f, 0f), new Vector2(830, 70), new Vector2(280, 50), new Vector2(0f, 0f));
         controller.briefingKeys = missions.Select(m => m.BriefingKey).ToArray();
         controller.objective = missions.Select(m => new LevelSelectionController.missionObjectiveDetail { TotalKill = m.TargetKill, plantBomb = m.TargetC4 }).ToArray();
 
@@ -67,7 +67,7 @@ public static class LevelSelectionPanel
             label.Rect.Stretch(6, 6, 6, 40);
             button.Rect.Place(new Vector2(0f, 0f), new Vector2(132, 114), new Vector2(4 + (i % Columns) * 142, (i / Columns) * 126), new Vector2(0f, 0f));
             button.Interactable = false;
-            string place = i < missions.Count ? missions[i].Place : "";
+            string place = i < missions.Count ? missions[i].Title : "";
             var caption = MenuLook.Value(button.Entity, "Caption", place, 15f, UiTextAlign.Center, MenuLook.Muted);
             caption.Rect.Stretch(4, 72, 4, 6);
             var frame = UiBuilder.Element(button.Entity, "Frame");

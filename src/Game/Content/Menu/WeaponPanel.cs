@@ -59,6 +59,7 @@ public static class WeaponPanel
         var list = MenuLook.Inset(content, "GunList", new Vector2(0f, 0f), new Vector2(330, 540), new Vector2(36, 150));
         list.Rect.Pivot = Vector2.Zero;
         store.allGunsBtnImage = new UiImage[guns.Count];
+        var tags = new List<(Entity Price, Entity Owned)>();
         store.hoverImageGunBtn = GunArt.ButtonChosen;
         store.normalImageGunBtn = GunArt.ButtonNormal;
         float rowHeight = Math.Min(84f, (540f - 16f) / Math.Max(1, guns.Count));
@@ -84,15 +85,22 @@ public static class WeaponPanel
             chosen.OutlineWidth = 0f;
             chosen.Rect.Place(new Vector2(0f, 0.5f), new Vector2(8, rowHeight - 16f), new Vector2(6, 0), new Vector2(0f, 0.5f));
             chosen.Entity.SetActive(false);
-            var name = MenuLook.Value(e, "Name", guns[i].Name, 24f, UiTextAlign.Left);
+            var name = MenuLook.Value(e, "Name", guns[i].Name, 22f, UiTextAlign.Left);
             name.Bold = true;
-            name.Rect.Stretch(26, 6, 110, rowHeight * 0.4f);
+            name.Wrap = false;
+            name.Rect.Stretch(26, 6, 84, rowHeight * 0.45f);
             var kind = MenuLook.Label(e, "Stats", "Store.GunStats", 17f, UiTextAlign.Left, MenuLook.Muted, Math.Round(guns[i].Damage * guns[i].Pellets), guns[i].Magazine);
-            kind.Rect.Stretch(26, rowHeight * 0.48f, 110, 4);
-            var price = MenuLook.Value(e, "Price", guns[i].Price == 0 ? "" : guns[i].Price.ToString(), 22f, UiTextAlign.Right, MenuLook.Gold);
-            price.Rect.Stretch(180, 6, 14, 6);
+            kind.Wrap = false;
+            kind.Rect.Stretch(26, rowHeight * 0.5f, 14, 4);
+            var price = MenuLook.Value(e, "Price", guns[i].Price.ToString(), 21f, UiTextAlign.Right, MenuLook.Gold);
+            price.Rect.Stretch(200, 6, 14, rowHeight * 0.45f);
+            var owned = MenuLook.Label(e, "Owned", "Store.Owned", 18f, UiTextAlign.Right, UiPalette.Hex(0x7CC46A));
+            owned.Rect.Stretch(200, 6, 14, rowHeight * 0.45f);
+            tags.Add((price.Entity, owned.Entity));
             store.allGunsBtnImage[i] = image;
         }
+        var ownedTags = list.Entity.Add<OwnedGunTags>();
+        ownedTags.tags = tags.ToArray();
     }
 
     private static void LargeView(Entity content, Game.Store.Store store, IReadOnlyList<WeaponDefinition> guns, GunStage stage)
@@ -140,6 +148,7 @@ public static class WeaponPanel
         var buy = MenuLook.Button(content, "btnBuy", "Store.Buy", store.Buy, UiPalette.Hex(0xB07D12), 34f);
         buy.Rect.Place(new Vector2(0f, 0f), new Vector2(248, 120), new Vector2(996, 580), new Vector2(0f, 0f));
         store.buyButton = buy.Entity;
+        buy.Clicked += () => content.GetInChildren<OwnedGunTags>()?.Refresh();
         var select = MenuLook.Button(content, "btnSelect", "Store.Select", store.SelectBtn, MenuLook.Go, 36f);
         select.Rect.Place(new Vector2(0f, 0f), new Vector2(514, 120), new Vector2(730, 580), new Vector2(0f, 0f));
         store.selectButton = select.Entity;
