@@ -24,6 +24,7 @@ public static class GamePlayPanels
         g.recoverHealthPannel = Offer(c, g, "recoverHealthPannel", "Offer.HealthTitle", "Offer.HealthText", "btnWatchVideoHealth", HudStyle.Danger);
         g.recoverGarnadePannel = Offer(c, g, "recoverGarnadePannel", "Offer.GrenadeTitle", "Offer.GrenadeText", "btnWatchVideoGranade", HudStyle.Accent);
         Error(c, g);
+        g.moneyCounterAdd!.erroPanel = g.errorPanel;
         return canvas;
     }
 
