@@ -86,9 +86,11 @@ public sealed class MenuFlowTests : IDisposable
         Click("btnGOBriefing");
         RunUntil(() => host.Scenes.Active.Name == "GamePlay", 10, "GO loads the mission");
 
-        // The mission's next command: the flag, then the scene one build index before the mission's.
-        GlobalConstant.isFromNext = true;
-        host.Scenes.LoadAsync(host.Scenes.IndexOf("GamePlay") - 1);
+        // Stands in for winning: the mission's success panel shows, and its "btnNext" is clicked.
+        Frames(5);
+        for (var e = host.Scenes.Active.FindByName("btnNext"); e is not null; e = e.Parent) e.SetActive(true);
+        if (host.Scenes.Active.FindFirst<Kits.Controls.KitInput>() is { } input) input.InPlay = false;
+        Click("btnNext");
         RunUntil(() => host.Scenes.Active.Name == "FPS_Menu", 10, "next returns to the menu");
         Frames(1);
         Assert.True(Active("WeaponPanel"));

@@ -22,6 +22,7 @@ public static class MenuSceneBuilder
         var host = scene.Host;
         MenuStartup.Apply(host);
         scene.CreateEntity("ApplicationManager").Add<ApplicationManager>();
+        scene.CreateEntity("RewardData").Add<RewardData>();
         MenuBackdrop.Build(scene);
         var sounds = Sounds(scene);
         var guns = StoreGuns.Load(host.Log);
