@@ -17,7 +17,7 @@ public sealed class MenuScreensWindowTests
 
     public static TheoryData<string> Screens() =>
     [
-        "first-menu", "store-locked", "store-owned", "selection", "briefing", "settings-en", "settings-zh", "controls", "offers", "quit",
+        "first-menu", "store-locked", "store-owned", "selection", "briefing", "settings-en", "settings-zh", "controls", "offers", "quit", "settings-focus",
     ];
 
     [SkippableTheory]
@@ -30,10 +30,18 @@ public sealed class MenuScreensWindowTests
         host.Start("FPS_Menu");
         host.RunFrames(2, Dt);
         foreach (string button in ClicksFor(screen)) Press(host, button);
+        if (screen == "settings-focus")
+            foreach (var key in new[] { Engine.Input.Key.Down, Engine.Input.Key.Down, Engine.Input.Key.Right, Engine.Input.Key.Down })
+            {
+                host.Input.SetKey(key, true);
+                host.Step(Dt);
+                host.Input.SetKey(key, false);
+                host.Step(Dt);
+            }
         host.RunFrames(screen == "selection" ? 240 : 20, Dt);
         var shot = Path.Combine(VirtualDisplay.ScreenshotFolder, $"menu-{screen}.png");
         using var ui = new UiDrawPass(host.Log);
-        new DesktopLoop(host, new DesktopOptions { Hidden = true, FixedFrameSeconds = Dt, Frames = 30, ScreenshotPath = shot, Title = "menu" })
+        new DesktopLoop(host, new DesktopOptions { Hidden = true, FixedFrameSeconds = Dt, Frames = 6, ScreenshotPath = shot, Title = "menu" })
             .AddPass(new WorldRenderer())
             .AddPass(ui)
             .Run();
@@ -65,7 +73,7 @@ public sealed class MenuScreensWindowTests
         "store-owned" => ["btnPlay", "GunButton1"],
         "selection" => ["btnPlay", "btnSelect", "Mission3"],
         "briefing" => ["btnPlay", "btnSelect", "Mission2", "btnBriefing"],
-        "settings-en" or "settings-zh" => ["btnSetting"],
+        "settings-en" or "settings-zh" or "settings-focus" => ["btnSetting"],
         "controls" => ["btnSetting", "btnControls", "BindReload"],
         "offers" => ["btnFreeCoins"],
         "quit" => ["btnQuit"],
