@@ -82,6 +82,32 @@ public static class MenuLook
         return rect.Entity;
     }
 
+    /// <summary>
+    /// A modal notice screen (inactive) under <paramref name="screen"/>: a veil, a window with a title and a text, and
+    /// one button that is also its back button. Returns the button; its operation is the caller's.
+    /// </summary>
+    public static UiButton Notice(Entity screen, string titleKey, string textKey, string buttonName, string buttonKey)
+    {
+        var modal = Screen(screen, "ErrorPanel");
+        Veil(modal);
+        var window = Window(modal, "ErrorWindow", titleKey, new Vector2(600, 300));
+        var text = Label(window.Entity, "Text", textKey, 26f);
+        text.Rect.Place(new Vector2(0.5f, 0f), new Vector2(540, 100), new Vector2(0, 84), new Vector2(0.5f, 0f));
+        var button = Button(window.Entity, buttonName, buttonKey, null);
+        button.Rect.Place(new Vector2(0.5f, 1f), new Vector2(220, 62), new Vector2(0, -34), new Vector2(0.5f, 1f));
+        button.Entity.Add<Game.Menus.MenuBack>();
+        return button;
+    }
+
+    /// <summary>A dark veil over the whole screen behind a modal window (it also stops the pointer).</summary>
+    public static void Veil(Entity screen)
+    {
+        var veil = UiBuilder.Panel(screen, "Veil", InsetFill.WithAlpha(0.6f), 0f);
+        veil.Shadow = false;
+        veil.OutlineWidth = 0f;
+        veil.Rect.Stretch();
+    }
+
     /// <summary>A coin picture drawn once.</summary>
     public static Sprite Coin { get; } = Sprite.Generate(32, 32, static (x, y) =>
     {

@@ -33,7 +33,9 @@ public static class OffersPanel
         cancel.BindCommand(store.BtnClick);
         cancel.Rect.Place(new Vector2(0.5f, 1f), new Vector2(220, 60), new Vector2(0, -24), new Vector2(0.5f, 1f));
         cancel.Entity.Add<Game.Menus.MenuBack>();
-        store.erroPanel = ErrorWindow(screen, store);
+        var error = MenuLook.Notice(screen, "Error.Title", "Error.Text", "btnErrorOk", "Error.Ok");
+        error.BindCommand(store.BtnClick);
+        store.erroPanel = error.Entity.Parent!.Parent!;
         return store;
     }
 
@@ -63,20 +65,6 @@ public static class OffersPanel
         var watch = MenuLook.Button(card.Entity, "watc" + (i + 1), "Offers.Watch", null, MenuLook.Go, 26f);
         watch.BindCommand(store.BtnClick);
         watch.Rect.Place(new Vector2(0.5f, 1f), new Vector2(210, 60), new Vector2(0, -18), new Vector2(0.5f, 1f));
-    }
-
-    private static Entity ErrorWindow(Entity screen, WatchVideoStore store)
-    {
-        var modal = MenuLook.Screen(screen, "ErrorPanel");
-        QuitPanel.Dim(modal);
-        var window = MenuLook.Window(modal, "ErrorWindow", "Error.Title", new Vector2(600, 300));
-        var text = MenuLook.Label(window.Entity, "Text", "Error.Text", 26f);
-        text.Rect.Place(new Vector2(0.5f, 0f), new Vector2(540, 100), new Vector2(0, 84), new Vector2(0.5f, 0f));
-        var ok = MenuLook.Button(window.Entity, "btnErrorOk", "Error.Ok", null);
-        ok.BindCommand(store.BtnClick);
-        ok.Rect.Place(new Vector2(0.5f, 1f), new Vector2(200, 60), new Vector2(0, -34), new Vector2(0.5f, 1f));
-        ok.Entity.Add<Game.Menus.MenuBack>();
-        return modal;
     }
 
     // A pile of coins that grows with the offer: one coin, a stack, a bag, a chest.

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.UI;
 using Game.Menus;
 
 namespace Game.Content.Menu;
@@ -11,7 +10,7 @@ public static class QuitPanel
     public static Entity Build(Entity canvas, MainMenu_FPS menu)
     {
         var screen = MenuLook.Screen(canvas, "QuitPanel");
-        Dim(screen);
+        MenuLook.Veil(screen);
         var window = MenuLook.Window(screen, "QuitWindow", "Menu.Quit", new Vector2(560, 300));
         var question = MenuLook.Label(window.Entity, "Question", "Quit.Question", 30f);
         question.Rect.Place(new Vector2(0.5f, 0f), new Vector2(500, 90), new Vector2(0, 90), new Vector2(0.5f, 0f));
@@ -23,14 +22,5 @@ public static class QuitPanel
         no.BindCommand(menu.BtnClick);
         no.Entity.Add<MenuBack>();
         return screen;
-    }
-
-    /// <summary>A dark veil over the whole screen behind a modal window (it also stops the pointer).</summary>
-    public static void Dim(Entity screen, float alpha = 0.6f)
-    {
-        var veil = UiBuilder.Panel(screen, "Veil", MenuLook.InsetFill.WithAlpha(alpha), 0f);
-        veil.Shadow = false;
-        veil.OutlineWidth = 0f;
-        veil.Rect.Stretch();
     }
 }

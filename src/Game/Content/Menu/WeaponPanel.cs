@@ -26,7 +26,9 @@ public static class WeaponPanel
         GunList(content, store, guns);
         LargeView(content, store, guns, stage);
         Purchase(content, store);
-        store.errorPannel = NotEnoughCoins(screen, store);
+        var cancel = MenuLook.Notice(screen, "Store.NotEnoughCoins", "Store.NotEnoughHint", "btnCancelBuy", "Store.Cancel");
+        cancel.Operation = store.CancelBtn;
+        store.errorPannel = cancel.Entity.Parent!.Parent!;
         return store;
     }
 
@@ -152,18 +154,5 @@ public static class WeaponPanel
         var select = MenuLook.Button(content, "btnSelect", "Store.Select", store.SelectBtn, MenuLook.Go, 36f);
         select.Rect.Place(new Vector2(0f, 0f), new Vector2(514, 120), new Vector2(730, 580), new Vector2(0f, 0f));
         store.selectButton = select.Entity;
-    }
-
-    private static Entity NotEnoughCoins(Entity screen, Game.Store.Store store)
-    {
-        var modal = MenuLook.Screen(screen, "ErrorPanel");
-        QuitPanel.Dim(modal);
-        var window = MenuLook.Window(modal, "ErrorWindow", "Store.NotEnoughCoins", new Vector2(600, 300));
-        var hint = MenuLook.Label(window.Entity, "Hint", "Store.NotEnoughHint", 26f);
-        hint.Rect.Place(new Vector2(0.5f, 0f), new Vector2(540, 90), new Vector2(0, 86), new Vector2(0.5f, 0f));
-        var cancel = MenuLook.Button(window.Entity, "btnCancelBuy", "Store.Cancel", store.CancelBtn);
-        cancel.Rect.Place(new Vector2(0.5f, 1f), new Vector2(220, 62), new Vector2(0, -36), new Vector2(0.5f, 1f));
-        cancel.Entity.Add<MenuBack>();
-        return modal;
     }
 }
