@@ -31,12 +31,12 @@ public static class MissionTemplates
                 text.FontSize = 30f;
                 text.Bold = true;
                 text.Color = UiPalette.Hex(color);
-                text.OutlineWidth = 2f;
                 text.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(120, 40));
                 e.Add<LocalizedText>().Show("Hud.HitPoints", points);
                 var rise = e.Add<UiFloatUp>();
                 rise.DestroyWhenDone = false;
-                rise.DurationSeconds = 0.9f;
+                rise.DurationSeconds = DestroyScorePoint.LifeSeconds - 0.1f;
+                rise.HoldFraction = 0.25f;
                 rise.RiseUnits = 60f;
                 e.Add<DestroyScorePoint>();
                 return e;
