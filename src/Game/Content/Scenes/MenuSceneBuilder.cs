@@ -57,6 +57,7 @@ public static class MenuSceneBuilder
         menu.quitPannel = QuitPanel.Build(canvas.Entity, menu);
         loading.SetParent(canvas.Entity);
         Modal(menu.quitPannel, store.errorPannel!, offers.erroPanel!, loading);
+        Ads.AdsPlacements.AttachToMenu(scene, firstMenu, selection.Entity, canvas.Entity);
         Focus(canvas, controls.Get<ControlsPage>()!);
     }
 
