@@ -19,13 +19,17 @@ public static class CommandLine
     private static readonly Option<bool> Offline = new("--offline") { Description = "Play as if the network could not be reached." };
     private static readonly Option<int?> Mission = new("--mission") { Description = "Start mission N (0-based, as the selection screen numbers them less one) straight in the mission scene." };
     private static readonly Option<bool> NavDebug = new("--nav-debug") { Description = "Window mode: draw the navigation grid and the agents' paths." };
+    private static readonly Option<bool> Bench = new("--bench") { Description = "Print the frame statistics when the run ends (one 'bench:' line)." };
+    private static readonly Option<string?> Record = new("--record") { Description = "Write the run's input (seed, start and every frame) to FILE." };
+    private static readonly Option<string?> Replay = new("--replay") { Description = "Play FILE's recorded input, seed and start instead of the devices; stops at its end." };
 
     /// <summary>Parses <paramref name="args"/>; runs <paramref name="run"/> with the options, or prints help or one error line.</summary>
     public static int Invoke(string[] args, Func<LaunchOptions, int> run, TextWriter error)
     {
         var root = new RootCommand("Undead Strike: a first-person shooter of story missions against the undead.")
         {
-            Headless, DataDir, Seed, Frames, Screenshot, Scene, Offline, NavDebug, Mission,
+            Headless, DataDir, Seed, Frames, Screenshot, Scene, Offline, NavDebug,
+            Bench, Record, Replay, Mission,
         };
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0) return Fail(error, parsed.Errors[0].Message);
@@ -42,6 +46,9 @@ public static class CommandLine
             Offline = parsed.GetValue(Offline),
             NavDebug = parsed.GetValue(NavDebug),
             Mission = parsed.GetValue(Mission),
+            Bench = parsed.GetValue(Bench),
+            RecordPath = parsed.GetValue(Record),
+            ReplayPath = parsed.GetValue(Replay),
         };
         return Validate(options) is { } problem ? Fail(error, problem) : run(options);
     }
@@ -60,6 +67,8 @@ public static class CommandLine
             if (m < 0 || m >= MissionCatalog.MissionCount) return $"--mission must be 0 to {MissionCatalog.MissionCount - 1}, not {m}";
             if (o.SceneName is not null && o.SceneName != SceneNames.GamePlay) return $"--mission starts the mission scene; drop --scene '{o.SceneName}' or use --scene {SceneNames.GamePlay}";
         }
+        if (o.RecordPath is not null && o.ReplayPath is not null) return "--record and --replay cannot be used together";
+        if (o.RecordPath is "" || o.ReplayPath is "") return "--record and --replay need a file, not an empty value";
         return null;
     }
 
