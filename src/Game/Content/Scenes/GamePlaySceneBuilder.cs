@@ -131,6 +131,13 @@ public static class GamePlaySceneBuilder
             g.C4PointList.AddRange(group.C4Points);
             g.Walls.AddRange(group.Walls);
         }
+        // In C4 mode the hold control and the way back to the gun show until the charge is planted.
+        g.Clicked += name =>
+        {
+            if (name != "btnC4Ready") return;
+            g.c4ActivationBtn?.SetActive(true);
+            g.btnChangeToGunControll?.SetActive(true);
+        };
         var keys = e.Add<MissionKeys>();
         keys.gamePlay = g;
         keys.input = rig.Parts.Input;
