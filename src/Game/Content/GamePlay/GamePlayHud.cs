@@ -127,7 +127,8 @@ public static class GamePlayHud
         g.garnadText = Badge(grenade, "3");
         var heal = RoundButton(hud, "btnHealthKit", "Hud.UseHealthKit", new Vector2(-28, 60), g.UseHealthKit);
         g.HealthkitCountText = Badge(heal, "1");
-        RoundButton(hud, "btnAutoShoot", "Hud.AutoFire", new Vector2(-28, 180), g.BtnAutoShoot);
+        var auto = RoundButton(hud, "btnAutoShoot", "Hud.AutoFire", new Vector2(-28, 180), g.BtnAutoShoot);
+        auto.Add<AutoFireIndicator>().face = auto.Get<UiImage>();
     }
 
     private static Entity RoundButton(Entity hud, string name, string key, Vector2 offset, Action operation)
