@@ -31,7 +31,7 @@ public sealed class GamePlayC4Tests
         Assert.False(m.G.playerWeapons.InC4Mode);
         Assert.False(m.G.touchController.InC4Mode);
         Assert.True(m.G.TimerObj!.ActiveSelf);
-        Assert.NotNull(m.Host.Scenes.Active.FindByName("C4Model"));
+        Assert.NotNull(m.Host.Scenes.Active.FindByName(m.G.C4Model!.Name));
     }
 
     [Fact]
@@ -84,7 +84,7 @@ public sealed class GamePlayC4Tests
             m.G.BtnClick("btnC4Ready");
             Assert.True(m.G.c4ActivationBtn!.ActiveSelf);
             m.Run(3f);
-            Assert.NotNull(scene.FindByName("C4Model"));
+            Assert.NotNull(scene.FindByName(m.G.C4Model!.Name));
             // Get clear of the charge, as a player would.
             m.G.fPSPlayer!.Entity.Placement.Position += new System.Numerics.Vector3(30f, 0f, 0f);
             m.Run(15.2f);
