@@ -42,7 +42,20 @@ public sealed class MissionScreenWindowTests
         Assert.Equal(["mission-failure.png"], script.Shots);
     }
 
-    private static void Run(int mission, Script script, int frames)
+    [SkippableFact]
+    public void TheHudKeepsItsCornersInAWideWindow()
+    {
+        VirtualDisplay.Require();
+        var script = new Script(static (s, _, g, frame) =>
+        {
+            if (frame == 2) g.stealthButton!.SetActive(true);
+            if (frame == 6) s.Save("mission-hud-1920.png");
+        });
+        Run(0, script, 8, 1920, 1080);
+        Assert.Equal(["mission-hud-1920.png"], script.Shots);
+    }
+
+    private static void Run(int mission, Script script, int frames, int width = 1280, int height = 720)
     {
         var fields = typeof(GlobalConstant).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static);
         var saved = fields.Select(f => f.GetValue(null)).ToArray();
@@ -53,7 +66,7 @@ public sealed class MissionScreenWindowTests
             host.App.ReachabilityOverride = true;
             host.Start("GamePlay");
             using var ui = new UiDrawPass(host.Log);
-            new DesktopLoop(host, new DesktopOptions { Hidden = true, FixedFrameSeconds = 1f / 60f, Frames = frames, Title = "mission" })
+            new DesktopLoop(host, new DesktopOptions { Hidden = true, FixedFrameSeconds = 1f / 60f, Frames = frames, Title = "mission", Width = width, Height = height })
                 .AddPass(new WorldRenderer()).AddPass(ui).AddPass(script).Run();
         }
         finally
