@@ -13,8 +13,9 @@ public sealed class MenuQuitWindowTests
     {
         XdoTool.Require();
         var data = Directory.CreateTempSubdirectory("menu-quit-").FullName;
-        // The frame limit only bounds a failing run; working input ends it long before.
-        using var game = GameProcess.Start(["--scene", "FPS_Menu", "--frames", "1800", "--data-dir", data],
+        // The frame limit only bounds a failing run; working input ends it long before. Offline, so no
+        // interstitial comes up over the menu when the keyboard brings it back from the store.
+        using var game = GameProcess.Start(["--scene", "FPS_Menu", "--frames", "1800", "--data-dir", data, "--offline"],
             new Dictionary<string, string?> { ["DISPLAY"] = Environment.GetEnvironmentVariable("DISPLAY") });
         using var script = XdoTool.Start($"{XdoTool.PointAt(game.Id, 640, 360)} && sleep 0.6 && {actions}");
         var r = GameProcess.Finish(game, 60);
