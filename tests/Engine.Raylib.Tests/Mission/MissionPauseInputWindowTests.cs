@@ -15,7 +15,8 @@ public sealed class MissionPauseInputWindowTests
         XdoTool.Require();
         var data = Directory.CreateTempSubdirectory("mission-pause-").FullName;
         // The frame limit only bounds a failing run; the script ends a working one with an interrupt.
-        using var game = GameProcess.Start(["--mission", "3", "--frames", "1200", "--data-dir", data],
+        // Offline, so no interstitial comes up over the pause menu.
+        using var game = GameProcess.Start(["--mission", "3", "--frames", "1200", "--data-dir", data, "--offline"],
             new Dictionary<string, string?> { ["DISPLAY"] = Environment.GetEnvironmentVariable("DISPLAY") });
         using var script = XdoTool.Start(
             $"{XdoTool.PointAt(game.Id, 640, 300)} && sleep 1 && xdotool key Escape && sleep 0.5 && " +
