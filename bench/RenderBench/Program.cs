@@ -53,8 +53,8 @@ var cpu = Measure(() =>
 Console.WriteLine($"Engine CPU work per frame without drawing (host step + scene walk): {cpu.Ms * 1000:0} µs");
 renderer.Dispose();
 
-// Forty figures of seventeen moving parts at night under eight point lights, drawn with the parts that
-// share a mesh and material batched into instanced calls, and one call per part.
+// Forty figures of seventeen moving parts at night under eight point lights, drawn each way the renderer
+// knows: merged into a few dynamic meshes, instanced per shared mesh and material, and one call per part.
 Console.WriteLine();
 Console.WriteLine($"{NightShowcase.CharacterCount} part-built characters ({NightShowcase.CharacterCount * ShowcaseCharacters.PartsEach} moving parts) at night, eight point lights:");
 Console.WriteLine("| quality | drawing | engine FPS | engine ms/frame | floor FPS | floor ms/frame | engine over floor | draw calls | instanced calls |");
@@ -62,13 +62,14 @@ Console.WriteLine("|---|---|---|---|---|---|---|---|---|");
 using var night = new Host(new HostOptions { BuildList = [NightShowcase.Definition(securityCamera: false)] });
 night.Start();
 night.RunFrames(30, 1f / 60f);
-foreach (var (level, batched) in new[] { (1, true), (1, false), (2, true), (2, false) })
+MovingShapeDrawing[] ways = [MovingShapeDrawing.Merged, MovingShapeDrawing.Instanced, MovingShapeDrawing.OneCallEach];
+foreach (var (level, way) in new[] { 1, 2 }.SelectMany(l => ways.Select(w => (l, w))))
 {
     night.App.QualityLevel = level;
-    var r = new WorldRenderer { BatchMovingShapes = batched };
+    var r = new WorldRenderer { MovingShapes = way };
     Measure(() => Frame(() => r.Draw(night, Width, Height)), warmupSeconds);
     var (engine, floor, _) = Compare(night, r);
-    Console.WriteLine($"| {level} | {(batched ? "batched (instanced)" : "one call per part")} | {engine.Fps:0} | {engine.Ms:0.00} | {floor.Fps:0} | {floor.Ms:0.00} | {engine.Ms - floor.Ms:+0.00;-0.00} ms | {r.Stats.DrawCalls} | {r.Stats.InstancedCalls} |");
+    Console.WriteLine($"| {level} | {Describe(way)} | {engine.Fps:0} | {engine.Ms:0.00} | {floor.Fps:0} | {floor.Ms:0.00} | {engine.Ms - floor.Ms:+0.00;-0.00} ms | {r.Stats.DrawCalls} | {r.Stats.InstancedCalls} |");
     r.Dispose();
 }
 CloseWindow();
@@ -99,6 +100,13 @@ return 0;
     }
     return (engine, floor, shape);
 }
+
+static string Describe(MovingShapeDrawing way) => way switch
+{
+    MovingShapeDrawing.Merged => "merged dynamic meshes",
+    MovingShapeDrawing.Instanced => "instanced",
+    _ => "one call per part",
+};
 
 static void Frame(Action draw)
 {

@@ -33,6 +33,7 @@ public static class GameLauncher
             Log = log,
             Seed = options.Seed,
         });
+        host.App.QualityLevel = SavedQuality.Read(host.Store);
         host.App.AddressOpener = new DesktopAddressOpener(log);
         if (options.Offline) host.App.ReachabilityOverride = false;
         Console.CancelKeyPress += (_, e) =>
@@ -40,7 +41,7 @@ public static class GameLauncher
             e.Cancel = true;
             host.App.Quit();
         };
-        log.Info($"{Title} starting; saved data in {dataDir}");
+        log.Info($"{Title} starting at quality level {host.App.QualityLevel}; saved data in {dataDir}");
         host.Start(options.SceneName);
         int frames;
         if (options.Headless) frames = RunHeadless(host, options.Frames);

@@ -12,12 +12,10 @@ public sealed partial class WorldRenderer
     private Matrix4x4[] instances = new Matrix4x4[64];
 
     /// <summary>
-    /// When on, moving shapes that share a mesh and material (<see cref="ShapeGroups"/>) are drawn in one
-    /// instanced call per group; off, each shape is its own draw call. Off by default: on software GL
-    /// (bench/RenderBench, forty part-built figures) raylib's instanced draw, which makes and frees an instance
-    /// buffer per call, measured slower than one call per part. Turn it on where instancing is cheap.
+    /// How moving shapes are drawn (see <see cref="MovingShapeDrawing"/>); set before the first frame or
+    /// between frames. Transparent shapes are always drawn one by one, back to front.
     /// </summary>
-    public bool BatchMovingShapes { get; set; }
+    public MovingShapeDrawing MovingShapes { get; set; } = MovingShapeDrawing.Merged;
 
     private void DrawStatic(Camera cam)
     {
@@ -33,7 +31,12 @@ public sealed partial class WorldRenderer
 
     private void DrawMoving(Camera cam, ViewBasis view, float farMeters)
     {
-        if (!BatchMovingShapes)
+        if (MovingShapes == MovingShapeDrawing.Merged)
+        {
+            DrawMerged(cam);
+            return;
+        }
+        if (MovingShapes == MovingShapeDrawing.OneCallEach)
         {
             var moving = snapshot.MovingMeshes;
             for (int i = 0; i < moving.Count; i++)
