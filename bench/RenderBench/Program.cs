@@ -63,42 +63,61 @@ using var night = new Host(new HostOptions { BuildList = [NightShowcase.Definiti
 night.Start();
 night.RunFrames(30, 1f / 60f);
 MovingShapeDrawing[] ways = [MovingShapeDrawing.Merged, MovingShapeDrawing.Instanced, MovingShapeDrawing.OneCallEach];
-foreach (var (level, way) in new[] { 1, 2 }.SelectMany(l => ways.Select(w => (l, w))))
+foreach (int level in new[] { 1, 2 })
 {
     night.App.QualityLevel = level;
-    var r = new WorldRenderer { MovingShapes = way };
-    Measure(() => Frame(() => r.Draw(night, Width, Height)), warmupSeconds);
-    var (engine, floor, _) = Compare(night, r);
-    Console.WriteLine($"| {level} | {Describe(way)} | {engine.Fps:0} | {engine.Ms:0.00} | {floor.Fps:0} | {floor.Ms:0.00} | {engine.Ms - floor.Ms:+0.00;-0.00} ms | {r.Stats.DrawCalls} | {r.Stats.InstancedCalls} |");
-    r.Dispose();
+    // The three ways take turns in every round, so a busy machine slows them alike.
+    var renderers = ways.Select(w => new WorldRenderer { MovingShapes = w }).ToArray();
+    foreach (var r in renderers) Measure(() => Frame(() => r.Draw(night, Width, Height)), warmupSeconds);
+    var results = Race(night, renderers);
+    for (int i = 0; i < renderers.Length; i++)
+    {
+        var (engine, floor, _) = results[i];
+        var stats = renderers[i].Stats;
+        Console.WriteLine($"| {level} | {Describe(ways[i])} | {engine.Fps:0} | {engine.Ms:0.00} | {floor.Fps:0} | {floor.Ms:0.00} | {engine.Ms - floor.Ms:+0.00;-0.00} ms | {stats.DrawCalls} | {stats.InstancedCalls} |");
+        renderers[i].Dispose();
+    }
 }
 CloseWindow();
 return 0;
 
 // Records the frame as it stands and times the engine drawing it (scene walk, grouping, draw calls; no
 // host step) against the floor replaying the recorded calls, taking turns, best of three.
-((double Fps, double Ms) Engine, (double Fps, double Ms) Floor, string Shape) Compare(Host h, WorldRenderer r)
+((double Fps, double Ms) Engine, (double Fps, double Ms) Floor, string Shape) Compare(Host h, WorldRenderer r) => Race(h, [r])[0];
+
+// The same for several renderers of one frame: each round times every renderer and its floor in turn.
+((double Fps, double Ms) Engine, (double Fps, double Ms) Floor, string Shape)[] Race(Host h, WorldRenderer[] rs)
 {
-    var stats = r.Stats;
-    var recording = new DrawRecording();
-    r.Recording = recording;
-    Frame(() => r.Draw(h, Width, Height));
-    r.Recording = null;
-    QuadBatch.Recorder = null;
-    string shape = $"{stats.StaticBatches} | {stats.MovingMeshes} | {stats.Particles} | {stats.TargetWidth}x{stats.TargetHeight}";
-    using var replay = new FloorReplay(recording, r.Shaders!, r.ShadowMap);
-    Action engineFrame = () => Frame(() => r.Draw(h, Width, Height));
-    Action floorFrame = () => Frame(() => replay.Draw(Width, Height));
-    Measure(floorFrame, warmupSeconds);
-    (double Fps, double Ms) engine = (0, double.MaxValue), floor = (0, double.MaxValue);
-    for (int round = 0; round < 3; round++)
+    var replays = new FloorReplay[rs.Length];
+    var shapes = new string[rs.Length];
+    for (int i = 0; i < rs.Length; i++)
     {
-        var e = Measure(engineFrame, timedSeconds / 3);
-        var f = Measure(floorFrame, timedSeconds / 3);
-        if (e.Ms < engine.Ms) engine = e;
-        if (f.Ms < floor.Ms) floor = f;
+        var r = rs[i];
+        var recording = new DrawRecording();
+        r.Recording = recording;
+        Frame(() => r.Draw(h, Width, Height));
+        r.Recording = null;
+        QuadBatch.Recorder = null;
+        var stats = r.Stats;
+        shapes[i] = $"{stats.StaticBatches} | {stats.MovingMeshes} | {stats.Particles} | {stats.TargetWidth}x{stats.TargetHeight}";
+        replays[i] = new FloorReplay(recording, r.Shaders!, r.ShadowMap);
+        var replay = replays[i];
+        Measure(() => Frame(() => replay.Draw(Width, Height)), warmupSeconds);
     }
-    return (engine, floor, shape);
+    var results = new ((double Fps, double Ms) Engine, (double Fps, double Ms) Floor, string Shape)[rs.Length];
+    for (int i = 0; i < rs.Length; i++) results[i] = ((0, double.MaxValue), (0, double.MaxValue), shapes[i]);
+    for (int round = 0; round < 3; round++)
+        for (int i = 0; i < rs.Length; i++)
+        {
+            var r = rs[i];
+            var replay = replays[i];
+            var e = Measure(() => Frame(() => r.Draw(h, Width, Height)), timedSeconds / 3);
+            var f = Measure(() => Frame(() => replay.Draw(Width, Height)), timedSeconds / 3);
+            if (e.Ms < results[i].Engine.Ms) results[i].Engine = e;
+            if (f.Ms < results[i].Floor.Ms) results[i].Floor = f;
+        }
+    foreach (var replay in replays) replay.Dispose();
+    return results;
 }
 
 static string Describe(MovingShapeDrawing way) => way switch

@@ -20,9 +20,9 @@ namespace Engine.Hosting;
 /// <item>First-frame calls for live components that have not had one.</item>
 /// <item>Per-frame calls of live components, in tree order (kept-across-loads entities first, then the active scene).</item>
 /// <item>Timed sequences resumed.</item>
-/// <item>Late-frame systems (animation, audio).</item>
+/// <item>Late-frame systems (animation, transient lines).</item>
 /// <item>Late-frame calls of live components, in tree order (a camera following an animated head, camera shake).</item>
-/// <item>Presentation systems, which read the final placements.</item>
+/// <item>Presentation systems, which read the final placements (audio: voices advance and the listener is placed).</item>
 /// <item>End of frame: deferred destroys, a requested scene load, the store's commit; input's one-frame parts cleared.</item>
 /// </list>
 /// The backend draws after the step. Nothing here reads the wall clock.
