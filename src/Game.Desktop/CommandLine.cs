@@ -16,6 +16,9 @@ public static class CommandLine
     private static readonly Option<string?> Scene = new("--scene") { Description = "Start in this scene of the build list." };
     private static readonly Option<bool> Offline = new("--offline") { Description = "Play as if the network could not be reached." };
     private static readonly Option<bool> NavDebug = new("--nav-debug") { Description = "Window mode: draw the navigation grid and the agents' paths." };
+    private static readonly Option<bool> Bench = new("--bench") { Description = "Print the frame statistics when the run ends (one 'bench:' line)." };
+    private static readonly Option<string?> Record = new("--record") { Description = "Write the run's input (seed, start and every frame) to FILE." };
+    private static readonly Option<string?> Replay = new("--replay") { Description = "Play FILE's recorded input, seed and start instead of the devices; stops at its end." };
 
     /// <summary>Parses <paramref name="args"/>; runs <paramref name="run"/> with the options, or prints help or one error line.</summary>
     public static int Invoke(string[] args, Func<LaunchOptions, int> run, TextWriter error)
@@ -23,6 +26,7 @@ public static class CommandLine
         var root = new RootCommand("Undead Strike: a first-person shooter of story missions against the undead.")
         {
             Headless, DataDir, Seed, Frames, Screenshot, Scene, Offline, NavDebug,
+            Bench, Record, Replay,
         };
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0) return Fail(error, parsed.Errors[0].Message);
@@ -38,6 +42,9 @@ public static class CommandLine
             SceneName = parsed.GetValue(Scene),
             Offline = parsed.GetValue(Offline),
             NavDebug = parsed.GetValue(NavDebug),
+            Bench = parsed.GetValue(Bench),
+            RecordPath = parsed.GetValue(Record),
+            ReplayPath = parsed.GetValue(Replay),
         };
         return Validate(options) is { } problem ? Fail(error, problem) : run(options);
     }
@@ -51,6 +58,8 @@ public static class CommandLine
             return $"--screenshot must name a .png file, not '{o.ScreenshotPath}'";
         if (o.SceneName is not null && !GameScenes.BuildList.Any(s => s.Name == o.SceneName))
             return $"--scene '{o.SceneName}' is not a scene of the game ({string.Join(", ", GameScenes.BuildList.Select(s => s.Name))})";
+        if (o.RecordPath is not null && o.ReplayPath is not null) return "--record and --replay cannot be used together";
+        if (o.RecordPath is "" || o.ReplayPath is "") return "--record and --replay need a file, not an empty value";
         return null;
     }
 

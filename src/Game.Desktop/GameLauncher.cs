@@ -26,6 +26,8 @@ public static class GameLauncher
         var log = new Log();
         log.AddSink(new ConsoleLogSink());
         using var file = OpenLogFile(Path.Combine(dataDir, "game.log"), log);
+        if (InputSession.Open(options, out options, out var session) is { } unplayable) return Fail(unplayable, CommandLine.BadUsage);
+        using var input = session;
         using var host = new Host(new HostOptions
         {
             BuildList = GameScenes.BuildList,
@@ -35,6 +37,7 @@ public static class GameLauncher
         });
         host.App.QualityLevel = SavedQuality.Read(host.Store);
         host.App.AddressOpener = new DesktopAddressOpener(log);
+        input?.Attach(host);
         if (options.Offline) host.App.ReachabilityOverride = false;
         Console.CancelKeyPress += (_, e) =>
         {
@@ -47,6 +50,7 @@ public static class GameLauncher
         if (options.Headless) frames = RunHeadless(host, options.Frames);
         else if (RunWindow(host, options, out frames) is not null) return WindowFailed;
         log.Info($"{Title} stopped after {frames} frames");
+        if (options.Bench) log.Info(host.Stats.Summarize().ToString());
         return 0;
     }
 

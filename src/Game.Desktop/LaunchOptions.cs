@@ -21,4 +21,13 @@ public sealed record LaunchOptions
 
     /// <summary>Draw the navigation grid and the agents' paths over the world.</summary>
     public bool NavDebug { get; init; }
+
+    /// <summary>Print the frame statistics' summary line when the run ends.</summary>
+    public bool Bench { get; init; }
+
+    /// <summary>Write the run's input to this file.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>Play this recording's input (and its seed and start) instead of the devices'.</summary>
+    public string? ReplayPath { get; init; }
 }

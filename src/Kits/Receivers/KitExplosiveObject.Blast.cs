@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
-using Kits.Damage;
+using Kits.Enemies;
 using Kits.Player;
 
 namespace Kits.Receivers;
@@ -9,15 +9,15 @@ namespace Kits.Receivers;
 public sealed partial class KitExplosiveObject
 {
     private readonly List<Collider> inBlast = new();
-    private readonly List<IHitReceiver> others = new();
+    private readonly List<RayHit> sightLine = new();
 
     /// <summary>
     /// The blast at <paramref name="centre"/>: for each non-trigger collider on <see cref="BlastMask"/> within the
     /// radius, except its own, a ray from the centre toward the collider's object must reach that object's first
     /// collider first; damage falls off linearly from <see cref="ExplosionDamage"/> at the centre to 0 at the
     /// radius and below 1 is skipped. Layer 0 damages the first of breakable, falling prop, explosive, mine;
-    /// layer 11 the player (no attacker, not melee); layer 13 the character, then any other hit receiver (the
-    /// enemy kit's hit box), then the body part, then runs <see cref="FirstPersonHooks.BlastHitCharacter"/>.
+    /// layer 11 the player (no attacker, not melee); layer 13 the character, then the enemy kit's hit box,
+    /// then the body part, then runs <see cref="FirstPersonHooks.BlastHitCharacter"/>.
     /// Every target damaged that has a body is pushed.
     /// </summary>
     public void Blast(Vector3 centre)
@@ -31,14 +31,27 @@ public sealed partial class KitExplosiveObject
             var at = target.Placement.Position;
             var toward = at - centre;
             if (toward.LengthSquared() < 1e-10f) toward = Vector3.UnitY;
-            if (!world.RayCast(centre, toward, 2f * RadiusMeters, out var hit)) continue;
             var first = target.Entity.Get<Collider>();
+            var seen = FirstSolid(world, centre, toward, first);
+            if (seen is null) continue;
             float amount = ExplosionDamage * Math.Clamp(1f - Vector3.Distance(centre, at) / RadiusMeters, 0f, 1f);
-            if (amount < 1f || first is null || hit.Collider != first) continue;
+            if (amount < 1f || first is null || seen != first) continue;
             DamageByLayer(first.Entity, amount, centre);
             var body = first.Body ?? first.Entity.Get<PhysicsBody>();
             body?.AddBlastPush(BlastForce * body.MassKg, centre, RadiusMeters, 3f, PushMode.Impulse);
         }
+    }
+
+    /// <summary>
+    /// The first collider on the sight line, passing through characters' movement capsules other than the
+    /// target's own: they wrap the hit boxes of their bodies, which would otherwise hide every enemy.
+    /// </summary>
+    private Collider? FirstSolid(PhysicsWorld world, Vector3 centre, Vector3 toward, Collider? target)
+    {
+        world.RayCastAll(centre, toward, 2f * RadiusMeters, LayerMask.DefaultRayCast, false, sightLine);
+        for (int i = 0; i < sightLine.Count; i++)
+            if (sightLine[i].Collider is not CharacterMover || sightLine[i].Collider == target) return sightLine[i].Collider;
+        return null;
     }
 
     private void DamageByLayer(Entity target, float amount, Vector3 centre)
@@ -64,11 +77,7 @@ public sealed partial class KitExplosiveObject
     private void DamageCharacterPart(Entity target, float amount, Vector3 centre)
     {
         target.Get<KitCharacterDamage>()?.ApplyDamage(amount, Vector3.Zero, centre, Entity, false, true, null, 0f);
-        others.Clear();
-        target.GetAll(others);
-        var blastHit = new Hit(amount, target.Placement.Position, Vector3.Zero, Entity, centre, false, false, 0f);
-        for (int i = 0; i < others.Count; i++)
-            if (others[i] is not KitCharacterDamage and not KitLocationDamage and not KitExplosiveObject) others[i].ReceiveHit(blastHit);
+        target.Get<KitEnemyHitBox>()?.ApplyDamage(amount);
         target.Get<KitLocationDamage>()?.ApplyDamage(amount, Vector3.Zero, centre, Entity, false, true);
     }
 }
