@@ -13,6 +13,8 @@ using static Raylib_cs.Raylib;
 const int Width = 1280, Height = 720;
 double warmupSeconds = args.Length > 0 ? double.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : 1.0;
 double timedSeconds = args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 4.0;
+// A third argument "characters" runs only the part-built characters' table.
+bool yard = args.Length < 3 || args[2] != "characters";
 
 if (DisplayCheck.Problem() is string problem)
 {
@@ -25,33 +27,7 @@ SetTraceLogLevel(TraceLogLevel.Warning);
 InitWindow(Width, Height, "RenderBench");
 SetTargetFPS(0);
 Console.WriteLine($"GL: {Rlgl.GetVersion()}; {warmupSeconds:0.#} s warm-up, {timedSeconds:0.#} s timed per run; LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "(default)"}");
-Console.WriteLine("| quality | engine FPS | engine ms/frame | floor FPS | floor ms/frame | engine over floor | static batches | moving shapes | particles | 3D view size |");
-Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|");
-
-using var host = new Host(new HostOptions { BuildList = [RenderShowcase.Definition] });
-host.Start();
-var renderer = new WorldRenderer();
-for (int level = 0; level <= 2; level++)
-{
-    host.App.QualityLevel = level;
-    // Warm up on a running yard, then freeze it: engine and floor both draw that one recorded frame.
-    Measure(() =>
-    {
-        host.Step(1f / 60f);
-        Frame(() => renderer.Draw(host, Width, Height));
-    }, warmupSeconds);
-    var (engine, floor, shape) = Compare(host, renderer);
-    Console.WriteLine($"| {level} | {engine.Fps:0} | {engine.Ms:0.00} | {floor.Fps:0} | {floor.Ms:0.00} | {engine.Ms - floor.Ms:+0.00;-0.00} ms | {shape} |");
-}
-Console.WriteLine($"Static batches were built {renderer.StaticRebuilds} time(s).");
-var snapshot = new Engine.Rendering.RenderSnapshot();
-var cpu = Measure(() =>
-{
-    host.Step(1f / 60f);
-    snapshot.Collect(host);
-}, timedSeconds / 2);
-Console.WriteLine($"Engine CPU work per frame without drawing (host step + scene walk): {cpu.Ms * 1000:0} µs");
-renderer.Dispose();
+if (yard) Yard();
 
 // Forty figures of seventeen moving parts at night under eight point lights, drawn each way the renderer
 // knows: merged into a few dynamic meshes, instanced per shared mesh and material, and one call per part.
@@ -80,6 +56,37 @@ foreach (int level in new[] { 1, 2 })
 }
 CloseWindow();
 return 0;
+
+void Yard()
+{
+    Console.WriteLine("| quality | engine FPS | engine ms/frame | floor FPS | floor ms/frame | engine over floor | static batches | moving shapes | particles | 3D view size |");
+    Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|");
+
+    using var host = new Host(new HostOptions { BuildList = [RenderShowcase.Definition] });
+    host.Start();
+    var renderer = new WorldRenderer();
+    for (int level = 0; level <= 2; level++)
+    {
+        host.App.QualityLevel = level;
+        // Warm up on a running yard, then freeze it: engine and floor both draw that one recorded frame.
+        Measure(() =>
+        {
+            host.Step(1f / 60f);
+            Frame(() => renderer.Draw(host, Width, Height));
+        }, warmupSeconds);
+        var (engine, floor, shape) = Compare(host, renderer);
+        Console.WriteLine($"| {level} | {engine.Fps:0} | {engine.Ms:0.00} | {floor.Fps:0} | {floor.Ms:0.00} | {engine.Ms - floor.Ms:+0.00;-0.00} ms | {shape} |");
+    }
+    Console.WriteLine($"Static batches were built {renderer.StaticRebuilds} time(s).");
+    var snapshot = new Engine.Rendering.RenderSnapshot();
+    var cpu = Measure(() =>
+    {
+        host.Step(1f / 60f);
+        snapshot.Collect(host);
+    }, timedSeconds / 2);
+    Console.WriteLine($"Engine CPU work per frame without drawing (host step + scene walk): {cpu.Ms * 1000:0} µs");
+    renderer.Dispose();
+}
 
 // Records the frame as it stands and times the engine drawing it (scene walk, grouping, draw calls; no
 // host step) against the floor replaying the recorded calls, taking turns, best of three.

@@ -30,6 +30,7 @@ public sealed class EnemyStreetTests
     /// <summary>Part-built bodies show however moving shapes are drawn (instanced ones once vanished, leaving their shadows).</summary>
     [SkippableTheory]
     [InlineData(MovingShapeDrawing.Instanced)]
+    [InlineData(MovingShapeDrawing.Merged)]
     [InlineData(MovingShapeDrawing.OneCallEach)]
     public void TheBodiesShowWhicheverWayMovingShapesAreDrawn(MovingShapeDrawing way)
     {
