@@ -89,7 +89,8 @@ void Yard()
 }
 
 // Records the frame as it stands and times the engine drawing it (scene walk, grouping, draw calls; no
-// host step) against the floor replaying the recorded calls, taking turns, best of three.
+// host step) against the floor replaying the recorded calls, taking turns in short
+// rounds and keeping each side's best, which filters out the slow spells of a busy machine.
 ((double Fps, double Ms) Engine, (double Fps, double Ms) Floor, string Shape) Compare(Host h, WorldRenderer r) => Race(h, [r])[0];
 
 // The same for several renderers of one frame: each round times every renderer and its floor in turn.
@@ -113,13 +114,14 @@ void Yard()
     }
     var results = new ((double Fps, double Ms) Engine, (double Fps, double Ms) Floor, string Shape)[rs.Length];
     for (int i = 0; i < rs.Length; i++) results[i] = ((0, double.MaxValue), (0, double.MaxValue), shapes[i]);
-    for (int round = 0; round < 3; round++)
+    const int Rounds = 6;
+    for (int round = 0; round < Rounds; round++)
         for (int i = 0; i < rs.Length; i++)
         {
             var r = rs[i];
             var replay = replays[i];
-            var e = Measure(() => Frame(() => r.Draw(h, Width, Height)), timedSeconds / 3);
-            var f = Measure(() => Frame(() => replay.Draw(Width, Height)), timedSeconds / 3);
+            var e = Measure(() => Frame(() => r.Draw(h, Width, Height)), timedSeconds / Rounds);
+            var f = Measure(() => Frame(() => replay.Draw(Width, Height)), timedSeconds / Rounds);
             if (e.Ms < results[i].Engine.Ms) results[i].Engine = e;
             if (f.Ms < results[i].Floor.Ms) results[i].Floor = f;
         }

@@ -39,6 +39,7 @@ public sealed partial class Host : IDisposable
         Log = options.Log ?? new Log();
         Store = options.Store ?? PrefsStore.InMemory();
         Random = new RandomSource(options.Seed);
+        EffectsRandom = new RandomSource(unchecked(options.Seed * 31 + 7));
         App = new AppServices(Log);
         Scheduler = new Scheduler(Clock);
         Routines = new RoutineRunner(Clock, Log);
@@ -67,7 +68,14 @@ public sealed partial class Host : IDisposable
 
     public PrefsStore Store { get; }
 
+    /// <summary>The game's seeded random source: everything that decides what happens (hits, spawns, AI) draws from it.</summary>
     public RandomSource Random { get; }
+
+    /// <summary>
+    /// A second source, seeded from the same seed, for looks only (particles): how many of those are made
+    /// depends on the quality level, so drawing them from <see cref="Random"/> would make play differ by level.
+    /// </summary>
+    public RandomSource EffectsRandom { get; }
 
     public AppServices App { get; }
 
