@@ -19,6 +19,13 @@ public sealed partial class WorldRenderer
     /// </summary>
     public MovingShapeDrawing MovingShapes { get; set; } = MovingShapeDrawing.Instanced;
 
+    /// <summary>Shorthand kept for callers written before <see cref="MovingShapes"/>: true is instanced, false one call each.</summary>
+    public bool BatchMovingShapes
+    {
+        get => MovingShapes == MovingShapeDrawing.Instanced;
+        set => MovingShapes = value ? MovingShapeDrawing.Instanced : MovingShapeDrawing.OneCallEach;
+    }
+
     private void DrawStatic(Camera cam)
     {
         var r = res!;
