@@ -8,12 +8,13 @@ namespace Engine.Raylib.Rendering;
 /// <summary>
 /// Moving shapes written each frame into dynamic meshes, one run of meshes per material, in world space with
 /// each shape's colour in its vertices and its texture placement in its coordinates. The meshes are made
-/// once, as large as 16-bit indices allow, and refilled in place (<c>UpdateMeshBuffer</c>), so a frame
-/// allocates nothing once the largest crowd has been seen.
+/// once and refilled in place (<c>UpdateMeshBuffer</c>), so a frame allocates nothing once the largest
+/// crowd has been seen; they are kept for every material seen (about 0.8 MB each, on both sides), so this
+/// suits a handful of materials rather than many.
 /// </summary>
 internal sealed class MergedMovingShapes : IDisposable
 {
-    private const int ChunkVertices = MeshBuilder.MaxVertices;
+    private const int ChunkVertices = 16384;
     private const int ChunkTriangles = ChunkVertices * 2;
 
     private readonly Dictionary<MergeKey, Group> byKey = new();

@@ -14,8 +14,9 @@ public sealed partial class WorldRenderer
     /// <summary>
     /// How moving shapes are drawn (see <see cref="MovingShapeDrawing"/>); set before the first frame or
     /// between frames. Transparent shapes are always drawn one by one, back to front. Instanced by default:
-    /// with forty part-built figures on software GL (bench/RenderBench) it came out ahead of merging, whose
-    /// per-vertex work on the CPU costs more than the draw calls it saves, and of one call per part.
+    /// with forty part-built figures on software GL (bench/RenderBench) it was level with merging, whose
+    /// per-vertex work on the CPU costs about what its fewer calls save, ahead of it in most runs, and ahead
+    /// of one call per part.
     /// </summary>
     public MovingShapeDrawing MovingShapes { get; set; } = MovingShapeDrawing.Instanced;
 
