@@ -1,5 +1,7 @@
 using System.CommandLine;
+using Game.Content.Missions;
 using Game.Content.Scenes;
+using Game.Menus;
 
 namespace Game.Desktop;
 
@@ -15,6 +17,7 @@ public static class CommandLine
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Window mode: save a PNG of the last frame to FILE." };
     private static readonly Option<string?> Scene = new("--scene") { Description = "Start in this scene of the build list." };
     private static readonly Option<bool> Offline = new("--offline") { Description = "Play as if the network could not be reached." };
+    private static readonly Option<int?> Mission = new("--mission") { Description = "Start mission N (0-based, as the selection screen numbers them less one) straight in the mission scene." };
     private static readonly Option<bool> NavDebug = new("--nav-debug") { Description = "Window mode: draw the navigation grid and the agents' paths." };
     private static readonly Option<bool> Bench = new("--bench") { Description = "Print the frame statistics when the run ends (one 'bench:' line)." };
     private static readonly Option<string?> Record = new("--record") { Description = "Write the run's input (seed, start and every frame) to FILE." };
@@ -26,7 +29,7 @@ public static class CommandLine
         var root = new RootCommand("Undead Strike: a first-person shooter of story missions against the undead.")
         {
             Headless, DataDir, Seed, Frames, Screenshot, Scene, Offline, NavDebug,
-            Bench, Record, Replay,
+            Bench, Record, Replay, Mission,
         };
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0) return Fail(error, parsed.Errors[0].Message);
@@ -45,6 +48,7 @@ public static class CommandLine
             Bench = parsed.GetValue(Bench),
             RecordPath = parsed.GetValue(Record),
             ReplayPath = parsed.GetValue(Replay),
+            Mission = parsed.GetValue(Mission),
         };
         return Validate(options) is { } problem ? Fail(error, problem) : run(options);
     }
@@ -60,6 +64,11 @@ public static class CommandLine
             return $"--scene '{o.SceneName}' is not a scene of the game ({string.Join(", ", GameScenes.BuildList.Select(s => s.Name))})";
         if (o.RecordPath is not null && o.ReplayPath is not null) return "--record and --replay cannot be used together";
         if (o.RecordPath is "" || o.ReplayPath is "") return "--record and --replay need a file, not an empty value";
+        if (o.Mission is { } m)
+        {
+            if (m < 0 || m >= MissionCatalog.MissionCount) return $"--mission must be 0 to {MissionCatalog.MissionCount - 1}, not {m}";
+            if (o.SceneName is not null && o.SceneName != SceneNames.GamePlay) return $"--mission starts the mission scene; drop --scene '{o.SceneName}' or use --scene {SceneNames.GamePlay}";
+        }
         return null;
     }
 

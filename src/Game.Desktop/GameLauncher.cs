@@ -45,7 +45,7 @@ public static class GameLauncher
             host.App.Quit();
         };
         log.Info($"{Title} starting at quality level {host.App.QualityLevel}; saved data in {dataDir}");
-        host.Start(options.SceneName);
+        host.Start(MissionLaunch.Apply(options));
         int frames;
         if (options.Headless) frames = RunHeadless(host, options.Frames);
         else if (RunWindow(host, options, out frames) is not null) return WindowFailed;

@@ -19,6 +19,9 @@ public sealed record LaunchOptions
     /// <summary>Play as if the network could not be reached (no downloads, no ads).</summary>
     public bool Offline { get; init; }
 
+    /// <summary>The mission to start in the mission scene (0-based); null starts as the scene flow does.</summary>
+    public int? Mission { get; init; }
+
     /// <summary>Draw the navigation grid and the agents' paths over the world.</summary>
     public bool NavDebug { get; init; }
 
