@@ -35,7 +35,7 @@ public static class GameLauncher
             Log = log,
             Seed = options.Seed,
         });
-        host.App.QualityLevel = SavedQuality.Read(host.Store);
+        SavedQuality.Apply(host.Store, host.App);
         host.App.AddressOpener = new DesktopAddressOpener(log);
         input?.Attach(host);
         if (options.Offline) host.App.ReachabilityOverride = false;

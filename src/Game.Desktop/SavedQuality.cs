@@ -14,6 +14,13 @@ public static class SavedQuality
 
     public const int Default = 0;
 
-    /// <summary>The saved level (the host clamps it to 0..2).</summary>
-    public static int Read(PrefsStore store) => store.GetInt(Key, Default);
+    /// <summary>
+    /// Puts the saved level in force. A saved value outside 0..2 changes nothing, as on the settings screen:
+    /// the engine's own level stays.
+    /// </summary>
+    public static void Apply(PrefsStore store, Engine.Services.AppServices app)
+    {
+        int level = store.GetInt(Key, Default);
+        if (level is >= 0 and <= 2) app.QualityLevel = level;
+    }
 }

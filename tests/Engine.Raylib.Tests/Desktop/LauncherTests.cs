@@ -56,6 +56,7 @@ public class LauncherTests
     [InlineData(null, 0)]
     [InlineData(1, 1)]
     [InlineData(7, 2)]
+    [InlineData(-1, 2)]
     public void TheSavedGraphicsLevelIsInForceFromTheStart(int? saved, int expected)
     {
         var dir = Seeded(saved);
