@@ -35,6 +35,7 @@ public static class GameLauncher
             Log = log,
             Seed = options.Seed,
         });
+        SavedQuality.Apply(host.Store, host.App);
         host.App.AddressOpener = new DesktopAddressOpener(log);
         input?.Attach(host);
         if (options.Offline) host.App.ReachabilityOverride = false;
@@ -43,7 +44,7 @@ public static class GameLauncher
             e.Cancel = true;
             host.App.Quit();
         };
-        log.Info($"{Title} starting; saved data in {dataDir}");
+        log.Info($"{Title} starting at quality level {host.App.QualityLevel}; saved data in {dataDir}");
         host.Start(MissionLaunch.Apply(options));
         int frames;
         if (options.Headless) frames = RunHeadless(host, options.Frames);

@@ -52,6 +52,7 @@ public sealed class DesktopLoop(Host host, DesktopOptions options)
         }
         // The native flags only ever gain bits within a process: a window after a hidden one would stay hidden.
         if (!options.Hidden && IsWindowState(ConfigFlags.HiddenWindow)) ClearWindowState(ConfigFlags.HiddenWindow);
+        host.Log.Info($"Window opened at quality level {quality.Level}{(quality.AntiAliasing ? " with 4x multisampling" : "")}");
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(options.TargetFps);
         afterOpen?.Invoke();

@@ -22,6 +22,12 @@ internal sealed class MeshBuilder
 
     public int VertexCount => positions.Count;
 
+    /// <summary>Steps around round shapes (<see cref="ShapeGeometry"/>) added from here on.</summary>
+    public int Slices { get; init; } = ShapeGeometry.Slices;
+
+    /// <summary>Steps from pole to pole of round shapes added from here on; even.</summary>
+    public int Rings { get; init; } = ShapeGeometry.Rings;
+
     public bool IsEmpty => indices.Count == 0;
 
     /// <summary>Sets the placement (our row-vector convention) and vertex colour of what follows.</summary>

@@ -9,8 +9,16 @@ namespace Engine.Raylib.Rendering;
 /// </summary>
 internal static partial class ShapeGeometry
 {
+    /// <summary>Full detail of round shapes: steps around, and from pole to pole (even, so a capsule splits at its waist).</summary>
     public const int Slices = 24;
     public const int Rings = 14;
+
+    /// <summary>
+    /// Lighter detail for moving shapes: they are small (limbs, heads, props), and on software GL the
+    /// vertices of forty part-built characters cost more than their draw calls.
+    /// </summary>
+    public const int MovingSlices = 12;
+    public const int MovingRings = 8;
 
     public static void Add(MeshBuilder b, ShapeKind kind, Vector3 size, Vector3 repeatsPerMeter)
     {
@@ -25,7 +33,7 @@ internal static partial class ShapeGeometry
         }
     }
 
-    /// <summary>Vertices one shape of the kind adds, so callers can split meshes before the 16-bit index limit.</summary>
+    /// <summary>Vertices one shape of the kind adds at full detail, so callers can split meshes before the 16-bit index limit.</summary>
     public static int VertexCount(ShapeKind kind) => kind switch
     {
         ShapeKind.Box => 24,
@@ -68,30 +76,30 @@ internal static partial class ShapeGeometry
         float around = MathF.PI * (size.X * k.X + size.Z * k.Z) * 0.5f;
         float down = MathF.PI * 0.5f * size.Y * k.Y;
         int first = b.VertexCount;
-        for (int i = 0; i <= Rings; i++)
+        for (int i = 0; i <= b.Rings; i++)
         {
-            float theta = MathF.PI * i / Rings;
-            for (int j = 0; j <= Slices; j++)
+            float theta = MathF.PI * i / b.Rings;
+            for (int j = 0; j <= b.Slices; j++)
             {
-                var dir = Around(theta, j);
-                b.Vertex(dir * half, Vector3.Normalize(dir / half), new Vector2(around * j / Slices, down * i / Rings));
+                var dir = Around(b, theta, j);
+                b.Vertex(dir * half, Vector3.Normalize(dir / half), new Vector2(around * j / b.Slices, down * i / b.Rings));
             }
         }
-        Stitch(b, first, Rings);
+        Stitch(b, first, b.Rings);
     }
 
-    private static Vector3 Around(float theta, int slice)
+    private static Vector3 Around(MeshBuilder b, float theta, int slice)
     {
-        float phi = MathF.Tau * slice / Slices;
+        float phi = MathF.Tau * slice / b.Slices;
         return new Vector3(MathF.Sin(theta) * MathF.Cos(phi), MathF.Cos(theta), MathF.Sin(theta) * MathF.Sin(phi));
     }
 
     /// <summary>Joins <paramref name="rows"/> + 1 rows of <see cref="Slices"/> + 1 vertices, rows going downwards.</summary>
     private static void Stitch(MeshBuilder b, int first, int rows)
     {
-        int stride = Slices + 1;
+        int stride = b.Slices + 1;
         for (int i = 0; i < rows; i++)
-            for (int j = 0; j < Slices; j++)
+            for (int j = 0; j < b.Slices; j++)
             {
                 int a = first + i * stride + j;
                 b.Quad(a, a + 1, a + stride + 1, a + stride);

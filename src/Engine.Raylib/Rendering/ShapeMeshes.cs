@@ -7,12 +7,13 @@ namespace Engine.Raylib.Rendering;
 
 /// <summary>
 /// One GPU mesh per shape kind at unit size, scaled per draw, for shapes that move. Capsules keep their
-/// round ends round, so they get one mesh per height-to-width ratio (in steps of a tenth).
+/// round ends round, so they get one mesh per height-to-width ratio (in steps of a tenth). Round kinds are
+/// built at the lighter moving detail.
 /// </summary>
 internal sealed class ShapeMeshes : IDisposable
 {
     private readonly Dictionary<(ShapeKind Kind, int Ratio), Mesh> meshes = new();
-    private readonly MeshBuilder builder = new();
+    private readonly MeshBuilder builder = new() { Slices = ShapeGeometry.MovingSlices, Rings = ShapeGeometry.MovingRings };
 
     /// <summary>The mesh for a shape of <paramref name="size"/>, and the scale that turns the mesh into that size.</summary>
     public Mesh For(ShapeKind kind, Vector3 size, out Vector3 scale)

@@ -12,12 +12,20 @@ public sealed partial class WorldRenderer
     private Matrix4x4[] instances = new Matrix4x4[64];
 
     /// <summary>
-    /// When on, moving shapes that share a mesh and material (<see cref="ShapeGroups"/>) are drawn in one
-    /// instanced call per group; off, each shape is its own draw call. Off by default: on software GL
-    /// (bench/RenderBench, forty part-built figures) raylib's instanced draw, which makes and frees an instance
-    /// buffer per call, measured slower than one call per part. Turn it on where instancing is cheap.
+    /// How moving shapes are drawn (see <see cref="MovingShapeDrawing"/>); set before the first frame or
+    /// between frames. Transparent shapes are always drawn one by one, back to front. Instanced by default:
+    /// with forty part-built figures on software GL (bench/RenderBench) it was level with merging, whose
+    /// per-vertex work on the CPU costs about what its fewer calls save, ahead of it in most runs, and ahead
+    /// of one call per part.
     /// </summary>
-    public bool BatchMovingShapes { get; set; }
+    public MovingShapeDrawing MovingShapes { get; set; } = MovingShapeDrawing.Instanced;
+
+    /// <summary>Shorthand kept for callers written before <see cref="MovingShapes"/>: true is instanced, false one call each.</summary>
+    public bool BatchMovingShapes
+    {
+        get => MovingShapes == MovingShapeDrawing.Instanced;
+        set => MovingShapes = value ? MovingShapeDrawing.Instanced : MovingShapeDrawing.OneCallEach;
+    }
 
     private void DrawStatic(Camera cam)
     {
@@ -33,7 +41,12 @@ public sealed partial class WorldRenderer
 
     private void DrawMoving(Camera cam, ViewBasis view, float farMeters)
     {
-        if (!BatchMovingShapes)
+        if (MovingShapes == MovingShapeDrawing.Merged)
+        {
+            DrawMerged(cam);
+            return;
+        }
+        if (MovingShapes == MovingShapeDrawing.OneCallEach)
         {
             var moving = snapshot.MovingMeshes;
             for (int i = 0; i < moving.Count; i++)

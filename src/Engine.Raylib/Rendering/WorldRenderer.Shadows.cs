@@ -32,7 +32,8 @@ public sealed partial class WorldRenderer
         var batches = r.Batches.Batches;
         for (int i = 0; i < batches.Count; i++)
             if (batches[i].Key.CastsShadow && !batches[i].Key.Unlit) ShadowSubmit(batches[i].Mesh, depth, System.Numerics.Matrix4x4.Identity);
-        if (BatchMovingShapes) ShadowGroups(place.Position);
+        if (MovingShapes == MovingShapeDrawing.Instanced) ShadowGroups(place.Position);
+        else if (MovingShapes == MovingShapeDrawing.Merged) ShadowMerged(depth);
         else
         {
             var moving = snapshot.MovingMeshes;

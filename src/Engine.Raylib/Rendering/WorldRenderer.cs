@@ -50,7 +50,8 @@ public sealed partial class WorldRenderer : IDrawPass, IDisposable
         Stats.Reset(quality.Level);
         res.Textures.ApplyQuality(quality);
         res.Batches.Update(snapshot);
-        if (BatchMovingShapes) groups.Build(snapshot.MovingMeshes);
+        if (MovingShapes == MovingShapeDrawing.Instanced) groups.Build(snapshot.MovingMeshes);
+        if (MovingShapes == MovingShapeDrawing.Merged) BuildMerged(quality);
         Stats.StaticBatches = res.Batches.Batches.Count;
         if (snapshot.Cameras.Count == 0) return;
         var main = Camera.FindMain(host) ?? snapshot.Cameras[^1];
@@ -92,6 +93,8 @@ public sealed partial class WorldRenderer : IDrawPass, IDisposable
 
         public StaticBatches Batches { get; } = new();
 
+        public MergedMovingShapes Merged { get; } = new();
+
         public EffectDrawer Effects { get; }
 
         public TextDrawer Text { get; }
@@ -105,6 +108,7 @@ public sealed partial class WorldRenderer : IDrawPass, IDisposable
         public void Dispose()
         {
             Batches.Dispose();
+            Merged.Dispose();
             Shapes.Dispose();
             Materials.Dispose();
             Textures.Dispose();

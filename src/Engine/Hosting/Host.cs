@@ -21,9 +21,9 @@ namespace Engine.Hosting;
 /// <item>First-frame calls for live components that have not had one.</item>
 /// <item>Per-frame calls of live components, in tree order (kept-across-loads entities first, then the active scene).</item>
 /// <item>Timed sequences resumed.</item>
-/// <item>Late-frame systems (animation, audio).</item>
+/// <item>Late-frame systems (animation, transient lines).</item>
 /// <item>Late-frame calls of live components, in tree order (a camera following an animated head, camera shake).</item>
-/// <item>Presentation systems, which read the final placements.</item>
+/// <item>Presentation systems, which read the final placements (audio: voices advance and the listener is placed).</item>
 /// <item>End of frame: deferred destroys, a requested scene load, the store's commit; input's one-frame parts cleared.</item>
 /// </list>
 /// The backend draws after the step. Nothing here reads the wall clock.
@@ -39,6 +39,7 @@ public sealed partial class Host : IDisposable
         Log = options.Log ?? new Log();
         Store = options.Store ?? PrefsStore.InMemory();
         Random = new RandomSource(options.Seed);
+        EffectsRandom = new RandomSource(unchecked(options.Seed * 31 + 7));
         App = new AppServices(Log);
         Scheduler = new Scheduler(Clock);
         Routines = new RoutineRunner(Clock, Log);
@@ -67,7 +68,14 @@ public sealed partial class Host : IDisposable
 
     public PrefsStore Store { get; }
 
+    /// <summary>The game's seeded random source: everything that decides what happens (hits, spawns, AI) draws from it.</summary>
     public RandomSource Random { get; }
+
+    /// <summary>
+    /// A second source, seeded from the same seed, for looks only (particles): how many of those are made
+    /// depends on the quality level, so drawing them from <see cref="Random"/> would make play differ by level.
+    /// </summary>
+    public RandomSource EffectsRandom { get; }
 
     public AppServices App { get; }
 

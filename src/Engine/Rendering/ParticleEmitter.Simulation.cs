@@ -13,7 +13,8 @@ public sealed partial class ParticleEmitter
         EnsureStorage(capacity);
         int room = Math.Min(wanted, capacity - count);
         int granted = budget!.Take(room, RenderQuality.Of(Host.App).SceneParticleLimit);
-        var random = Host.Random;
+        // Particle counts follow the quality level; the game's own source must not.
+        var random = Host.EffectsRandom;
         for (int i = 0; i < granted; i++) particles[count++] = Spawn(random);
         return granted;
     }

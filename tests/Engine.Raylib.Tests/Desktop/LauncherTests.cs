@@ -52,6 +52,50 @@ public class LauncherTests
         Assert.True(CountColours(shot) > 1, "the screenshot is a single colour");
     }
 
+    [Theory]
+    [InlineData(null, 0)]
+    [InlineData(1, 1)]
+    [InlineData(7, 2)]
+    [InlineData(-1, 2)]
+    public void TheSavedGraphicsLevelIsInForceFromTheStart(int? saved, int expected)
+    {
+        var dir = Seeded(saved);
+        var r = GameProcess.Run(["--headless", "--frames", "1", "--data-dir", dir]);
+        Assert.Equal(0, r.ExitCode);
+        Assert.Contains($"starting at quality level {expected};", File.ReadAllText(Path.Combine(dir, "game.log")));
+    }
+
+    [SkippableTheory]
+    [InlineData(null, "Window opened at quality level 0\n")]
+    [InlineData(2, "Window opened at quality level 2 with 4x multisampling")]
+    public void TheWindowOpensAtTheSavedGraphicsLevel(int? saved, string line)
+    {
+        VirtualDisplay.Require();
+        var dir = Seeded(saved);
+        var r = GameProcess.Run(["--frames", "3", "--data-dir", dir],
+            new Dictionary<string, string?> { ["DISPLAY"] = Environment.GetEnvironmentVariable("DISPLAY") });
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        Assert.Contains(line, File.ReadAllText(Path.Combine(dir, "game.log")).ReplaceLineEndings("\n"));
+    }
+
+    [Fact]
+    public void TheLauncherReadsTheGraphicsLevelUnderTheGamesOwnKeyAndDefault()
+    {
+        var key = Assert.Single(Game.Data.KeyRegistry.All, k => k.Key == Game.Desktop.SavedQuality.Key);
+        Assert.Equal(Game.Desktop.SavedQuality.Default, key.IntDefault);
+    }
+
+    private static string Seeded(int? graphicsLevel)
+    {
+        var dir = TempDir();
+        if (graphicsLevel is int level)
+        {
+            using var store = Engine.Storage.PrefsStore.Open(Path.Combine(dir, "prefs.db"), new Engine.Diagnostics.Log());
+            store.SetInt(Game.Desktop.SavedQuality.Key, level);
+        }
+        return dir;
+    }
+
     private static string OnlyErrorLine(GameProcess.Result r) =>
         Assert.Single(r.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
 

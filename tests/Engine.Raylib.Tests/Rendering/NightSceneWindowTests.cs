@@ -24,7 +24,7 @@ public sealed class NightSceneWindowTests
         host.Start();
         arrange?.Invoke(host);
         var shot = Path.Combine(VirtualDisplay.ScreenshotFolder, file);
-        var renderer = new WorldRenderer { BatchMovingShapes = true };
+        var renderer = new WorldRenderer();
         var stats = (PointLights: 0, InstancedCalls: 0, DrawCalls: 0);
         using var ui = new UiDrawPass(host.Log);
         new DesktopLoop(host, new DesktopOptions { Hidden = true, FixedFrameSeconds = 1f / 60f, Frames = 12, ScreenshotPath = shot, Title = "night" })

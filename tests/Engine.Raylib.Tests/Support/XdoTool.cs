@@ -35,5 +35,5 @@ public static class XdoTool
     public static string PointAt(int pid, int x, int y) => Point($"--pid {pid}", x, y);
 
     private static string Point(string search, int x, int y) =>
-        $"w=$(xdotool search --sync {search} | head -1) && xdotool windowraise $w windowfocus $w mousemove --window $w {x} {y}";
+        $"w=$(xdotool search --sync --onlyvisible {search} | head -1) && xdotool windowraise $w windowfocus $w mousemove --window $w {x} {y}";
 }

@@ -69,6 +69,28 @@ public class PositionedSoundTests
     }
 
     [Fact]
+    public void ACameraMovedInALateFrameCallIsHeardFromItsNewPlaceThatFrame()
+    {
+        using var t = TestHost.With(_ => { });
+        var device = new RecordingDevice();
+        AudioSystem.Of(t.Host).Device = device;
+        var eyes = t.Scene.CreateEntity("Eyes");
+        eyes.Add<Camera>().IsMain = true;
+        var shake = eyes.Add<LateMover>();
+        var gun = Speaker(t, new Vector3(-4f, 0f, 0f), "shot", 1f);
+        gun.MinDistanceMeters = 2f;
+        gun.MaxDistanceMeters = 50f;
+        t.Frame();
+
+        // Played from the origin (on the left), then moved past the source in the late-frame call: heard on the right.
+        shake.To = new Vector3(-8f, 0f, 0f);
+        gun.Play();
+        t.Frame();
+
+        Assert.Equal("set 1 v0.48 p1 pan1", device.Calls[^1]);
+    }
+
+    [Fact]
     public void GroupVolumesScaleTheirOwnSourcesAtOnceAndOnlyThose()
     {
         using var t = TestHost.With(_ => { });
@@ -117,5 +139,15 @@ public class PositionedSoundTests
         s.Clip = AudioClip.Silence(clip, seconds);
         s.Positioned = true;
         return s;
+    }
+
+    private sealed class LateMover : Engine.Core.Component
+    {
+        public Vector3? To { get; set; }
+
+        protected override void OnLateFrame()
+        {
+            if (To is { } to) Entity.Placement.Position = to;
+        }
     }
 }

@@ -34,6 +34,22 @@ public sealed class ParticleEmitterTests
     }
 
     [Fact]
+    public void TheGamesRandomSourceRunsTheSameAtEveryQualityLevel()
+    {
+        float[] next = new float[3];
+        for (int level = 0; level <= 2; level++)
+        {
+            using var t = new TestHost();
+            t.Host.App.QualityLevel = level;
+            AddEmitter(t, Burst(burst: 500, max: 100));
+            t.Frames(10);
+            next[level] = t.Host.Random.Value();
+        }
+        Assert.Equal(next[0], next[1]);
+        Assert.Equal(next[0], next[2]);
+    }
+
+    [Fact]
     public void ParticlesMoveDieAtTheEndOfTheirLifeAndTheEmitterReportsFinishedOnce()
     {
         using var t = new TestHost();
