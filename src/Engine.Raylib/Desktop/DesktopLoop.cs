@@ -50,6 +50,7 @@ public sealed class DesktopLoop(Host host, DesktopOptions options)
             Fail("The window or its OpenGL context could not be created: check the display and its OpenGL drivers, or run with --headless.");
             return 0;
         }
+        GlDriverPin.Hold();
         // The native flags only ever gain bits within a process: a window after a hidden one would stay hidden.
         if (!options.Hidden && IsWindowState(ConfigFlags.HiddenWindow)) ClearWindowState(ConfigFlags.HiddenWindow);
         host.Log.Info($"Window opened at quality level {quality.Level}{(quality.AntiAliasing ? " with 4x multisampling" : "")}");
