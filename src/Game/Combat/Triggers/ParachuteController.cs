@@ -25,6 +25,9 @@ public sealed class ParachuteController : Component
     /// <summary>True once the enemy has landed.</summary>
     public bool Landed { get; private set; }
 
+    /// <summary>Raised once, when the enemy has been set free on the ground.</summary>
+    public event Action<ParachuteController>? TouchedDown;
+
     protected override void OnTriggerEntered(Component otherCollider)
     {
         Host.Log.Info(ContactLine);
@@ -39,5 +42,6 @@ public sealed class ParachuteController : Component
         if (npcAttack is not null) npcAttack.Enabled = true;
         Enemy?.SetParent(Entity.Parent);
         Scene.Destroy(Entity);
+        TouchedDown?.Invoke(this);
     }
 }
