@@ -12,10 +12,11 @@ namespace Kits.Effects;
 
 /// <summary>
 /// What the player's shots look and sound like, listening to the <see cref="KitWeapons"/> on the same object:
-/// a muzzle flash with its glow (the light of the flash) for a few hundredths of a second, a tracer from the
+/// a muzzle flash with its glow and a flash of point light for a few hundredths of a second, a tracer from the
 /// muzzle to the impact, an impact effect by surface (dust, sparks on metal, blood on characters), a shell
-/// casing, and each gun's own shot sound from the gun. Also the explosion effect at a point, which shakes the
-/// camera by distance. Reuses every copy it makes, so steady fire costs no allocation.
+/// casing, and each gun's own shot sound, positioned at the gun. Also the explosion effect at a point, with its
+/// flash of light, which shakes the camera by distance. Reuses every copy it makes, so steady fire costs no
+/// allocation.
 /// </summary>
 public sealed class KitWeaponEffects : Component
 {
@@ -25,6 +26,7 @@ public sealed class KitWeaponEffects : Component
     private AudioSource? gunSound;
     private ParticleEmitter? flash;
     private Billboard? glow;
+    private PointLight? flashLight;
     private Entity? flashRoot;
     private double glowUntil;
     private Vector3 lastMuzzle;
@@ -41,6 +43,8 @@ public sealed class KitWeaponEffects : Component
         weapons = Entity.Get<KitWeapons>();
         look = Entity.GetInParents<KitCameraControl>();
         gunSound = Entity.Get<AudioSource>() ?? Entity.Add<AudioSource>();
+        gunSound.Positioned = true;
+        gunSound.MaxDistanceMeters = 120f;
         BuildFlash();
         if (weapons is null) return;
         weapons.Fired += OnFired;
@@ -61,7 +65,11 @@ public sealed class KitWeaponEffects : Component
     /// <summary>The explosion effect at <paramref name="point"/>; the camera shakes more the closer it is.</summary>
     public void ExplosionAt(Vector3 point)
     {
-        ParticleEffects.Explosion(Scene, point);
+        var blast = ParticleEffects.Explosion(Scene, point);
+        var light = blast.Add<PointLight>();
+        light.Intensity = 0f;
+        light.Color = new Rgba(1f, 0.62f, 0.3f);
+        light.Flash(4f, 14f, 0.6f);
         if (look is null) return;
         float d = Vector3.Distance(look.EyePosition, point);
         if (d < 25f) look.Shake(0.12f * (1f - d / 25f), 0.6f);
@@ -79,6 +87,9 @@ public sealed class KitWeaponEffects : Component
         glow.Color = new Rgba(1f, 0.75f, 0.35f, 0.9f);
         glow.SizeMeters = new Vector2(0.35f);
         glow.Visible = false;
+        flashLight = flashRoot.Add<PointLight>();
+        flashLight.Color = new Rgba(1f, 0.78f, 0.45f);
+        flashLight.Intensity = 0f;
     }
 
     private void OnFired(WeaponSlot gun)
@@ -91,6 +102,7 @@ public sealed class KitWeaponEffects : Component
             flash!.Play();
             glow!.Visible = true;
             glowUntil = Clock.GameSeconds + GlowSeconds;
+            flashLight?.Flash(2.5f, 7f, 0.07f);
         }
         if (gunSound is not null)
         {

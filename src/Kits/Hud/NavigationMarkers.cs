@@ -26,7 +26,7 @@ public sealed class NavigationMarkers : Component
 
     protected override void OnCreated() => _ = UiRect.On(Entity);
 
-    protected override void OnFrame()
+    protected override void OnLateFrame()
     {
         var targets = NavigationTargets.Of(Scene).Live;
         var camera = Camera is { IsLive: true } c ? c : Engine.Rendering.Camera.FindMain(Host);

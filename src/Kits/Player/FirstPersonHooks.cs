@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Hosting;
+using Engine.Scenes;
 using Kits.Receivers;
 using Kits.Weapons;
 
@@ -39,6 +40,9 @@ public sealed class FirstPersonHooks
 
     /// <summary>The grenade count: read when the weapon holder starts, on each grenade press, and told of each throw.</summary>
     public IGrenadeSupply Grenades { get; set; } = new LocalGrenadeSupply();
+
+    /// <summary>Asked by a throw when the weapon holder has no grenade template of its own: the game's grenade (none keeps the kit's).</summary>
+    public Func<Template?> GrenadeTemplate { get; set; } = static () => null;
 
     /// <summary>The store's owned guns and the gun last shown, read by the weapon holder at start and on each next-weapon press.</summary>
     public IWeaponStoreData Store { get; set; } = new AllGunsStore();

@@ -30,6 +30,7 @@ public static class FirstPersonRig
             var input = root.Add<KitInput>();
             var player = root.Add<KitPlayer>();
             var movement = root.Add<KitPlayerMovement>();
+            root.Add<KitPlayerSounds>();
             var head = scene.CreateEntity("Head", root);
             head.Layer = Layers.Player;
             head.Placement.LocalPosition = new Vector3(0f, movement.StandEyeMeters, 0f);
@@ -51,6 +52,7 @@ public static class FirstPersonRig
             foreach (var gun in guns) models.Add(ViewModelBuilder.Gun(scene, gun, holder));
             weapons.SetViewModels(models);
             weapons.Detonator = ViewModelBuilder.Detonator(scene, holder);
+            root.Add<KitHud>().Weapons = weapons;
             return new FirstPersonParts(root, mover, player, input, movement, look, camera, weapons, effects, arms, models);
         }
     }

@@ -1,4 +1,7 @@
+using System.Numerics;
 using Engine.Core;
+using Kits.Damage;
+using Kits.Perception;
 
 namespace Kits.Player;
 
@@ -7,8 +10,9 @@ namespace Kits.Player;
 /// <see cref="FirstPersonHooks.PlayerDamageBlocked"/> holds or the player is below 1 hit point; the damage
 /// indicator hook with the attacker; the damage; <see cref="Damaged"/>; the near-death hook when the hit points
 /// are then at or below <see cref="NearDeathHitPoints"/>; on reaching 0, the death hook and then <see cref="Died"/>.
+/// It is the enemies' sight target while active, and their shots and strikes reach it as hits.
 /// </summary>
-public sealed class KitPlayer : Component
+public sealed class KitPlayer : Component, ISightTarget, IHitReceiver
 {
     public const float MaxHitPoints = 300f;
     public const float NearDeathHitPoints = 30f;
@@ -20,7 +24,30 @@ public sealed class KitPlayer : Component
     public bool IsDead => HitPoints <= 0f;
 
     /// <summary>Where the player stands (feet).</summary>
-    public System.Numerics.Vector3 Position => Placement.Position;
+    public Vector3 Position => Placement.Position;
+
+    public bool IsAlive => !IsDead;
+
+    public Vector3 AimPoint => Placement.Position + new Vector3(0f, movement?.IsCrouched == true ? 0.8f : 1.3f, 0f);
+
+    /// <summary>Crouching makes the player harder to see.</summary>
+    public float Conspicuity => movement?.IsCrouched == true ? 0.55f : 1f;
+
+    public float Speed => mover is null ? 0f : new Vector2(mover.Velocity.X, mover.Velocity.Z).Length();
+
+    private KitPlayerMovement? movement;
+    private Engine.Physics.CharacterMover? mover;
+
+    protected override void OnActivated()
+    {
+        movement = Entity.Get<KitPlayerMovement>();
+        mover = Entity.Get<Engine.Physics.CharacterMover>();
+        TargetRegistry.Of(Scene).Add(this);
+    }
+
+    protected override void OnDeactivated() => TargetRegistry.Of(Scene).Remove(this);
+
+    public void ReceiveHit(in Hit hit) => ApplyDamage(hit.Damage, hit.Attacker, hit.Melee);
 
     /// <summary>A hit was applied: amount, attacker (may be none), melee.</summary>
     public event Action<float, Entity?, bool>? Damaged;

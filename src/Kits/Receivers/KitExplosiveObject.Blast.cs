@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
-using Kits.Damage;
+using Kits.Enemies;
 using Kits.Player;
 
 namespace Kits.Receivers;
@@ -9,15 +9,14 @@ namespace Kits.Receivers;
 public sealed partial class KitExplosiveObject
 {
     private readonly List<Collider> inBlast = new();
-    private readonly List<IHitReceiver> others = new();
 
     /// <summary>
     /// The blast at <paramref name="centre"/>: for each non-trigger collider on <see cref="BlastMask"/> within the
     /// radius, except its own, a ray from the centre toward the collider's object must reach that object's first
     /// collider first; damage falls off linearly from <see cref="ExplosionDamage"/> at the centre to 0 at the
     /// radius and below 1 is skipped. Layer 0 damages the first of breakable, falling prop, explosive, mine;
-    /// layer 11 the player (no attacker, not melee); layer 13 the character, then any other hit receiver (the
-    /// enemy kit's hit box), then the body part, then runs <see cref="FirstPersonHooks.BlastHitCharacter"/>.
+    /// layer 11 the player (no attacker, not melee); layer 13 the character, then the enemy kit's hit box,
+    /// then the body part, then runs <see cref="FirstPersonHooks.BlastHitCharacter"/>.
     /// Every target damaged that has a body is pushed.
     /// </summary>
     public void Blast(Vector3 centre)
@@ -64,11 +63,7 @@ public sealed partial class KitExplosiveObject
     private void DamageCharacterPart(Entity target, float amount, Vector3 centre)
     {
         target.Get<KitCharacterDamage>()?.ApplyDamage(amount, Vector3.Zero, centre, Entity, false, true, null, 0f);
-        others.Clear();
-        target.GetAll(others);
-        var blastHit = new Hit(amount, target.Placement.Position, Vector3.Zero, Entity, centre, false, false, 0f);
-        for (int i = 0; i < others.Count; i++)
-            if (others[i] is not KitCharacterDamage and not KitLocationDamage and not KitExplosiveObject) others[i].ReceiveHit(blastHit);
+        target.Get<KitEnemyHitBox>()?.ApplyDamage(amount);
         target.Get<KitLocationDamage>()?.ApplyDamage(amount, Vector3.Zero, centre, Entity, false, true);
     }
 }

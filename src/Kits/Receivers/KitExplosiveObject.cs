@@ -65,6 +65,8 @@ public sealed partial class KitExplosiveObject : Component, IHitReceiver
         WeaponEffects ??= Scene.FindFirst<KitWeaponEffects>();
         blastSource = Entity.Get<AudioSource>() ?? Entity.Add<AudioSource>();
         if (blastSource.Clip is null) blastSource.Clip = GameSounds.Explosion;
+        blastSource.Positioned = true;
+        blastSource.MaxDistanceMeters = 150f;
         if (IsHelicopter && HealthBar is not null)
         {
             HealthBar.Max = HitPoints;

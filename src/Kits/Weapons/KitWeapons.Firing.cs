@@ -10,6 +10,7 @@ namespace Kits.Weapons;
 public sealed partial class KitWeapons
 {
     private readonly List<IHitReceiver> receivers = new();
+    private readonly List<RayHit> rayHits = new();
 
     /// <summary>What shots hit: everything ray casts see except the player's own layer.</summary>
     public LayerMask ShotMask { get; set; } = LayerMask.DefaultRayCast.Without(Layers.Player);
@@ -36,8 +37,8 @@ public sealed partial class KitWeapons
         gun.InMagazine--;
         var (eye, forward) = ViewRay();
         float spread = IsAiming ? def.AimSpreadDegrees : def.SpreadDegrees * ((movement?.IsGrounded ?? true) ? 1f : 1.8f);
-        for (int p = 0; p < def.Pellets; p++) Shoot(gun, eye, Cone(forward, spread, Host.Random.InsideUnitCircle()));
         Fired?.Invoke(gun);
+        for (int p = 0; p < def.Pellets; p++) Shoot(gun, eye, Cone(forward, spread, Host.Random.InsideUnitCircle()));
         look?.Kick(def.RecoilDegrees * (IsAiming ? 0.6f : 1f), Host.Random.Range(-0.35f, 0.35f) * def.RecoilDegrees);
         return true;
     }
@@ -49,7 +50,7 @@ public sealed partial class KitWeapons
     private void Shoot(WeaponSlot gun, Vector3 eye, Vector3 direction)
     {
         var def = gun.Definition;
-        if (!PhysicsWorld.Of(Scene).RayCast(eye, direction, def.RangeMeters, ShotMask, false, out var hit)) return;
+        if (!FirstStruck(eye, direction, def.RangeMeters, out var hit)) return;
         var struck = ReceiversAt(hit.Entity);
         var attacker = look?.PlayerEntity;
         var shot = new Hit(def.Damage, hit.Point, direction, attacker, eye, true, false, def.Damage * 0.05f);
@@ -62,6 +63,24 @@ public sealed partial class KitWeapons
         if (struck.Count == 0 && hit.Body is { IsKinematic: false } body) body.AddForceAt(direction * shot.Force, hit.Point, PushMode.Impulse);
         var surface = character ? SurfaceKind.Flesh : KitSurface.Of(hit.Entity);
         Impacted?.Invoke(gun, new ShotImpact(hit.Entity, hit.Point, hit.Normal, surface, character));
+    }
+
+    /// <summary>
+    /// What a bullet stops at: the nearest collider, except that a collider on the hit-box layer that has no
+    /// receiver of its own but encloses some (a character's movement capsule around its hit boxes) lets it
+    /// through to the boxes inside.
+    /// </summary>
+    private bool FirstStruck(Vector3 eye, Vector3 direction, float range, out RayHit hit)
+    {
+        int count = PhysicsWorld.Of(Scene).RayCastAll(eye, direction, range, ShotMask, false, rayHits);
+        for (int i = 0; i < count; i++)
+        {
+            hit = rayHits[i];
+            if (hit.Entity.Layer != Layers.EnemyHitBoxes || ReceiversAt(hit.Entity).Count > 0) return true;
+            if (hit.Entity.GetInChildren<IHitReceiver>() is null) return true;
+        }
+        hit = default;
+        return false;
     }
 
     /// <summary>The receivers on the struck object, or else on its nearest ancestor that has any.</summary>
@@ -78,7 +97,7 @@ public sealed partial class KitWeapons
         var gun = Current;
         if (gun is null) return false;
         var (eye, forward) = ViewRay();
-        if (!PhysicsWorld.Of(Scene).RayCast(eye, forward, gun.Definition.RangeMeters, ShotMask, false, out var hit)) return false;
+        if (!FirstStruck(eye, forward, gun.Definition.RangeMeters, out var hit)) return false;
         for (var e = hit.Entity; e is not null; e = e.Parent)
         {
             if (e.Tag == "Enemy") return true;

@@ -7,7 +7,7 @@ namespace Kits.Weapons;
 
 public sealed partial class KitWeapons
 {
-    /// <summary>What a throw spawns; the kit's own <see cref="KitGrenade.Template"/> until the game installs its own.</summary>
+    /// <summary>What a throw spawns; when unset, the first throw takes the hooks' grenade, or else the kit's own <see cref="KitGrenade.Template"/>.</summary>
     public Template? GrenadeTemplate { get; set; }
 
     /// <summary>Speed of a throw, metres per second, along the view (plus a little lift).</summary>
@@ -28,7 +28,7 @@ public sealed partial class KitWeapons
             return false;
         }
         var (eye, forward) = ViewRay();
-        var template = GrenadeTemplate ??= KitGrenade.Template;
+        var template = GrenadeTemplate ??= hooks.GrenadeTemplate() ?? KitGrenade.Template;
         var grenade = KitObjectPool.Of(Scene).Take(template, eye + forward * 0.6f, Quaternion.Identity);
         var body = grenade.Get<PhysicsBody>();
         if (body is not null) body.Velocity = forward * ThrowSpeed + new Vector3(0f, 2.5f, 0f);

@@ -14,7 +14,7 @@ namespace Kits.Weapons;
 /// </summary>
 public static class ViewModelBuilder
 {
-    public const float UpperArmMeters = 0.3f, ForearmMeters = 0.3f;
+    public const float UpperArmMeters = 0.34f, ForearmMeters = 0.38f;
     private static readonly Rgba Sleeve = new(0.25f, 0.3f, 0.2f);
     private static readonly Rgba Skin = new(0.78f, 0.6f, 0.48f);
     private static readonly Rgba Glove = new(0.12f, 0.12f, 0.12f);
@@ -36,7 +36,7 @@ public static class ViewModelBuilder
             new Vector3(vm.BarrelRadiusMeters * 2f, vm.BarrelLengthMeters + 0.02f, vm.BarrelRadiusMeters * 2f), vm.Color * 0.6f, TexturePattern.Metal);
         if (vm.Stock) m.Part("Stock", ShapeKind.Box, new Vector3(0f, -b.Y * 0.15f, b.Z * 0.3f), new Vector3(b.X * 0.8f, b.Y * 1.1f, b.Z * 0.45f), vm.Color * 0.9f);
         if (vm.Scope)
-            m.Part("Scope", ShapeKind.Cylinder, new Vector3(0f, b.Y * 0.95f, -b.Z * 0.35f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f),
+            m.Part("Scope", ShapeKind.Cylinder, new Vector3(0f, b.Y * 0.5f + 0.024f, -b.Z * 0.35f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f),
                 new Vector3(0.045f, b.Z * 0.5f, 0.045f), new Rgba(0.08f, 0.08f, 0.09f));
         Marker(scene, root, "Muzzle", vm.Muzzle);
         Marker(scene, root, "RightGrip", vm.RightGrip);
@@ -54,8 +54,8 @@ public static class ViewModelBuilder
     public static Animator Arms(Scene scene, Entity parent)
     {
         var root = scene.CreateEntity("Arms", parent);
-        Arm(scene, root, "Left", new Vector3(-0.2f, -0.3f, 0.12f));
-        Arm(scene, root, "Right", new Vector3(0.24f, -0.3f, 0.14f));
+        Arm(scene, root, "Left", new Vector3(-0.17f, -0.3f, 0.02f));
+        Arm(scene, root, "Right", new Vector3(0.22f, -0.32f, 0.06f));
         var rig = new AnimationRig("fp-arms")
             .SetLimb(Limb.LeftHand, new LimbChain("LeftShoulder", "LeftShoulder/LeftElbow", "LeftShoulder/LeftElbow/LeftHand", new Vector3(-1f, -1f, 0f)))
             .SetLimb(Limb.RightHand, new LimbChain("RightShoulder", "RightShoulder/RightElbow", "RightShoulder/RightElbow/RightHand", new Vector3(1f, -1f, 0f)));

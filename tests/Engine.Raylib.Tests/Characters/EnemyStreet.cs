@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
+using Kits.Companions;
 using Kits.Enemies;
 using Kits.Perception;
 
@@ -33,18 +34,20 @@ internal static class EnemyStreet
         target.Placement.Position = Eye - new Vector3(0f, 1.6f, 0f);
         target.Add<Watcher>();
 
-        var captain = EnemyBuilder.Spawn(scene, kinds["captain"], new Vector3(4.6f, 0f, -16f), "captain", 180f);
+        var captain = EnemyBuilder.Spawn(scene, kinds["captain"], new Vector3(4.6f, 0f, -13.5f), "captain", 205f);
         var squad = captain.Entity.Add<KitSquadCaptain>();
-        var a = EnemyBuilder.Spawn(scene, kinds["rifleman"], new Vector3(3.2f, 0f, -14.8f), "rifleman a", 180f).Entity.Add<KitSquadFollower>();
-        var b = EnemyBuilder.Spawn(scene, kinds["rifleman"], new Vector3(6.0f, 0f, -14.8f), "rifleman b", 180f).Entity.Add<KitSquadFollower>();
+        var a = EnemyBuilder.Spawn(scene, kinds["rifleman"], new Vector3(3.4f, 0f, -12.2f), "rifleman a", 205f).Entity.Add<KitSquadFollower>();
+        var b = EnemyBuilder.Spawn(scene, kinds["rifleman"], new Vector3(5.9f, 0f, -12.0f), "rifleman b", 205f).Entity.Add<KitSquadFollower>();
         squad.squadMembers = [a, b];
         string[] undead = ["shambler", "runner", "heavy", "shambler", "shambler"];
-        Vector3[] at = [new(-2.4f, 0f, -8.5f), new(-0.4f, 0f, -11f), new(1.7f, 0f, -9.5f), new(3.5f, 0f, -11.5f), new(-3.8f, 0f, -12f)];
+        Vector3[] at = [new(-2.6f, 0f, -8.5f), new(-0.9f, 0f, -11f), new(0.8f, 0f, -9.2f), new(-1.6f, 0f, -13.5f), new(-4.0f, 0f, -11.6f)];
         for (int i = 0; i < undead.Length; i++)
         {
             var u = EnemyBuilder.Spawn(scene, kinds[undead[i]], at[i], $"undead {i}", 180f + (i - 2) * 12f);
             u.PatrolPoints.Add(at[i] + new Vector3(0f, 0f, 10f));
         }
+        // The companion holds its fire for the picture; a shot would wake both squads.
+        CompanionBuilder.Spawn(scene, new Vector3(-1.2f, 0f, -3.6f), "Partner", -15f).FightRangeMeters = 0f;
     }
 
     private static void AddStreet(Scene scene)
@@ -108,7 +111,8 @@ internal static class EnemyStreet
     {
         public Vector3 AimPoint => Placement.Position + new Vector3(0f, 1.3f, 0f);
 
-        public float Conspicuity => 1f;
+        // Unseen, so the squads hold their places for the picture instead of rushing the camera.
+        public float Conspicuity => 0f;
 
         public float Speed => 0f;
 

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Engine.Navigation;
-using Engine.Physics;
 using Engine.Scenes;
 using Kits.Companions;
 using Kits.Enemies;
@@ -12,16 +10,7 @@ namespace Kits.Tests.Companions;
 
 public class KitNpcAITests
 {
-    private static KitNpcAI Companion(Scene s, Vector3 feet)
-    {
-        var e = s.CreateEntity("Partner");
-        e.Tag = "NPC";
-        e.Layer = Layers.Player;
-        e.Placement.Position = feet;
-        e.Add<CharacterMover>().RadiusMeters = 0.35f;
-        e.Add<PathAgent>();
-        return e.Add<KitNpcAI>();
-    }
+    private static KitNpcAI Companion(Scene s, Vector3 feet) => CompanionBuilder.Spawn(s, feet);
 
     private static float Apart(KitNpcAI npc, StandInPlayer p) => Vector3.Distance(npc.Placement.Position, p.Placement.Position);
 

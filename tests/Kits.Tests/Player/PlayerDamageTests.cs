@@ -95,10 +95,16 @@ public class PlayerDamageTests
     }
 
     [Fact]
-    public void TheRigPlayerStandsWhereItWasBuilt()
+    public void TheRigPlayerIsTheEnemiesTargetAndTheirShotsGoThroughItsIntake()
     {
         using var t = new KitTestHost();
+        var journal = new HookJournal(t.Hooks);
         var p = t.Player(new Vector3(3f, 0f, -2f));
         Assert.Equal(new Vector3(3f, 0f, -2f), p.Player.Position);
+        Assert.Contains(p.Player, Kits.Perception.TargetRegistry.Of(t.Scene).Targets);
+        var enemy = t.Scene.CreateEntity("Enemy");
+        ((Kits.Damage.IHitReceiver)p.Player).ReceiveHit(new Kits.Damage.Hit(40f, Vector3.Zero, Vector3.UnitZ, enemy, Vector3.Zero, false, false, 0f));
+        Assert.Equal(260f, p.Player.HitPoints);
+        Assert.Equal(["indicator:Enemy"], journal.Entries);
     }
 }

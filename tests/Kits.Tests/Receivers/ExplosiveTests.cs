@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine.Core;
 using Engine.Physics;
-using Kits.Damage;
+using Kits.Enemies;
 using Kits.Receivers;
 using Kits.Tests.Support;
 
@@ -9,12 +8,6 @@ namespace Kits.Tests.Receivers;
 
 public class ExplosiveTests
 {
-    /// <summary>Stands in for the enemy kit's hit box: any other hit receiver on a body part.</summary>
-    private sealed class OtherHitBox(List<string> journal) : Component, IHitReceiver
-    {
-        public void ReceiveHit(in Hit hit) => journal.Add($"hitBox:{hit.Damage:0}");
-    }
-
     private static (KitTestHost, KitExplosiveObject, HookJournal) Start()
     {
         var t = new KitTestHost();
@@ -83,13 +76,13 @@ public class ExplosiveTests
         var own = part.Add<KitCharacterDamage>();
         own.HitPoints = 1000f;
         own.Damaged += (a, _) => journal.Entries.Add($"character:{a:0}");
-        part.Attach(new OtherHitBox(journal.Entries));
+        part.Add<KitEnemyHitBox>().Struck += (_, _, _) => journal.Entries.Add("hitBox");
         var location = part.Add<KitLocationDamage>();
         owner.Damaged += (a, _) => journal.Entries.Add($"location:{a:0}");
         location.Owner = owner;
         explosive.ApplyDamage(500f);
         t.Frames(20);
-        Assert.Equal(["character:143", "hitBox:143", "location:143", "blastHitCharacter"], journal.Entries);
+        Assert.Equal(["character:143", "hitBox", "location:143", "blastHitCharacter"], journal.Entries);
     }
 
     [Fact]

@@ -1,47 +1,34 @@
 using System.Numerics;
-using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Storage;
 using Kits.Player;
+using Kits.Tests.WorldSupport;
 using Kits.Weapons;
 
 namespace Kits.Tests.Support;
 
-/// <summary>A host over one scene built by code, log captured, stepped at a fixed 1/60 s.</summary>
-public sealed class KitTestHost : IDisposable
+/// <summary>The shared scene host with the player kit's helpers: its hooks, static boxes and a built player.</summary>
+public sealed class KitTestHost(Action<Scene>? build = null, PrefsStore? store = null) : IDisposable
 {
-    public const float Dt = 1f / 60f;
+    private readonly SceneHost scene = new(build, store: store);
 
-    public KitTestHost(Action<Scene>? build = null, PrefsStore? store = null)
-    {
-        var log = new Log();
-        log.LineWritten += (level, line) => Lines.Add((level, line));
-        Host = new Host(new HostOptions { BuildList = [new SceneDefinition("Test", build ?? (_ => { }))], Log = log, Store = store });
-        Host.Start();
-    }
+    public Host Host => scene.Host;
 
-    public Host Host { get; }
-
-    public Scene Scene => Host.Scenes.Active;
+    public Scene Scene => scene.Scene;
 
     public FirstPersonHooks Hooks => FirstPersonHooks.Of(Host);
 
-    public List<(LogLevel Level, string Line)> Lines { get; } = new();
+    public IEnumerable<string> Errors => scene.Errors;
 
-    public IEnumerable<string> Errors => Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Line);
+    public void Frames(int n) => scene.Frames(n);
 
-    public void Frames(int n) => Host.RunFrames(n, Dt);
-
-    public void Frame() => Host.Step(Dt);
+    public void Frame() => scene.Frame();
 
     /// <summary>Steps until the condition holds; fails after <paramref name="maxFrames"/>.</summary>
-    public void StepUntil(Func<bool> condition, int maxFrames = 2000)
-    {
-        if (!Host.RunUntil(condition, maxFrames, Dt)) Assert.Fail($"condition not met within {maxFrames} frames");
-    }
+    public void StepUntil(Func<bool> condition, int maxFrames = 2000) => scene.StepUntil(condition, maxFrames * SceneHost.Dt);
 
     /// <summary>A static box: floor, wall, beam or crate.</summary>
     public Engine.Core.Entity Box(string name, Vector3 centre, Vector3 size, int layer = Layers.Props)
@@ -50,14 +37,13 @@ public sealed class KitTestHost : IDisposable
         e.Layer = layer;
         e.Placement.Position = centre;
         e.Add<BoxCollider>().Size = size;
-        var mesh = e.Add<MeshShape>();
-        mesh.Size = size;
+        e.Add<MeshShape>().Size = size;
         return e;
     }
 
-    /// <summary>A kit player standing at <paramref name="at"/> on a floor, holding the test guns.</summary>
+    /// <summary>A kit player standing at <paramref name="at"/>, holding the test guns.</summary>
     public FirstPersonParts Player(Vector3 at, IReadOnlyList<WeaponDefinition>? guns = null, float yaw = 0f) =>
         FirstPersonRig.Build(Scene, guns ?? TestGuns.All, at, yaw);
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => scene.Dispose();
 }

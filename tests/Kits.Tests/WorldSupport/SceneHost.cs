@@ -1,6 +1,7 @@
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Scenes;
+using Engine.Storage;
 
 namespace Kits.Tests.WorldSupport;
 
@@ -9,11 +10,11 @@ public sealed class SceneHost : IDisposable
 {
     public const float Dt = 1f / 60f;
 
-    public SceneHost(Action<Scene>? build = null, int seed = 1)
+    public SceneHost(Action<Scene>? build = null, int seed = 1, PrefsStore? store = null)
     {
         var log = new Log();
         log.LineWritten += (level, line) => Lines.Add((level, line));
-        Host = new Host(new HostOptions { BuildList = [new SceneDefinition("Test", build ?? (_ => { }))], Log = log, Seed = seed });
+        Host = new Host(new HostOptions { BuildList = [new SceneDefinition("Test", build ?? (_ => { }))], Log = log, Seed = seed, Store = store });
         Host.Start();
     }
 

@@ -1,0 +1,36 @@
+using Engine.Hosting;
+using Game.Content.Templates;
+using Game.Data;
+using Kits.Enemies;
+using Kits.Player;
+
+namespace Game.Combat;
+
+/// <summary>
+/// Installs the game's combat rules into both character kits' hooks; the mission scene calls it once at start-up
+/// (again is harmless: the hooks are replaced, not added). Kills and partner deaths are counted before the kits'
+/// own death handling, the hit marker is flagged before a hit box passes its damage on, blast hits on characters
+/// clear it again, head boxes show the headshot banners, hits on the player turn the damage arrow, helicopters
+/// count as they blow up, and the player's throws use the game's grenade.
+/// </summary>
+public static class CombatRules
+{
+    public static void Install(Host host)
+    {
+        var player = FirstPersonHooks.Of(host);
+        player.CharacterDied = character => KillAccounting.CharacterDied(character, host.Log);
+        player.CharacterHitByPlayer = static _ => GlobalConstant.isHited = true;
+        player.BlastHitCharacter = static () => GlobalConstant.isHited = false;
+        player.HelicopterDetonated = static _ => GlobalConstant.TargetHelicpterDestroy++;
+        player.PlayerHitFrom = attacker => IndicatorDamage.InstanceIn(host.Scenes.Active)?.indicatorArrow(attacker);
+        player.GrenadeTemplate = static () => Grenade.Template;
+
+        var enemies = EnemyKitHooks.Of(host);
+        enemies.AgentKilled = KillAccounting.AgentKilled;
+        enemies.HitBoxHit = static (box, _) => KillAccounting.HitBoxHit(box);
+        enemies.HeadShot = static _ =>
+        {
+            if (HeadShotHandler.Instance is { IsDestroyed: false } banners) banners.CallHeadShot();
+        };
+    }
+}

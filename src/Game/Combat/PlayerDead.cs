@@ -1,0 +1,14 @@
+using Engine.Core;
+
+namespace Game.Combat;
+
+/// <summary>The marker on the player object by which spawn groups find the player. Kept after its scene goes.</summary>
+public sealed class PlayerDead : Component
+{
+    private static PlayerDead? _instance;
+
+    /// <summary>The last marker that became active, or none before any did.</summary>
+    public static PlayerDead? Instance => _instance;
+
+    protected override void OnActivated() => _instance = this;
+}
