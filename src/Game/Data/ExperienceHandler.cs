@@ -30,6 +30,12 @@ public static partial class ExperienceHandler
         UpdateXpShortTermCurrentValue();
     }
 
+    /// <summary>
+    /// Whether adding <paramref name="xp"/> now would level up, by the same comparison
+    /// <see cref="IncreaseCurrentXp"/> makes (total XP reaching the threshold); changes nothing.
+    /// </summary>
+    public static bool WouldLevelUp(int xp) => GetCurrentXp() + xp >= GetXpShortTermMaxValue();
+
     /// <summary>XP earned since the last level-up; 1 before the first award.</summary>
     public static int GetXpShortTermCurrentValue() => StoredPrefs.GetInt(Constants.XpShortTermCurrentKey, ShortTermDefault);
 

@@ -21,6 +21,22 @@ public static class MissionStart
         GlobalConstant.deathCountPartner = 0;
     }
 
+    /// <summary>
+    /// Clears what a mission left early leaves behind: the key mission, a stealth kill in progress and a
+    /// running C4 sequence. Mission set-up calls it before the new mission's objects become active (a key
+    /// trigger of the new mission sets <see cref="GlobalConstant.isKeyLevel"/> as it becomes active).
+    /// </summary>
+    public static void ClearLeftOverMission()
+    {
+        GlobalConstant.isKeyLevel = false;
+        GlobalConstant.isgetKey = false;
+        GlobalConstant.isStealthAttack = false;
+        GlobalConstant.C4DestroyTime = 0f;
+        GlobalConstant.isInC4State = false;
+        GlobalConstant.isC4buttonPress = false;
+        GlobalConstant.c4pointId = -1;
+    }
+
     /// <summary>The look sensitivity in use for this mission, from the saved settings.</summary>
     public static void LoadSensitivity() => GlobalConstant.senstivity = GameData.Instance.GetSenstivty();
 }

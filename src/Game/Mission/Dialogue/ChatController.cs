@@ -43,6 +43,7 @@ public sealed class ChatController : Component
         typewritterEffect.currentTypeCompleted += OnOneTimeChatCompleted;
         typewritterEffect.m_text = value;
         typewritterEffect.Entity.SetActive(true);
+        Subtitles.Of(Scene)?.ShowLine(value, value.Length * typewritterEffect.m_characterInterval + timeToStayOnChatWindow);
     }
 
     public void ShowContinuesChat(IReadOnlyList<string> values) => StartRoutine(ContinuesChat(values));

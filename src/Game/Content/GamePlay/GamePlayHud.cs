@@ -1,0 +1,197 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.UI;
+using Game.Content.Missions;
+using Game.Mission.Rewards;
+using Kits.Hud;
+using Kits.Player;
+
+namespace Game.Content.GamePlay;
+
+/// <summary>
+/// The playing HUD of the mission screen: health bar and objective counters top left, the C4 timer top centre,
+/// pause top right, grenades, health kits and auto-fire down the right edge, the context controls (stealth,
+/// pick-up, C4) low in the centre, hit markers beside the crosshair, and the navigation markers. Wires every
+/// piece into the controller's fields.
+/// </summary>
+public static class GamePlayHud
+{
+    public static Canvas Build(Scene scene, Mission.GamePlay g, MissionInfo mission, KitPlayer player, Camera hudCamera)
+    {
+        var canvas = UiBuilder.Canvas(scene, "GameHud", sortOrder: 10);
+        canvas.Camera = hudCamera;
+        var gameOn = Group(canvas.Entity, "gameOn");
+        var playerUi = Group(gameOn, "playerUI");
+        g.gameOn = gameOn;
+        g.playerUI = playerUi;
+        HealthBar(playerUi, player);
+        Objectives(playerUi, g, mission);
+        Timer(playerUi, g);
+        PauseButton(playerUi, g);
+        RightColumn(playerUi, g);
+        ContextControls(playerUi, g);
+        HitMarkers(playerUi, g);
+        Navigation(scene, g, hudCamera);
+        return canvas;
+    }
+
+    private static Entity Group(Entity parent, string name)
+    {
+        var rect = UiBuilder.Element(parent, name);
+        rect.Stretch();
+        return rect.Entity;
+    }
+
+    private static void HealthBar(Entity hud, KitPlayer player)
+    {
+        var plate = HudStyle.PlateOf(hud, "HealthBar");
+        plate.Rect.Place(Vector2.Zero, new Vector2(360, 44), new Vector2(24, 20));
+        var cross = HudStyle.Value(plate.Entity, "Cross", "+", 34f, color: HudStyle.Danger);
+        cross.Rect.Place(new Vector2(0f, 0.5f), new Vector2(40, 44), new Vector2(6, 0), new Vector2(0f, 0.5f));
+        var back = UiBuilder.Panel(plate.Entity, "Back", UiPalette.Hex(0x2A3340), 6f);
+        back.Shadow = false;
+        back.OutlineWidth = 0f;
+        back.Rect.Place(new Vector2(0f, 0.5f), new Vector2(240, 18), new Vector2(46, 0), new Vector2(0f, 0.5f));
+        var fill = UiBuilder.Panel(back.Entity, "Fill", HudStyle.Good, 6f);
+        fill.Shadow = false;
+        fill.OutlineWidth = 0f;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.Gloss = 0.3f;
+        fill.Rect.Stretch();
+        var value = HudStyle.Value(plate.Entity, "HitPoints", "300", 22f, UiTextAlign.Right);
+        value.Rect.Place(new Vector2(1f, 0.5f), new Vector2(64, 30), new Vector2(-10, 0), new Vector2(1f, 0.5f));
+        var bar = plate.Entity.Add<PlayerHealthBar>();
+        bar.player = player;
+        bar.fill = fill;
+        bar.value = value;
+    }
+
+    private static void Objectives(Entity hud, Mission.GamePlay g, MissionInfo mission)
+    {
+        // A mission shows the counters it is won by: C4 missions their charges, the others their kills.
+        bool c4 = mission.TargetC4 > 0;
+        bool kills = !c4 || mission.TargetKill > 0;
+        Entity killRow, c4Row;
+        (killRow, g.totalKillText, g.targetKillText) = Counter(hud, "KillCounter", "Hud.Kills", 74, HudStyle.Danger);
+        (c4Row, g.totalC4Text, g.targetC4Text) = Counter(hud, "C4Counter", "Hud.C4", kills ? 126 : 74, HudStyle.Accent);
+        killRow.SetActive(kills);
+        c4Row.SetActive(c4);
+    }
+
+    private static (Entity Row, UiText Done, UiText Target) Counter(Entity hud, string name, string key, float top, Rgba accent)
+    {
+        var plate = HudStyle.PlateOf(hud, name);
+        plate.Rect.Place(Vector2.Zero, new Vector2(260, 44), new Vector2(24, top));
+        var stripe = UiBuilder.Panel(plate.Entity, "Stripe", accent, 4f);
+        stripe.Shadow = false;
+        stripe.OutlineWidth = 0f;
+        stripe.Rect.Place(new Vector2(0f, 0.5f), new Vector2(6, 30), new Vector2(8, 0), new Vector2(0f, 0.5f));
+        var label = HudStyle.Label(plate.Entity, "Label", key, 22f, UiTextAlign.Left, HudStyle.Muted);
+        label.Rect.Place(new Vector2(0f, 0.5f), new Vector2(120, 30), new Vector2(24, 0), new Vector2(0f, 0.5f));
+        var done = HudStyle.Value(plate.Entity, "Done", "0", 28f, UiTextAlign.Right);
+        done.Rect.Place(new Vector2(1f, 0.5f), new Vector2(60, 34), new Vector2(-86, 0), new Vector2(1f, 0.5f));
+        var slash = HudStyle.Value(plate.Entity, "Slash", "/", 24f, color: HudStyle.Muted);
+        slash.Rect.Place(new Vector2(1f, 0.5f), new Vector2(20, 34), new Vector2(-64, 0), new Vector2(1f, 0.5f));
+        var target = HudStyle.Value(plate.Entity, "Target", "0", 24f, UiTextAlign.Left, HudStyle.Muted);
+        target.Rect.Place(new Vector2(1f, 0.5f), new Vector2(56, 34), new Vector2(-6, 0), new Vector2(1f, 0.5f));
+        return (plate.Entity, done, target);
+    }
+
+
+    private static void Timer(Entity hud, Mission.GamePlay g)
+    {
+        var pill = HudStyle.PlateOf(hud, "TimerObj", HudStyle.Danger.WithAlpha(0.85f), 16f);
+        pill.Rect.Place(new Vector2(0.5f, 0f), new Vector2(300, 86), new Vector2(0, 18), new Vector2(0.5f, 0f));
+        var label = HudStyle.Label(pill.Entity, "Label", "Hud.C4Timer", 20f);
+        label.Rect.Place(new Vector2(0.5f, 0f), new Vector2(280, 26), new Vector2(0, 6), new Vector2(0.5f, 0f));
+        g.timerText = HudStyle.Value(pill.Entity, "Seconds", "0", 48f);
+        g.timerText.OutlineWidth = 2f;
+        g.timerText.Rect.Place(new Vector2(0.5f, 1f), new Vector2(280, 56), new Vector2(0, -2), new Vector2(0.5f, 1f));
+        g.TimerObj = pill.Entity;
+        pill.Entity.SetActive(false);
+    }
+
+    private static void PauseButton(Entity hud, Mission.GamePlay g)
+    {
+        var pause = UiBuilder.Button(hud, "btnPasue", "II", null, HudStyle.Plate);
+        pause.BindCommand(g.BtnClick);
+        pause.Rect.Place(new Vector2(1f, 0f), new Vector2(64, 64), new Vector2(-24, 20));
+        pause.Entity.FindChild("Label")!.Get<UiText>()!.FontSize = 30f;
+    }
+
+    private static void RightColumn(Entity hud, Mission.GamePlay g)
+    {
+        var grenade = RoundButton(hud, "btnGrenade", "Hud.Grenades", new Vector2(-28, -60), () => g.playerWeapons?.ThrowGrenade());
+        g.garnadText = Badge(grenade, "3");
+        var heal = RoundButton(hud, "btnHealthKit", "Hud.UseHealthKit", new Vector2(-28, 60), g.UseHealthKit);
+        g.HealthkitCountText = Badge(heal, "1");
+        RoundButton(hud, "btnAutoShoot", "Hud.AutoFire", new Vector2(-28, 180), g.BtnAutoShoot);
+    }
+
+    private static Entity RoundButton(Entity hud, string name, string key, Vector2 offset, Action operation)
+    {
+        var button = HudStyle.Button(hud, name, key, operation, HudStyle.Plate, 17f);
+        button.Rect.Place(new Vector2(1f, 0.5f), new Vector2(104, 104), offset, new Vector2(1f, 0.5f));
+        button.TargetImage!.CornerRadius = 52f;
+        return button.Entity;
+    }
+
+    private static UiText Badge(Entity button, string initial)
+    {
+        var badge = UiBuilder.Panel(button, "Badge", HudStyle.Danger, 16f);
+        badge.Rect.Place(new Vector2(1f, 0f), new Vector2(38, 32), new Vector2(4, -6), new Vector2(1f, 0f));
+        var count = HudStyle.Value(badge.Entity, "Count", initial, 20f);
+        count.Rect.Stretch();
+        return count;
+    }
+
+    private static void ContextControls(Entity hud, Mission.GamePlay g)
+    {
+        g.stealthButton = Context(hud, "btnStealth", "Hud.Stealth", HudStyle.Danger, new Vector2(0, -150), g.StealthAttack);
+        g.pickUpBtn = Context(hud, "btnPickUp", "Hud.PickUp", HudStyle.Good, new Vector2(0, -150), g.PickUpBtn);
+        var ready = Context(hud, "btnC4Ready", "Hud.PlantC4", HudStyle.Accent, new Vector2(0, -150), null);
+        ready.Get<UiButton>()!.BindCommand(g.BtnClick);
+        g.c4ReadyBtn = ready;
+        g.c4ActivationBtn = Context(hud, "c4ActivationBtn", "Hud.HoldToArm", HudStyle.Accent, new Vector2(-130, -150), null);
+        var hold = g.c4ActivationBtn.Add<HoldControl>();
+        hold.Pressed = g.C4buttonDown;
+        hold.Released = g.C4buttonUp;
+        var back = Context(hud, "btnChangeToGunControll", "Hud.BackToGun", UiPalette.Button, new Vector2(130, -150), null);
+        back.Get<UiButton>()!.BindCommand(g.BtnClick);
+        g.btnChangeToGunControll = back;
+        foreach (var e in new[] { g.stealthButton, g.pickUpBtn, g.c4ReadyBtn, g.c4ActivationBtn, g.btnChangeToGunControll }) e.SetActive(false);
+    }
+
+    private static Entity Context(Entity hud, string name, string key, Rgba color, Vector2 offset, Action? operation)
+    {
+        var button = HudStyle.Button(hud, name, key, operation ?? (() => { }), color, 26f);
+        button.Rect.Place(new Vector2(0.5f, 1f), new Vector2(236, 72), offset, new Vector2(0.5f, 1f));
+        button.TargetImage!.CornerRadius = 36f;
+        return button.Entity;
+    }
+
+    private static void HitMarkers(Entity hud, Mission.GamePlay g)
+    {
+        var spot = UiBuilder.Element(hud, "HitPointSpot");
+        spot.Place(new Vector2(0.5f, 0.5f), new Vector2(120, 40), new Vector2(70, -40));
+        var shown = UiBuilder.Element(hud, "HitPoints");
+        shown.Place(new Vector2(0.5f, 0.5f), new Vector2(120, 40), new Vector2(70, -40));
+        var controller = hud.Add<HitPointShowController>();
+        controller.genPos = spot.Entity;
+        controller.parent = shown.Entity;
+        controller.hitPointPrefeb.AddRange(MissionTemplates.HitMarkers());
+    }
+
+    private static void Navigation(Scene scene, Mission.GamePlay g, Camera hudCamera)
+    {
+        var canvas = UiBuilder.Canvas(scene, "navigationCanvas", sortOrder: 5);
+        canvas.Camera = hudCamera;
+        var markers = UiBuilder.Element(canvas.Entity, "navigationMarkers");
+        markers.Stretch();
+        markers.Entity.Add<NavigationMarkers>();
+        g.navigationCanvas = canvas.Entity;
+        g.navigationMarkers = markers.Entity;
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.UI;
+using Game.Mission.CutScenes;
+using Game.Mission.Rewards;
+using Kits.Localization;
+using Kits.Receivers;
+using Kits.Widgets;
+
+namespace Game.Content.GamePlay;
+
+/// <summary>The things the mission screen creates while playing: hit markers, the planted charge and the two stealth-kill cut-scenes.</summary>
+public static class MissionTemplates
+{
+    public const float CutSceneSeconds = 2.4f;
+
+    private static readonly (int Points, uint Color)[] Markers = [(10, 0xFFFFFF), (25, 0xF2A516), (50, 0xFF5A4A)];
+
+    /// <summary>Floating "+N" markers shown by the hit-point spawner.</summary>
+    public static IEnumerable<Template> HitMarkers()
+    {
+        foreach (var (points, color) in Markers)
+        {
+            yield return new Template($"HitPoint{points}", scene =>
+            {
+                var e = scene.CreateEntity($"HitPoint{points}");
+                var text = e.Add<UiText>();
+                text.FontSize = 30f;
+                text.Bold = true;
+                text.Color = UiPalette.Hex(color);
+                text.OutlineWidth = 2f;
+                text.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(120, 40));
+                e.Add<LocalizedText>().Show("Hud.HitPoints", points);
+                var rise = e.Add<UiFloatUp>();
+                rise.DestroyWhenDone = false;
+                rise.DurationSeconds = 0.9f;
+                rise.RiseUnits = 60f;
+                e.Add<DestroyScorePoint>();
+                return e;
+            });
+        }
+    }
+
+    /// <summary>The planted charge: a block of explosive with a blinking light, blown by the countdown.</summary>
+    public static Template C4Charge { get; } = new("C4Model", scene =>
+    {
+        var m = new ModelBuilder(scene, "C4Model");
+        m.Part("Block", ShapeKind.Box, new Vector3(0f, 0.06f, 0f), new Vector3(0.32f, 0.12f, 0.22f), UiPalette.Hex(0xC8B98A));
+        m.Part("Tape", ShapeKind.Box, new Vector3(0f, 0.06f, 0f), new Vector3(0.34f, 0.125f, 0.05f), UiPalette.Hex(0x222222));
+        m.Part("Light", ShapeKind.Sphere, new Vector3(0.1f, 0.13f, 0f), new Vector3(0.04f, 0.04f, 0.04f), UiPalette.Hex(0xFF2020));
+        m.Root.Add<BoxCollider>().Size = new Vector3(0.32f, 0.12f, 0.22f);
+        var explosive = m.Root.Add<KitExplosiveObject>();
+        explosive.ExplosionDamage = 300f;
+        explosive.RadiusMeters = 8f;
+        m.Root.Add<StandInC4Charge>();
+        return m.Root;
+    });
+
+    /// <summary>Two stealth kills: a blade from the right, or from behind; each ends with its completion event.</summary>
+    public static IReadOnlyList<Template> StealthKills { get; } = [StealthKill(0), StealthKill(1)];
+
+    private static Template StealthKill(int variant) => new($"StealthKill{variant}", scene =>
+    {
+        var root = scene.CreateEntity($"StealthKill{variant}");
+        var rig = scene.CreateEntity("CameraRig", root);
+        var camera = scene.CreateEntity("Camera", rig).Add<Camera>();
+        camera.IsMain = true;
+        camera.Depth = 5;
+        camera.FieldOfViewDegrees = 55f;
+        var victim = new ModelBuilder(scene, "Victim", root);
+        victim.Root.Placement.LocalPosition = new Vector3(0f, 0f, -1.2f);
+        victim.Part("Body", ShapeKind.Capsule, new Vector3(0f, 0.9f, 0f), new Vector3(0.45f, 1.6f, 0.45f), UiPalette.Hex(0x4B5A3A));
+        victim.Part("Head", ShapeKind.Sphere, new Vector3(0f, 1.75f, 0f), new Vector3(0.3f, 0.3f, 0.3f), UiPalette.Hex(0x9C8F6A));
+        var blade = new ModelBuilder(scene, "Blade", rig);
+        blade.Part("Steel", ShapeKind.Box, new Vector3(0.18f, -0.2f, -0.45f), new Vector3(0.03f, 0.02f, 0.32f), UiPalette.Hex(0xCFD6DD));
+        float side = variant == 0 ? 1f : -1f;
+        var clip = new ClipBuilder($"stealth{variant}", CutSceneSeconds)
+            .Position("CameraRig", new VectorKey(0f, new Vector3(0.6f * side, 1.9f, 0.6f)), new VectorKey(1.2f, new Vector3(0.2f * side, 1.7f, -0.2f)), new VectorKey(CutSceneSeconds, new Vector3(0.9f * side, 1.5f, 0.4f)))
+            .Rotation("CameraRig", RotationKey.Degrees(0f, -20f, 20f * side), RotationKey.Degrees(1.2f, -25f, 5f * side), RotationKey.Degrees(CutSceneSeconds, -35f, 30f * side))
+            .Rotation("Victim", RotationKey.Degrees(0f, 0f, 0f), RotationKey.Degrees(1.1f, 0f, 0f), RotationKey.Degrees(2.0f, variant == 0 ? -85f : 85f, 0f))
+            .Event(CutSceneSeconds, nameof(OnCutSceneComplete.OnCutSceneCompletition))
+            .Build();
+        root.Add<Animator>().Rig = AnimationRig.ForClip(clip);
+        root.Add<OnCutSceneComplete>().mainParent = root;
+        return root;
+    });
+}

@@ -1,0 +1,78 @@
+using Game.Data;
+
+namespace Game.Mission;
+
+public sealed partial class GamePlay
+{
+    /// <summary>Opens the success panel and queues the reward and the coin total for its count-up.</summary>
+    public void GameSuccessPannel()
+    {
+        Hide(levelHandler?.partner_1);
+        Hide(LevelObject());
+        Hide(fpsUI);
+        Host.Log.Info("Success called");
+        Hide(touchUi);
+        Show(gameSuccess);
+        int coins = GameData.Instance.GetCoins();
+        if (moneyCounterAdd is not null)
+        {
+            moneyCounterAdd.addCointList.Add(GlobalConstant.rewardCount);
+            moneyCounterAdd.addCointList.Add(coins);
+        }
+        Host.Log.Info("Total Coins " + coins.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        GlobalConstant.isSuccess = true;
+        Hide(playerUI);
+        Hide(gameOn);
+    }
+
+    /// <summary>Opens the failure panel; nothing is saved.</summary>
+    public void GameOverPannel()
+    {
+        Hide(LevelObject());
+        Hide(fpsUI);
+        Hide(navigationCanvas);
+        Hide(touchUi);
+        Show(gameOver);
+        Hide(playerUI);
+        Hide(gameOn);
+        Hide(c4ReadyBtn);
+        Hide(c4ActivationBtn);
+        Hide(btnChangeToGunControll);
+        Hide(navigationMarkers);
+    }
+
+    /// <summary>Hides the level's objects and the HUD before the level-up panel.</summary>
+    public void BeforeSuccess()
+    {
+        Hide(levelHandler?.partner_1);
+        Hide(LevelObject());
+        Hide(fpsUI);
+        Hide(touchUi);
+        Hide(playerUI);
+        Hide(gameOn);
+    }
+
+    public void BeforeHealthRecovery()
+    {
+        Hide(touchUi);
+        Hide(playerUI);
+        Hide(gameOn);
+    }
+
+    public void AfterHealthRecovery()
+    {
+        Show(touchUi);
+        Show(playerUI);
+        Show(gameOn);
+    }
+
+    /// <summary>The end of the coins-added splash.</summary>
+    public void AnimEventCoinsSplash() => Hide(coinsAddedSplash);
+
+    private Engine.Core.Entity? LevelObject()
+    {
+        var list = levelHandler?.levelObjectList;
+        int i = GlobalConstant.selectedlevel;
+        return list is not null && i >= 0 && i < list.Count ? list[i] : null;
+    }
+}

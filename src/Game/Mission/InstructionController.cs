@@ -1,0 +1,56 @@
+using Engine.Audio;
+using Engine.Core;
+using Game.Data;
+
+namespace Game.Mission;
+
+/// <summary>
+/// Plays the mission's spoken instructions every 12 seconds (the first 6 seconds in), in order, starting over
+/// after the last; silent while the mission is won, lost, paused or the companion is lost. Each spoken line
+/// also goes to the subtitles (<see cref="lines"/>, same order as the clips).
+/// </summary>
+public sealed class InstructionController : Component
+{
+    public const float FirstDelaySeconds = 6f;
+    public const float IntervalSeconds = 12f;
+
+    public List<AudioClip> instructionclip = new();
+    public List<string> lines = new();
+    public AudioSource? source;
+    public int playclip;
+
+    /// <summary>Raised with the index of each clip played.</summary>
+    public event Action<int>? Played;
+
+    private static bool Silenced =>
+        GlobalConstant.isSuccess || GlobalConstant.isGameOver || GlobalConstant.isPause || GlobalConstant.isPartnerDie;
+
+    protected override void OnFirstFrame() => ScheduleRepeating(PlayInstruction, FirstDelaySeconds, IntervalSeconds);
+
+    public void PlayInstruction()
+    {
+        if (Silenced || instructionclip.Count == 0) return;
+        int index;
+        if (playclip >= instructionclip.Count)
+        {
+            playclip = 0;
+            index = 0;
+        }
+        else
+        {
+            index = playclip++;
+        }
+        if (source is not null)
+        {
+            source.Clip = instructionclip[index];
+            source.Play();
+        }
+        if (index < lines.Count) Subtitles.Of(Scene)?.ShowLine(lines[index], instructionclip[index].LengthSeconds + 1f);
+        Played?.Invoke(index);
+    }
+
+    protected override void OnFrame()
+    {
+        if (source is not null) source.Volume = Silenced ? 0f : 1f;
+    }
+}

@@ -1,0 +1,122 @@
+using System.Collections;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Timing;
+using Engine.UI;
+using Game.Data;
+using Kits.Ads.Dune;
+
+namespace Game.Mission.Rewards;
+
+/// <summary>
+/// The success panel's coin count-up: half a second after the panel opens the stars show, a second later each
+/// queued value counts up in <see cref="numOfiteration"/> steps of <see cref="rate"/> seconds (entry 0 the
+/// reward, entry 1 the coin total before it); then the reward is saved and the new total shown. The
+/// double-reward video pays the shown reward twice more through the same count-up.
+/// </summary>
+public sealed class MoneyCounterAdd : Component
+{
+    public const float StarsDelaySeconds = 0.5f;
+    public const float CountDelaySeconds = 1.5f;
+
+    public int numOfiteration = 10;
+    public float rate = 0.05f;
+    public AudioSource? coinsSource;
+    public List<UiText?> rewradMoneyText = new();
+    public List<int> addCointList = new();
+    public int tempMoney;
+    public UiText? totalKill, xpGain;
+    public Entity? erroPanel, startsObj, AllButton;
+
+    // The number entry 0 shows, kept as a number so the payout does not read it back out of a text.
+    private int shownReward;
+
+    /// <summary>Raised after each count-up has saved the coins, with the reward added.</summary>
+    public event Action<int>? CoinsSaved;
+
+    protected override void OnActivated()
+    {
+        Schedule(StartOn, StarsDelaySeconds);
+        Schedule(ScoreCounter, CountDelaySeconds);
+    }
+
+    public void StartOn() => startsObj?.SetActive(true);
+
+    public void ScoreCounter() => StartRoutine(AddCoins());
+
+    public IEnumerator AddCoins()
+    {
+        HudNumbers.Show(totalKill, GlobalConstant.totalKill);
+        HudNumbers.Show(xpGain, PlayerPrefsHandler.GetCurrentXP());
+        Host.Log.Info("Total Kill GlobalConstant.totalKill" + HudNumbers.Text(GlobalConstant.totalKill));
+        int steps = Math.Max(0, numOfiteration);
+        for (int i = 0; i < addCointList.Count; i++)
+        {
+            int entry = addCointList[i];
+            tempMoney = 0;
+            Host.Log.Info("CallAdd Money");
+            int step = steps == 0 ? 0 : entry / steps;
+            int remainder = entry - step * steps;
+            coinsSource?.Play();
+            for (int n = 0; n < steps; n++)
+            {
+                tempMoney += step;
+                ShowEntry(i, tempMoney);
+                yield return Wait.Seconds(rate);
+            }
+            tempMoney += remainder;
+            ShowEntry(i, tempMoney);
+            coinsSource?.Stop();
+        }
+        AllButton?.SetActive(true);
+        var data = GameData.Instance;
+        int coins = data.GetCoins() + shownReward;
+        data.SetCoins(coins);
+        ShowEntry(1, coins);
+        addCointList.Clear();
+        CoinsSaved?.Invoke(shownReward);
+    }
+
+    /// <summary>The double-reward button: a video that pays the reward again, or the error panel.</summary>
+    public void DoubleReward()
+    {
+        if (Host.App.IsNetworkReachable)
+        {
+            GlobalConstant.watchVideo = 2;
+            if (ShowRewardedAd()) return;
+        }
+        erroPanel?.SetActive(true);
+    }
+
+    public bool ShowRewardedAd()
+    {
+        var ads = DuneAds.Of(Host);
+        if (!ads.IsReady(DuneAds.RewardedVideo)) return false;
+        return ads.Show(DuneAds.RewardedVideo, HandleShowResult);
+    }
+
+    public void HandleShowResult(DuneShowResult result)
+    {
+        switch (result)
+        {
+            case DuneShowResult.Failed:
+                Host.Log.Error("The ad failed to be shown.");
+                break;
+            case DuneShowResult.Skipped:
+                Host.Log.Info("The ad was skipped before reaching the end.");
+                break;
+            case DuneShowResult.Finished:
+                Host.Log.Info("The ad was successfully shown.");
+                Schedule(StartOn, StarsDelaySeconds);
+                Schedule(ScoreCounter, CountDelaySeconds);
+                StartRoutine(AddCoins());
+                break;
+        }
+    }
+
+    private void ShowEntry(int index, int value)
+    {
+        if (index == 0) shownReward = value;
+        if (index < rewradMoneyText.Count) HudNumbers.Show(rewradMoneyText[index], value);
+    }
+}

@@ -1,0 +1,47 @@
+using Engine.Core;
+using Engine.Scenes;
+using Engine.UI;
+
+namespace Game.Mission;
+
+/// <summary>
+/// The subtitle bar at the bottom of the mission screen: shows a spoken or typed line for its time, on real
+/// time so a line does not hang while the game is paused. Shows nothing while <see cref="SubtitleSetting"/> is off.
+/// The bar is this component's entity; its text is <see cref="label"/>.
+/// </summary>
+public sealed class Subtitles : Component
+{
+    public const float MinimumSeconds = 2.5f;
+
+    public UiText? label;
+    public Entity? bar;
+
+    private float secondsLeft;
+
+    /// <summary>The scene's subtitle bar, if it has one.</summary>
+    public static Subtitles? Of(Scene scene) => scene.FindFirst<Subtitles>();
+
+    public string Shown => bar is { ActiveSelf: true } && label is not null ? label.Text : "";
+
+    /// <summary>Shows <paramref name="text"/> for at least <paramref name="seconds"/> (and at least <see cref="MinimumSeconds"/>).</summary>
+    public void ShowLine(string text, float seconds)
+    {
+        if (string.IsNullOrWhiteSpace(text) || !SubtitleSetting.IsOn(Host.Store)) return;
+        if (label is not null) label.Text = text;
+        secondsLeft = MathF.Max(MinimumSeconds, float.IsFinite(seconds) ? seconds : 0f);
+        bar?.SetActive(true);
+    }
+
+    public void Clear()
+    {
+        secondsLeft = 0f;
+        bar?.SetActive(false);
+    }
+
+    protected override void OnFrame()
+    {
+        if (secondsLeft <= 0f) return;
+        secondsLeft -= Clock.UnscaledDeltaSeconds;
+        if (secondsLeft <= 0f) Clear();
+    }
+}
