@@ -1,5 +1,6 @@
 using Engine.Audio;
 using Engine.Core;
+using Game.Menus;
 using Kits.Companions;
 
 namespace Game.Combat.Triggers;
@@ -30,7 +31,7 @@ public sealed class SecurityCameraCollision : Component
         Detections++;
         Scene.FindAll(hunters);
         for (int i = 0; i < hunters.Count; i++) hunters[i].HuntPlayer = true;
-        if (Scene.FindFirst<IMissionSounds>()?.SecurityAlarm is { } alarm) audioSource?.PlayOnce(alarm);
+        if (SoundManager.Instance?.SecurityAlarm is { } alarm) audioSource?.PlayOnce(alarm);
         AlarmRaised?.Invoke(hunters.Count);
         hunters.Clear();
     }

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Navigation;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Combat;
 using Game.Combat.Triggers;
 using Game.Content.Missions.Layout;
 using Game.SceneBehaviours;
@@ -43,8 +44,16 @@ public static partial class MissionGroupBuilder
             var offset = new Vector3(MathF.Cos(i * GoldenAngle) * r, 0, MathF.Sin(i * GoldenAngle) * r);
             float yaw = i * 137.5f % 360f;
             if (group.DropHeightMeters > 0f) Parachutist(level, root, kind, group.At + offset, group.DropHeightMeters, yaw);
-            else EnemyBuilder.Spawn(level.Scene, kind, group.At + offset, $"{kind.Id}{index}_{i}", yaw).Entity.SetParent(root);
+            else Enemy(level, kind, group.At + offset, $"{kind.Id}{index}_{i}", yaw).Entity.SetParent(root);
         }
+    }
+
+    // Every enemy carries the death event its spawn group and the kill accounting raise.
+    private static KitEnemyAgent Enemy(LevelParts level, EnemyKind kind, Vector3 feet, string name, float yaw)
+    {
+        var agent = EnemyBuilder.Spawn(level.Scene, kind, feet, name, yaw);
+        agent.Entity.Add<EnemyDead>();
+        return agent;
     }
 
     // The enemy hangs under a falling body; its behaviours are off until the body touches the ground.
@@ -65,7 +74,7 @@ public static partial class MissionGroupBuilder
         canopy.Placement.LocalPosition = new Vector3(0, 3.4f, 0);
         var mesh = Paint(canopy, ShapeKind.Sphere, new Vector3(3.2f, 1f, 3.2f), SurfaceLook.Named("olive"));
         mesh.CastsShadow = true;
-        var agent = EnemyBuilder.Spawn(level.Scene, kind, rig.Placement.Position, $"{kind.Id}_chute", yaw);
+        var agent = Enemy(level, kind, rig.Placement.Position, $"{kind.Id}_chute", yaw);
         agent.Entity.SetParent(rig);
         var controller = rig.Add<ParachuteController>();
         controller.Enemy = agent.Entity;
@@ -82,24 +91,13 @@ public static partial class MissionGroupBuilder
         controller.TouchedDown += _ => { if (agent.Entity.Get<CharacterMover>() is { } m) m.Enabled = true; };
     }
 
-    // A patrolling helicopter: shootable and blastable down through the kit's explosive.
+    // The shared helicopter, flown round the file's route; its hit points come from the file.
     private static void Helicopter(LevelParts level, HelicopterPiece heli, int index)
     {
-        var craft = level.Scene.CreateEntity($"Helicopter{index}", level.Root);
-        craft.Tag = "heli";
-        craft.Placement.Position = heli.Route[0];
-        var olive = SurfaceLook.Named("olive");
-        craft.Add<BoxCollider>().Size = new Vector3(2.2f, 2f, 5f);
-        Paint(craft, ShapeKind.Capsule, new Vector3(2.2f, 2f, 5f), olive);
-        var tail = level.Scene.CreateEntity("Tail", craft);
-        tail.Placement.LocalPosition = new Vector3(0, 0.3f, 4f);
-        Paint(tail, ShapeKind.Box, new Vector3(0.4f, 0.4f, 4f), olive);
-        var rotor = level.Scene.CreateEntity("Rotor", craft);
-        rotor.Placement.LocalPosition = new Vector3(0, 1.25f, 0);
-        Paint(rotor, ShapeKind.Box, new Vector3(9f, 0.06f, 0.35f), SurfaceLook.Named("metal"));
-        var walk = craft.Add<WalkHandle>();
+        var craft = level.Scene.Spawn(Templates.Helicopter.Template, heli.Route[0], Quaternion.Identity, level.Root);
+        craft.Name = $"Helicopter{index}";
+        var walk = craft.Get<WalkHandle>()!;
         walk.patrolWalkSpeed = heli.SpeedMetersPerSecond;
-        walk.uperFan = rotor;
         var points = new Entity[heli.Route.Count];
         for (int i = 0; i < points.Length; i++)
         {
@@ -107,9 +105,6 @@ public static partial class MissionGroupBuilder
             points[i].Placement.Position = heli.Route[i];
         }
         walk.patrolPoints = points;
-        var blast = craft.Add<KitExplosiveObject>();
-        blast.HitPoints = heli.HitPoints;
-        blast.IsHelicopter = true;
-        blast.Rotor = rotor;
+        if (craft.Get<KitExplosiveObject>() is { } blast) blast.HitPoints = heli.HitPoints;
     }
 }

@@ -15,8 +15,8 @@ namespace Game.Content.Missions;
 public static partial class MissionGroupBuilder
 {
     public const string KeyLabel = "Marker.Key";
-    public const string CellLabel = "Marker.Cell";
-    public const string C4Label = "Marker.C4";
+    public const string CellLabel = "Marker.CellDoor";
+    public const string C4Label = "Marker.C4Place";
 
     private static void BuildObjectives(LevelParts level)
     {

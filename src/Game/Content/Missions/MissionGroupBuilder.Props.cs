@@ -1,10 +1,8 @@
 using System.Numerics;
-using Engine.Physics;
 using Engine.Rendering;
 using Game.Combat.Triggers;
 using Game.Content.Missions.Layout;
 using Kits.Hud;
-using Kits.Receivers;
 using Kits.Weapons;
 
 namespace Game.Content.Missions;
@@ -39,15 +37,8 @@ public static partial class MissionGroupBuilder
         }
     }
 
-    private static void Barrel(LevelParts level, Vector3 at, int n)
-    {
-        var barrel = level.Scene.CreateEntity($"Barrel{n}", level.Root);
-        barrel.Placement.Position = at + new Vector3(0, 0.6f, 0);
-        barrel.Add<BoxCollider>().Size = new Vector3(0.8f, 1.2f, 0.8f);
-        var mesh = Paint(barrel, ShapeKind.Cylinder, new Vector3(0.8f, 1.2f, 0.8f), SurfaceLook.Named("metal"));
-        mesh.Color = new Rgba(0.75f, 0.12f, 0.08f);
-        barrel.Add<KitExplosiveObject>().HitPoints = 30f;
-    }
+    private static void Barrel(LevelParts level, Vector3 at, int n) =>
+        level.Scene.Spawn(Templates.ExplosiveBarrel.Template, at, Quaternion.Identity, level.Root).Name = $"Barrel{n}";
 
     private static void Chest(LevelParts level, Vector3 at, int n)
     {

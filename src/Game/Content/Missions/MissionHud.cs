@@ -1,18 +1,20 @@
+using System.Numerics;
 using Engine.Core;
 using Game.Combat.Triggers;
+using Game.Content.GamePlay;
 
 namespace Game.Content.Missions;
 
 /// <summary>
-/// Hands the mission triggers of a group the mission screen's buttons. The screen names its buttons with
-/// these names; this component, on the group's root, looks them up on the group's first frame (the screen
-/// may be built after the group) and fills every trigger under the root that has none yet.
+/// Hands the mission triggers of a group the mission screen's buttons. On the group's first frame (the screen
+/// is built after the group) it looks the buttons up by these names, makes the key and door buttons beside the
+/// screen's stealth button when the screen has none, and fills every trigger under the root that has none yet.
 /// </summary>
 public sealed class MissionHud : Component
 {
     public const string KeyButton = "btnCollectKey";
     public const string DoorButton = "btnUnlockDoor";
-    public const string C4Button = "c4ReadyBtn";
+    public const string C4Button = "btnC4Ready";
     public const string CrouchButton = "btnCrouch";
 
     private readonly List<PlayerTrigger> keys = new();
@@ -22,12 +24,12 @@ public sealed class MissionHud : Component
 
     protected override void OnFirstFrame()
     {
-        var key = Scene.FindByName(KeyButton);
-        var door = Scene.FindByName(DoorButton);
-        var c4 = Scene.FindByName(C4Button);
-        var crouch = Scene.FindByName(CrouchButton);
         Entity.GetAllInChildren(keys, includeInactive: true);
         Entity.GetAllInChildren(doors, includeInactive: true);
+        var key = Scene.FindByName(KeyButton) ?? (keys.Count > 0 ? MakeButton(KeyButton, "Hud.KeyButton", () => keys[0].keyCollection()) : null);
+        var door = Scene.FindByName(DoorButton) ?? (doors.Count > 0 ? MakeButton(DoorButton, "Hud.UnlockDoor", () => doors[0].playerSeccessUnlock()) : null);
+        var c4 = Scene.FindByName(C4Button);
+        var crouch = Scene.FindByName(CrouchButton);
         Entity.GetAllInChildren(places, includeInactive: true);
         Entity.GetAllInChildren(reactions, includeInactive: true);
         foreach (var k in keys) k.ButtonForKey ??= key;
@@ -35,5 +37,17 @@ public sealed class MissionHud : Component
         foreach (var p in places) p.C4Button ??= c4;
         foreach (var r in reactions)
             if (r.type == TriggerType.ActivateCrouchButton && r.target.Length == 0 && crouch is not null) r.target = [crouch];
+    }
+
+    // Beside the stealth button, in the screen's own style; hidden until a trigger shows it.
+    private Entity? MakeButton(string name, string labelKey, Action press)
+    {
+        var hud = Scene.FindFirst<Mission.GamePlay>()?.stealthButton?.Parent;
+        if (hud is null) return null;
+        var button = HudStyle.Button(hud, name, labelKey, press, HudStyle.Good, 26f);
+        button.Rect.Place(new Vector2(0.5f, 1f), new Vector2(236, 72), new Vector2(0, -236), new Vector2(0.5f, 1f));
+        button.TargetImage!.CornerRadius = 36f;
+        button.Entity.SetActive(false);
+        return button.Entity;
     }
 }

@@ -26,7 +26,7 @@ public static class GamePlaySceneBuilder
     {
         var host = scene.Host;
         MissionHooks.Install(host);
-        // Kill accounting and the real grenade and C4 charge: Game.Combat.CombatRules.Install(host) goes here once combat lands.
+        Game.Combat.CombatRules.Install(host);
         KitLocalization.Of(host).AddTable(GameStrings.Manager);
         var missions = MissionCatalog.Missions(host.Log);
         int selected = GlobalConstant.selectedlevel;
