@@ -49,6 +49,8 @@ public sealed partial class GamePlay
             Host.Log.Error($"C4 detonated at point {id}, which is not one of the mission's {Math.Min(C4PointList.Count, Walls.Count)} C4 points; no wall falls.");
         }
         GlobalConstant.isPartnerAIActive = true;
+        // A mission with more than one C4 place plants its next charge the same way.
+        isStarttext = false;
     }
 
     private void CollapseWall(Entity? wall)

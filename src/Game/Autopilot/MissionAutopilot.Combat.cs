@@ -1,0 +1,76 @@
+using System.Numerics;
+using Game.Data;
+using Kits.Controls;
+using Kits.Enemies;
+using Kits.Perception;
+
+namespace Game.Autopilot;
+
+public sealed partial class MissionAutopilot
+{
+    private const float SightMeters = 45f;
+    private const float CloseInMeters = 24f;
+    private const float TurnDegreesPerFrame = 9f;
+    private const float GrenadeCooldownSeconds = 8f;
+
+    private float grenadeReadyAt;
+
+    // Shoots the nearest enemy in view: turns onto its chest, fires once on target, closes in from afar,
+    // and throws a grenade at a bunch of them.
+    private bool Fight(float dt)
+    {
+        var foe = NearestInView();
+        if (foe is null) return false;
+        var eye = look!.EyePosition;
+        var aim = foe.Eye - new Vector3(0f, 0.45f, 0f);
+        float distance = Vector3.Distance(aim, eye);
+        var (dYaw, dPitch) = AngleTo(aim - eye);
+        hands.Turn(look, dYaw, dPitch, TurnDegreesPerFrame);
+        float tolerance = MathF.Max(0.5f, MathF.Atan2(0.25f, distance) * 57.3f);
+        bool onTarget = MathF.Abs(dYaw) < tolerance && MathF.Abs(dPitch) < tolerance;
+        Activity = $"fighting {foe.Entity.Name} at {distance:0} m";
+        if (weapons?.Current is { InMagazine: 0 }) hands.Tap(PlayerAction.Reload);
+        else if (onTarget) hands.Hold(PlayerAction.Fire);
+        if (onTarget && ShouldThrow(foe, distance)) hands.Tap(PlayerAction.Grenade);
+        if (distance > CloseInMeters) WalkTo(foe.Placement.Position, dt, turn: false);
+        return true;
+    }
+
+    private bool ShouldThrow(KitEnemyAgent foe, float distance)
+    {
+        if (GlobalConstant.numOfGarnadUsed <= 0 || distance < 8f || distance > 20f) return false;
+        if (host.Clock.GameSeconds < grenadeReadyAt) return false;
+        int near = 0;
+        foreach (var e in enemies)
+            if (!e.IsDead && Vector3.DistanceSquared(e.Placement.Position, foe.Placement.Position) < 25f) near++;
+        if (near < 3) return false;
+        grenadeReadyAt = (float)host.Clock.GameSeconds + GrenadeCooldownSeconds;
+        return true;
+    }
+
+    private KitEnemyAgent? NearestInView()
+    {
+        var eye = look!.EyePosition;
+        KitEnemyAgent? best = null;
+        float bestDistance = SightMeters;
+        foreach (var e in enemies)
+        {
+            if (e.IsDead || !e.Entity.ActiveInTree || !e.Enabled) continue;
+            var chest = e.Eye - new Vector3(0f, 0.45f, 0f);
+            float d = Vector3.Distance(chest, eye);
+            if (d >= bestDistance || !LineOfSight.IsClear(world!, eye, chest, e.Entity)) continue;
+            best = e;
+            bestDistance = d;
+        }
+        return best;
+    }
+
+    private (float Yaw, float Pitch) AngleTo(Vector3 to)
+    {
+        float yaw = MathF.Atan2(-to.X, -to.Z) * 57.29578f;
+        float pitch = MathF.Atan2(to.Y, new Vector2(to.X, to.Z).Length()) * 57.29578f;
+        return (Wrap(yaw - look!.YawDegrees), pitch - look.PitchDegrees);
+    }
+
+    private static float Wrap(float degrees) => ((degrees % 360f) + 540f) % 360f - 180f;
+}
