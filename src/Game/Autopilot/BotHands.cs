@@ -17,11 +17,14 @@ internal sealed class BotHands(InputState input)
     private readonly HashSet<InputBinding> held = new();
     private readonly HashSet<PlayerAction> tappedBefore = new();
     private readonly HashSet<PlayerAction> tapped = new();
+    private readonly HashSet<Key> keysTappedBefore = new();
+    private readonly HashSet<Key> keysTapped = new();
     // Far from the ids the devices give fingers.
     private const int FingerId = 7_001;
 
     private Entity? clickTarget;
     private bool fingerDown;
+    private bool mouseOnButton;
 
     public KitInput? Controls { get; set; }
 
@@ -33,9 +36,14 @@ internal sealed class BotHands(InputState input)
         tappedBefore.Clear();
         tappedBefore.UnionWith(tapped);
         tapped.Clear();
+        keysTappedBefore.Clear();
+        keysTappedBefore.UnionWith(keysTapped);
+        keysTapped.Clear();
         input.MouseDelta = Vector2.Zero;
         if (fingerDown) input.Touches.RemoveAll(t => t.Id == FingerId);
         fingerDown = false;
+        if (!mouseOnButton) input.SetMouseButton(MouseButton.Left, false);
+        mouseOnButton = false;
     }
 
     /// <summary>Holds the first key or mouse binding of <paramref name="action"/> this frame.</summary>
@@ -63,9 +71,25 @@ internal sealed class BotHands(InputState input)
         input.MouseDelta = new Vector2(-Math.Clamp(dYawDegrees, -maxDegrees, maxDegrees), -Math.Clamp(dPitchDegrees, -maxDegrees, maxDegrees)) / perCount;
     }
 
+    /// <summary>Holds a key of the keyboard itself this frame (the screen's own keyboard ways, such as the C4 key).</summary>
+    public void HoldKey(Key key)
+    {
+        var b = InputBinding.Of(key);
+        held.Add(b);
+        Set(b, true);
+    }
+
+    /// <summary>Presses a keyboard key for one frame, skipping the frame after a press so each press is an edge.</summary>
+    public void TapKey(Key key)
+    {
+        if (keysTappedBefore.Contains(key)) return;
+        keysTapped.Add(key);
+        HoldKey(key);
+    }
+
     /// <summary>
-    /// Taps a screen button with a finger, as on the phone: the finger comes down on it on one frame and lifts
-    /// on the next. True on the frame the tap is completed.
+    /// Presses a screen button: with the mouse while the cursor is free, else with a finger as on the phone.
+    /// Down on one frame, up on the next; true on the frame the press is completed.
     /// </summary>
     public bool Click(Entity button)
     {
@@ -76,22 +100,23 @@ internal sealed class BotHands(InputState input)
             return true;
         }
         clickTarget = button;
-        Touch(rect);
+        if (input.CursorCaptured) Touch(rect);
+        else
+        {
+            input.MousePosition = Centre(rect);
+            mouseOnButton = true;
+            input.SetMouseButton(MouseButton.Left, true);
+        }
         return false;
-    }
-
-    /// <summary>Keeps a finger on a hold control this frame.</summary>
-    public void PressOn(Entity button)
-    {
-        if (button.Get<UiRect>() is { } rect) Touch(rect);
     }
 
     private void Touch(UiRect rect)
     {
-        var centre = new Vector2(rect.Bounds.X + rect.Bounds.Width / 2f, rect.Bounds.Y + rect.Bounds.Height / 2f);
-        input.Touches.Add(new TouchPoint(FingerId, centre));
+        input.Touches.Add(new TouchPoint(FingerId, Centre(rect)));
         fingerDown = true;
     }
+
+    private static Vector2 Centre(UiRect rect) => new(rect.Bounds.X + rect.Bounds.Width / 2f, rect.Bounds.Y + rect.Bounds.Height / 2f);
 
     private InputBinding? Binding(PlayerAction action)
     {

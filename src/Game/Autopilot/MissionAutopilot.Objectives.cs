@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Combat.Triggers;
+using Game.Content.GamePlay;
 using Game.Content.Missions;
 using Game.Data;
 using Kits.Controls;
@@ -26,7 +27,7 @@ public sealed partial class MissionAutopilot
     {
         if (!GlobalConstant.isInC4State || GlobalConstant.isC4buttonPress) return false;
         Activity = "typing the detonator code";
-        if (Shown(gamePlay!.c4ActivationBtn) is { } hold) hands.PressOn(hold);
+        if (Shown(gamePlay!.c4ActivationBtn) is not null) hands.HoldKey(MissionKeys.C4Key);
         chargeAt = player!.Position;
         return true;
     }
@@ -74,7 +75,7 @@ public sealed partial class MissionAutopilot
         {
             if (!key.Entity.ActiveInTree) continue;
             Activity = "fetching the key";
-            if (Visible(MissionHud.KeyButton) is { } take) hands.Click(take);
+            if (Visible(MissionHud.KeyButton) is not null) hands.Tap(PlayerAction.PickUp);
             else WalkTo(key.Placement.Position, dt, turn: true);
             return true;
         }
@@ -85,7 +86,7 @@ public sealed partial class MissionAutopilot
         {
             if (!door.Entity.ActiveInTree || door.Entity.Get<Engine.Physics.BoxCollider>() is null) continue;
             Activity = "opening the cell";
-            if (Visible(MissionHud.DoorButton) is { } open) hands.Click(open);
+            if (Visible(MissionHud.DoorButton) is not null) hands.Tap(PlayerAction.PickUp);
             else WalkTo(door.Placement.Position, dt, turn: true);
             return true;
         }
@@ -101,7 +102,7 @@ public sealed partial class MissionAutopilot
         {
             if (!place.Entity.ActiveInTree) continue;
             Activity = $"planting C4 at place {place.id}";
-            if (place.PlayerInside && Shown(gamePlay!.c4ReadyBtn) is { } ready) hands.Click(ready);
+            if (place.PlayerInside && Shown(gamePlay!.c4ReadyBtn) is not null) hands.TapKey(MissionKeys.C4Key);
             else WalkTo(place.Placement.Position, dt, turn: true);
             return true;
         }

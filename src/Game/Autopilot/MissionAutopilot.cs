@@ -99,7 +99,8 @@ public sealed partial class MissionAutopilot : IEarlyFrameSystem
 
     private bool Decided()
     {
-        bool won = GlobalConstant.isSuccess;
+        // The level-up panel comes once the win is decided and saved; the bot reports the win there too.
+        bool won = GlobalConstant.isSuccess || Visible("btnCloseXp") is not null;
         bool lost = !won && (GlobalConstant.isGameOver || player!.IsDead);
         if (!won && !lost) return false;
         Outcome = new AutopilotOutcome(won, GlobalConstant.totalKill, GlobalConstant.totalc4exploded,

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Game.Combat.Triggers;
 using Game.Content.GamePlay;
+using Kits.Controls;
 
 namespace Game.Content.Missions;
 
@@ -9,6 +10,8 @@ namespace Game.Content.Missions;
 /// Hands the mission triggers of a group the mission screen's buttons. On the group's first frame (the screen
 /// is built after the group) it looks the buttons up by these names, makes the key and door buttons beside the
 /// screen's stealth button when the screen has none, and fills every trigger under the root that has none yet.
+/// Without a touch screen the player's interact control (the pick-up action) presses whichever of the key
+/// and door buttons is showing.
 /// </summary>
 public sealed class MissionHud : Component
 {
@@ -21,6 +24,9 @@ public sealed class MissionHud : Component
     private readonly List<UnlockDoor> doors = new();
     private readonly List<TargetPlace> places = new();
     private readonly List<OnTriggerReaction> reactions = new();
+    private Entity? keyButton;
+    private Entity? doorButton;
+    private KitInput? input;
 
     protected override void OnFirstFrame()
     {
@@ -32,11 +38,21 @@ public sealed class MissionHud : Component
         var crouch = Scene.FindByName(CrouchButton);
         Entity.GetAllInChildren(places, includeInactive: true);
         Entity.GetAllInChildren(reactions, includeInactive: true);
+        keyButton = key;
+        doorButton = door;
+        input = Scene.FindFirst<KitInput>();
         foreach (var k in keys) k.ButtonForKey ??= key;
         foreach (var d in doors) d.ButtonForEnable ??= door;
         foreach (var p in places) p.C4Button ??= c4;
         foreach (var r in reactions)
             if (r.type == TriggerType.ActivateCrouchButton && r.target.Length == 0 && crouch is not null) r.target = [crouch];
+    }
+
+    protected override void OnFrame()
+    {
+        if (input is null || !input.WasPressed(PlayerAction.PickUp)) return;
+        if (keyButton is { ActiveInTree: true } && keys.Count > 0) keys[0].keyCollection();
+        else if (doorButton is { ActiveInTree: true } && doors.Count > 0) doors[0].playerSeccessUnlock();
     }
 
     // Beside the stealth button, in the screen's own style; hidden until a trigger shows it.
