@@ -25,6 +25,7 @@ internal sealed class BotHands(InputState input)
     private Entity? clickTarget;
     private bool fingerDown;
     private bool mouseOnButton;
+    private float turnSign;
 
     public KitInput? Controls { get; set; }
 
@@ -68,6 +69,9 @@ internal sealed class BotHands(InputState input)
     {
         float perCount = look.Sensitivity * KitCameraControl.DegreesPerCount;
         if (perCount <= 0f) return;
+        // A goal straight behind flips sides from frame to frame; keep turning the way already taken.
+        if (MathF.Abs(dYawDegrees) > 150f && turnSign != 0f) dYawDegrees = turnSign * MathF.Abs(dYawDegrees);
+        turnSign = MathF.Abs(dYawDegrees) > 1f ? MathF.Sign(dYawDegrees) : 0f;
         input.MouseDelta = new Vector2(-Math.Clamp(dYawDegrees, -maxDegrees, maxDegrees), -Math.Clamp(dPitchDegrees, -maxDegrees, maxDegrees)) / perCount;
     }
 

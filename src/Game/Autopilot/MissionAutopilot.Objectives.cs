@@ -46,9 +46,9 @@ public sealed partial class MissionAutopilot
             Activity = "waiting out the countdown";
             return true;
         }
+        // Back the way the mission began: the start is clear of every C4 place.
         Activity = "getting clear of the charge";
-        var dir = away.LengthSquared() < 0.01f ? -look!.ViewForward : Vector3.Normalize(away);
-        WalkTo(at + dir * (SafeFromChargeMeters + 4f), dt, turn: true);
+        WalkTo(startAt, dt, turn: true);
         return true;
     }
 

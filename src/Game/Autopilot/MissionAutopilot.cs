@@ -36,6 +36,7 @@ public sealed partial class MissionAutopilot : IEarlyFrameSystem
     private PhysicsWorld? world;
     private IReadOnlyList<KitEnemyAgent> enemies = [];
     private float startSeconds;
+    private System.Numerics.Vector3 startAt;
 
     private MissionAutopilot(Host host)
     {
@@ -92,6 +93,7 @@ public sealed partial class MissionAutopilot : IEarlyFrameSystem
             world = PhysicsWorld.Of(scene);
             enemies = EnemyRoster.Of(scene).Agents;
             startSeconds = (float)host.Clock.GameSeconds;
+            startAt = player?.Position ?? default;
             legs.Reset();
         }
         return player is not null && look is not null;
