@@ -13,7 +13,12 @@ public sealed partial class MissionAutopilot
     private const float TurnDegreesPerFrame = 9f;
     private const float GrenadeCooldownSeconds = 8f;
 
+    private const float PressInAfterSeconds = 5f;
+    private const float AimBeyondMeters = 14f;
+
     private float grenadeReadyAt;
+    private KitEnemyAgent? engaged;
+    private float engagedFor;
 
     // Shoots the nearest enemy in view: turns onto its chest, fires once on target, closes in from afar,
     // and throws a grenade at a bunch of them.
@@ -29,10 +34,16 @@ public sealed partial class MissionAutopilot
         float tolerance = MathF.Max(0.5f, MathF.Atan2(0.25f, distance) * 57.3f);
         bool onTarget = MathF.Abs(dYaw) < tolerance && MathF.Abs(dPitch) < tolerance;
         Activity = $"fighting {foe.Entity.Name} at {distance:0} m";
-        if (weapons?.Current is { InMagazine: 0 }) hands.Tap(PlayerAction.Reload);
+        engagedFor = foe == engaged ? engagedFor + dt : 0f;
+        engaged = foe;
+        if (weapons?.Current is { InMagazine: 0, Reserve: 0 }) hands.Tap(PlayerAction.NextWeapon);
+        else if (weapons?.Current is { InMagazine: 0 }) hands.Tap(PlayerAction.Reload);
         else if (onTarget) hands.Hold(PlayerAction.Fire);
+        if (distance > AimBeyondMeters) hands.Hold(PlayerAction.Aim);
         if (onTarget && ShouldThrow(foe, distance)) hands.Tap(PlayerAction.Grenade);
-        if (distance > CloseInMeters) WalkTo(foe.Placement.Position, dt, turn: false);
+        // A foe that soaks up shots from afar (cover, a poor gun) is fought from closer.
+        bool pressIn = engagedFor > PressInAfterSeconds && distance > 6f;
+        if (distance > CloseInMeters || pressIn) WalkTo(foe.Placement.Position, dt, turn: false);
         return true;
     }
 
