@@ -3,6 +3,7 @@ using Game.Data;
 using Kits.Controls;
 using Kits.Enemies;
 using Kits.Perception;
+using Kits.Weapons;
 
 namespace Game.Autopilot;
 
@@ -16,6 +17,7 @@ public sealed partial class MissionAutopilot
     private const float PressInAfterSeconds = 5f;
     private const float AimBeyondMeters = 14f;
 
+    private readonly List<KitWeaponPickup> pickups = new();
     private float grenadeReadyAt;
     private KitEnemyAgent? engaged;
     private float engagedFor;
@@ -26,9 +28,11 @@ public sealed partial class MissionAutopilot
     {
         var foe = NearestInView();
         if (foe is null) return false;
+        if (OutOfAmmo() && FetchGun(dt)) return true;
         var eye = look!.EyePosition;
-        var aim = foe.Eye - new Vector3(0f, 0.45f, 0f);
-        float distance = Vector3.Distance(aim, eye);
+        float distance = Vector3.Distance(foe.Placement.Position, player!.Position);
+        // Up close the chest is hard to hit past the gun's own length; the head sticks out.
+        var aim = distance < 3.5f ? foe.Eye - new Vector3(0f, 0.05f, 0f) : foe.Eye - new Vector3(0f, 0.45f, 0f);
         var (dYaw, dPitch) = AngleTo(aim - eye);
         hands.Turn(look, dYaw, dPitch, TurnDegreesPerFrame);
         float tolerance = MathF.Max(0.5f, MathF.Atan2(0.25f, distance) * 57.3f);
@@ -36,7 +40,7 @@ public sealed partial class MissionAutopilot
         Activity = $"fighting {foe.Entity.Name} at {distance:0} m";
         engagedFor = foe == engaged ? engagedFor + dt : 0f;
         engaged = foe;
-        if (weapons?.Current is { InMagazine: 0, Reserve: 0 }) hands.Tap(PlayerAction.NextWeapon);
+        if (OutOfAmmo()) hands.Tap(PlayerAction.NextWeapon);
         else if (weapons?.Current is { InMagazine: 0 }) hands.Tap(PlayerAction.Reload);
         else if (onTarget) hands.Hold(PlayerAction.Fire);
         if (distance > AimBeyondMeters) hands.Hold(PlayerAction.Aim);
@@ -44,6 +48,34 @@ public sealed partial class MissionAutopilot
         // A foe that soaks up shots from afar (cover, a poor gun) is fought from closer.
         bool pressIn = engagedFor > PressInAfterSeconds && distance > 6f;
         if (distance > CloseInMeters || pressIn) WalkTo(foe.Placement.Position, dt, turn: false);
+        else if (distance < 3f)
+        {
+            hands.Hold(PlayerAction.MoveBack);
+            hands.Hold(engagedFor % 4f < 2f ? PlayerAction.MoveLeft : PlayerAction.MoveRight);
+        }
+        return true;
+    }
+
+    /// <summary>True when the gun in the hands has no round left, in the magazine or in reserve.</summary>
+    private bool OutOfAmmo() => weapons?.Current is { InMagazine: 0, Reserve: 0 };
+
+    // Out of rounds the bot makes for the nearest gun lying about and takes it.
+    private bool FetchGun(float dt)
+    {
+        pickups.Clear();
+        scene!.FindAll(pickups);
+        KitWeaponPickup? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var p in pickups)
+        {
+            if (!p.Entity.ActiveInTree) continue;
+            float d = Vector3.DistanceSquared(p.Placement.Position, player!.Position);
+            if (d < bestDistance) (best, bestDistance) = (p, d);
+        }
+        if (best is null) return false;
+        Activity = "out of rounds: fetching a gun";
+        if (best.PlayerInside) hands.Tap(PlayerAction.PickUp);
+        else WalkTo(best.Placement.Position, dt, turn: true);
         return true;
     }
 
