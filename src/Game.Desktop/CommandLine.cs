@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Game.Content.Missions;
 using Game.Content.Scenes;
 
 namespace Game.Desktop;
@@ -15,6 +16,8 @@ public static class CommandLine
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Window mode: save a PNG of the last frame to FILE." };
     private static readonly Option<string?> Scene = new("--scene") { Description = "Start in this scene of the build list." };
     private static readonly Option<bool> Offline = new("--offline") { Description = "Play as if the network could not be reached." };
+    private static readonly Option<int?> Mission = new("--mission") { Description = "Start mission N (1 to 16) in the mission scene." };
+    private static readonly Option<bool> Autopilot = new("--autopilot") { Description = "With --mission: the bot plays the mission; exit code 0 on a win, 1 on a loss." };
     private static readonly Option<bool> NavDebug = new("--nav-debug") { Description = "Window mode: draw the navigation grid and the agents' paths." };
 
     /// <summary>Parses <paramref name="args"/>; runs <paramref name="run"/> with the options, or prints help or one error line.</summary>
@@ -22,7 +25,7 @@ public static class CommandLine
     {
         var root = new RootCommand("Undead Strike: a first-person shooter of story missions against the undead.")
         {
-            Headless, DataDir, Seed, Frames, Screenshot, Scene, Offline, NavDebug,
+            Headless, DataDir, Seed, Frames, Screenshot, Scene, Offline, NavDebug, Mission, Autopilot,
         };
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0) return Fail(error, parsed.Errors[0].Message);
@@ -38,6 +41,8 @@ public static class CommandLine
             SceneName = parsed.GetValue(Scene),
             Offline = parsed.GetValue(Offline),
             NavDebug = parsed.GetValue(NavDebug),
+            Mission = parsed.GetValue(Mission),
+            Autopilot = parsed.GetValue(Autopilot),
         };
         return Validate(options) is { } problem ? Fail(error, problem) : run(options);
     }
@@ -51,6 +56,10 @@ public static class CommandLine
             return $"--screenshot must name a .png file, not '{o.ScreenshotPath}'";
         if (o.SceneName is not null && !GameScenes.BuildList.Any(s => s.Name == o.SceneName))
             return $"--scene '{o.SceneName}' is not a scene of the game ({string.Join(", ", GameScenes.BuildList.Select(s => s.Name))})";
+        if (o.Mission is int n && (n < 1 || n > MissionCatalog.MissionCount))
+            return $"--mission must be 1 to {MissionCatalog.MissionCount}, not {n}";
+        if (o.Mission is not null && o.SceneName is not null) return "--mission starts the mission scene; drop --scene";
+        if (o.Autopilot && o.Mission is null) return "--autopilot needs --mission N";
         return null;
     }
 

@@ -41,12 +41,13 @@ public static class GameLauncher
             host.App.Quit();
         };
         log.Info($"{Title} starting; saved data in {dataDir}");
-        host.Start(options.SceneName);
+        var bot = MissionLaunch.Prepare(host, options);
+        host.Start(MissionLaunch.FirstScene(options));
         int frames;
-        if (options.Headless) frames = RunHeadless(host, options.Frames);
+        if (options.Headless) frames = RunHeadless(host, MissionLaunch.FrameLimit(host, options));
         else if (RunWindow(host, options, out frames) is not null) return WindowFailed;
         log.Info($"{Title} stopped after {frames} frames");
-        return 0;
+        return bot is null ? 0 : MissionLaunch.Report(bot, Console.Out);
     }
 
     /// <summary>The data folder (created if missing) and the screenshot's place; null when both can be used.</summary>

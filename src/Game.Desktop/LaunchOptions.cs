@@ -21,4 +21,10 @@ public sealed record LaunchOptions
 
     /// <summary>Draw the navigation grid and the agents' paths over the world.</summary>
     public bool NavDebug { get; init; }
+
+    /// <summary>The mission to start, 1 to 16 as the selection screen numbers them; null starts at the splash.</summary>
+    public int? Mission { get; init; }
+
+    /// <summary>The bot plays <see cref="Mission"/>.</summary>
+    public bool Autopilot { get; init; }
 }
