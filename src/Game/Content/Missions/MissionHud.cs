@@ -44,8 +44,21 @@ public sealed class MissionHud : Component
         foreach (var k in keys) k.ButtonForKey ??= key;
         foreach (var d in doors) d.ButtonForEnable ??= door;
         foreach (var p in places) p.C4Button ??= c4;
+        var player = Scene.FindWithTag("Player");
         foreach (var r in reactions)
+        {
             if (r.type == TriggerType.ActivateCrouchButton && r.target.Length == 0 && crouch is not null) r.target = [crouch];
+            if (r.type == TriggerType.ActivateStealthButton && player is not null) CarryReach(r.Entity, player);
+        }
+    }
+
+    // A stealth volume is the player's reach: it goes along in front of the player, so the stealth attack is
+    // offered on an enemy the player has crept up to. Its placement in the file is its offset from the player.
+    private static void CarryReach(Entity volume, Entity player)
+    {
+        var offset = volume.Placement.LocalPosition;
+        volume.SetParent(player, keepWorldPlacement: false);
+        volume.Placement.LocalPosition = offset;
     }
 
     protected override void OnFrame()

@@ -15,7 +15,7 @@ public enum PropKind
     /// <summary>A security camera; <c>size</c> is its view volume.</summary>
     Camera,
 
-    /// <summary>A stealth volume offering the stealth attack on an enemy inside it.</summary>
+    /// <summary>The player's stealth reach: a volume carried in front of the player (<c>at</c> is its offset from the player's feet) that offers the stealth attack on an enemy inside it.</summary>
     Stealth,
 
     /// <summary>A volume that shows the crouch button.</summary>
