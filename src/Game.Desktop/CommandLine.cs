@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Game.Content.Missions;
 using Game.Content.Scenes;
+using Game.Menus;
 
 namespace Game.Desktop;
 
@@ -16,16 +17,20 @@ public static class CommandLine
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Window mode: save a PNG of the last frame to FILE." };
     private static readonly Option<string?> Scene = new("--scene") { Description = "Start in this scene of the build list." };
     private static readonly Option<bool> Offline = new("--offline") { Description = "Play as if the network could not be reached." };
-    private static readonly Option<int?> Mission = new("--mission") { Description = "Start mission N (1 to 16) in the mission scene." };
+    private static readonly Option<int?> Mission = new("--mission") { Description = "Start mission N (0-based, as the selection screen numbers them less one) straight in the mission scene." };
     private static readonly Option<bool> Autopilot = new("--autopilot") { Description = "With --mission: the bot plays the mission; exit code 0 on a win, 1 on a loss." };
     private static readonly Option<bool> NavDebug = new("--nav-debug") { Description = "Window mode: draw the navigation grid and the agents' paths." };
+    private static readonly Option<bool> Bench = new("--bench") { Description = "Print the frame statistics when the run ends (one 'bench:' line)." };
+    private static readonly Option<string?> Record = new("--record") { Description = "Write the run's input (seed, start and every frame) to FILE." };
+    private static readonly Option<string?> Replay = new("--replay") { Description = "Play FILE's recorded input, seed and start instead of the devices; stops at its end." };
 
     /// <summary>Parses <paramref name="args"/>; runs <paramref name="run"/> with the options, or prints help or one error line.</summary>
     public static int Invoke(string[] args, Func<LaunchOptions, int> run, TextWriter error)
     {
         var root = new RootCommand("Undead Strike: a first-person shooter of story missions against the undead.")
         {
-            Headless, DataDir, Seed, Frames, Screenshot, Scene, Offline, NavDebug, Mission, Autopilot,
+            Headless, DataDir, Seed, Frames, Screenshot, Scene, Offline, NavDebug,
+            Bench, Record, Replay, Mission, Autopilot,
         };
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0) return Fail(error, parsed.Errors[0].Message);
@@ -41,6 +46,9 @@ public static class CommandLine
             SceneName = parsed.GetValue(Scene),
             Offline = parsed.GetValue(Offline),
             NavDebug = parsed.GetValue(NavDebug),
+            Bench = parsed.GetValue(Bench),
+            RecordPath = parsed.GetValue(Record),
+            ReplayPath = parsed.GetValue(Replay),
             Mission = parsed.GetValue(Mission),
             Autopilot = parsed.GetValue(Autopilot),
         };
@@ -56,10 +64,15 @@ public static class CommandLine
             return $"--screenshot must name a .png file, not '{o.ScreenshotPath}'";
         if (o.SceneName is not null && !GameScenes.BuildList.Any(s => s.Name == o.SceneName))
             return $"--scene '{o.SceneName}' is not a scene of the game ({string.Join(", ", GameScenes.BuildList.Select(s => s.Name))})";
-        if (o.Mission is int n && (n < 1 || n > MissionCatalog.MissionCount))
-            return $"--mission must be 1 to {MissionCatalog.MissionCount}, not {n}";
-        if (o.Mission is not null && o.SceneName is not null) return "--mission starts the mission scene; drop --scene";
+        if (o.RecordPath is not null && o.ReplayPath is not null) return "--record and --replay cannot be used together";
+        if (o.RecordPath is "" || o.ReplayPath is "") return "--record and --replay need a file, not an empty value";
+        if (o.Mission is { } m)
+        {
+            if (m < 0 || m >= MissionCatalog.MissionCount) return $"--mission must be 0 to {MissionCatalog.MissionCount - 1}, not {m}";
+            if (o.SceneName is not null && o.SceneName != SceneNames.GamePlay) return $"--mission starts the mission scene; drop --scene '{o.SceneName}' or use --scene {SceneNames.GamePlay}";
+        }
         if (o.Autopilot && o.Mission is null) return "--autopilot needs --mission N";
+        if (o.Autopilot && o.ReplayPath is not null) return "--autopilot plays by itself; drop --replay";
         return null;
     }
 

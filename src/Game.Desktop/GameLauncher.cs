@@ -26,6 +26,8 @@ public static class GameLauncher
         var log = new Log();
         log.AddSink(new ConsoleLogSink());
         using var file = OpenLogFile(Path.Combine(dataDir, "game.log"), log);
+        if (InputSession.Open(options, out options, out var session) is { } unplayable) return Fail(unplayable, CommandLine.BadUsage);
+        using var input = session;
         using var host = new Host(new HostOptions
         {
             BuildList = GameScenes.BuildList,
@@ -34,6 +36,7 @@ public static class GameLauncher
             Seed = options.Seed,
         });
         host.App.AddressOpener = new DesktopAddressOpener(log);
+        input?.Attach(host);
         if (options.Offline) host.App.ReachabilityOverride = false;
         Console.CancelKeyPress += (_, e) =>
         {
@@ -41,13 +44,14 @@ public static class GameLauncher
             host.App.Quit();
         };
         log.Info($"{Title} starting; saved data in {dataDir}");
-        var bot = MissionLaunch.Prepare(host, options);
-        host.Start(MissionLaunch.FirstScene(options));
+        var bot = AutopilotLaunch.Prepare(host, options);
+        host.Start(MissionLaunch.Apply(options));
         int frames;
-        if (options.Headless) frames = RunHeadless(host, MissionLaunch.FrameLimit(host, options));
+        if (options.Headless) frames = RunHeadless(host, AutopilotLaunch.FrameLimit(host, options));
         else if (RunWindow(host, options, out frames) is not null) return WindowFailed;
         log.Info($"{Title} stopped after {frames} frames");
-        return bot is null ? 0 : MissionLaunch.Report(bot, Console.Out);
+        if (options.Bench) log.Info(host.Stats.Summarize().ToString());
+        return bot is null ? 0 : AutopilotLaunch.Report(bot, Console.Out);
     }
 
     /// <summary>The data folder (created if missing) and the screenshot's place; null when both can be used.</summary>

@@ -19,11 +19,20 @@ public sealed record LaunchOptions
     /// <summary>Play as if the network could not be reached (no downloads, no ads).</summary>
     public bool Offline { get; init; }
 
+    /// <summary>The mission to start in the mission scene (0-based); null starts as the scene flow does.</summary>
+    public int? Mission { get; init; }
+
     /// <summary>Draw the navigation grid and the agents' paths over the world.</summary>
     public bool NavDebug { get; init; }
 
-    /// <summary>The mission to start, 1 to 16 as the selection screen numbers them; null starts at the splash.</summary>
-    public int? Mission { get; init; }
+    /// <summary>Print the frame statistics' summary line when the run ends.</summary>
+    public bool Bench { get; init; }
+
+    /// <summary>Write the run's input to this file.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>Play this recording's input (and its seed and start) instead of the devices'.</summary>
+    public string? ReplayPath { get; init; }
 
     /// <summary>The bot plays <see cref="Mission"/>.</summary>
     public bool Autopilot { get; init; }

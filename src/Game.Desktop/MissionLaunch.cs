@@ -1,53 +1,17 @@
-using Engine.Hosting;
-using Game.Autopilot;
-using Game.Content.Missions;
-using Game.Content.Missions.Layout;
 using Game.Data;
 using Game.Menus;
 
 namespace Game.Desktop;
 
-/// <summary>
-/// Starting straight into a mission (<c>--mission N</c>) and letting the bot play it (<c>--autopilot</c>):
-/// headless the run ends when the outcome is decided; in the window it goes on until the window is closed.
-/// </summary>
+/// <summary>What --mission does before the first scene loads: selects the mission, as the selection screen would.</summary>
 public static class MissionLaunch
 {
-    public const int Won = 0;
-    public const int Lost = 1;
-
-    /// <summary>Selects the mission and attaches the bot (before the host starts, so it acts first in each frame); the bot or null.</summary>
-    public static MissionAutopilot? Prepare(Host host, LaunchOptions options)
+    /// <summary>Selects the asked-for mission and returns the scene to start in (the mission scene when a mission was asked for).</summary>
+    public static string? Apply(LaunchOptions options)
     {
-        if (options.Mission is not int n) return null;
-        GlobalConstant.selectedlevel = n - 1;
-        if (!options.Autopilot) return null;
-        var bot = MissionAutopilot.Attach(host);
-        if (options.Headless) bot.Finished += _ => host.App.Quit();
-        return bot;
-    }
-
-    /// <summary>The scene to start in: the mission scene for <c>--mission</c>, else the one asked for (null: the first).</summary>
-    public static string? FirstScene(LaunchOptions options) => options.Mission is null ? options.SceneName : SceneNames.GamePlay;
-
-    /// <summary>Headless frames to run: the ones asked for, else for a bot twice its mission's time bound at 60 frames a second.</summary>
-    public static int FrameLimit(Host host, LaunchOptions options)
-    {
-        if (options.Frames > 0 || !options.Autopilot || options.Mission is not int n) return options.Frames;
-        var mission = MissionCatalog.At(host.Log, n - 1);
-        float bound = mission is null || mission.Layout.Length == 0 ? 600f : MissionLayoutFile.Load(mission.Layout).Layout.TimeBoundSeconds;
-        return (int)(bound * 2f * 60f);
-    }
-
-    /// <summary>Prints the bot's outcome line; the exit code: 0 won, 1 lost or undecided.</summary>
-    public static int Report(MissionAutopilot bot, TextWriter output)
-    {
-        if (bot.Outcome is not { } outcome)
-        {
-            output.WriteLine($"outcome undecided ({bot.Activity}), kills {GlobalConstant.totalKill}, c4 {GlobalConstant.totalc4exploded}");
-            return Lost;
-        }
-        output.WriteLine(outcome.Describe());
-        return outcome.Won ? Won : Lost;
+        if (options.Mission is not { } mission) return options.SceneName;
+        GlobalConstant.selectedlevel = mission;
+        GlobalConstant.currentLevel = mission;
+        return SceneNames.GamePlay;
     }
 }

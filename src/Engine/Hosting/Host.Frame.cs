@@ -1,14 +1,29 @@
 using Engine.Core;
+using Engine.Diagnostics;
 using Engine.Scenes;
 
 namespace Engine.Hosting;
 
 public sealed partial class Host
 {
-    /// <summary>Runs one frame of <paramref name="realSeconds"/> (see the class summary for the order).</summary>
+    /// <summary>
+    /// Runs one frame of <paramref name="realSeconds"/> (see the class summary for the order). The
+    /// <see cref="InputFeed"/>, if any, sees the input first (and may replace it and the frame time); the
+    /// frame's work and allocations then go into <see cref="Stats"/>.
+    /// </summary>
     public void Step(float realSeconds)
     {
         current = this;
+        if (InputFeed is { } feed) realSeconds = feed.Feed(Input, realSeconds);
+        long started = WorkTimer.Now();
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        RunFrame(realSeconds);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        Stats.Add(WorkTimer.MillisecondsSince(started), allocated);
+    }
+
+    private void RunFrame(float realSeconds)
+    {
         Clock.BeginFrame(realSeconds);
         RunSystems(static (s, _) => (s as IEarlyFrameSystem)?.EarlyFrame(), 0f);
         Scheduler.RunDue();

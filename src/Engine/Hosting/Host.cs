@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Input;
+using Engine.Input.Recording;
 using Engine.Randomness;
 using Engine.Scenes;
 using Engine.Services;
@@ -52,6 +53,15 @@ public sealed partial class Host : IDisposable
     public Clock Clock { get; } = new();
 
     public InputState Input { get; } = new();
+
+    /// <summary>
+    /// Sees the input at the start of each <see cref="Step"/>, after the backend or code filled it: an
+    /// <see cref="InputRecorder"/> writes it down, an <see cref="InputReplayer"/> replaces it. Null: neither.
+    /// </summary>
+    public IInputFeed? InputFeed { get; set; }
+
+    /// <summary>Work time and allocations of every step since start (or the last <see cref="FrameStats.Reset"/>).</summary>
+    public FrameStats Stats { get; } = new();
 
     public Log Log { get; }
 

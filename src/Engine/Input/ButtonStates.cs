@@ -22,6 +22,16 @@ public sealed class ButtonStates(int count)
         else released[index] = true;
     }
 
+    public int Count => down.Length;
+
+    /// <summary>Sets all three flags at once, as a recording saw them; for replays.</summary>
+    internal void Restore(int index, bool isDown, bool wasPressed, bool wasReleased)
+    {
+        down[index] = isDown;
+        pressed[index] = wasPressed;
+        released[index] = wasReleased;
+    }
+
     internal void EndFrame()
     {
         Array.Clear(pressed);

@@ -22,6 +22,8 @@ public sealed class GamePad
 
     public int Slot { get; }
 
+    internal ButtonStates Buttons => buttons;
+
     public bool Connected { get; set; }
 
     public bool IsDown(PadButton b) => buttons.IsDown((int)b);

@@ -74,6 +74,10 @@ public sealed class InputState
     /// <summary>Window size in pixels, so the UI can map positions onto its canvas.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
 
+    internal ButtonStates Keys => keys;
+
+    internal ButtonStates MouseButtons => mouse;
+
     public bool IsDown(Key key) => keys.IsDown((int)key);
 
     public bool WasPressed(Key key) => keys.WasPressed((int)key);

@@ -32,15 +32,21 @@ public partial class PhysicsBody : Component
         }
     }
 
-    /// <summary>A kinematic body follows its entity and is not moved by forces, gravity or contacts.</summary>
+    /// <summary>
+    /// A kinematic body follows its entity and is not moved by forces, gravity or contacts. Its solid colliders
+    /// count as level geometry: switching this reports them as geometry leaving (to dynamic) or entering (to kinematic).
+    /// </summary>
     public bool IsKinematic
     {
         get => isKinematic;
         set
         {
             if (isKinematic == value) return;
+            // A body that stops or starts being kinematic leaves or joins the level's fixed geometry.
+            if (!value) World?.ReportBodyGeometry(this);
             isKinematic = value;
             if (Sim is null) return;
+            if (value) World?.ReportBodyGeometry(this);
             Sim.MotionType = value ? Jitter2.Dynamics.MotionType.Kinematic : Jitter2.Dynamics.MotionType.Dynamic;
             if (value) Sim.Velocity = Sim.AngularVelocity = default;
             Sim.SetActivationState(true);

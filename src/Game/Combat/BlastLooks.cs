@@ -2,18 +2,21 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
+using Kits.Player;
 using Kits.Receivers;
 
 namespace Game.Combat;
 
 /// <summary>
 /// What a blast of the explosive on the same object looks like beyond the player's explosion effect: a flash of
-/// point light, a scorch left on the ground below, and the fireball itself when no player's effects draw it.
-/// Listens to the explosive's blast event; does nothing to the blast's rules.
+/// point light, chunks of debris thrown as short-lived bodies, smoke that hangs over the spot for a few seconds,
+/// and a scorch left on the ground below. When no player's effects draw the fireball (and shake the player's
+/// view), it does both itself. Listens to the explosive's blast event; does nothing to the blast's rules.
 /// </summary>
-public sealed class BlastLooks : Component
+public sealed partial class BlastLooks : Component
 {
     public const float ScorchSeconds = 60f;
+    public const float ShakeReachMeters = 25f;
 
     /// <summary>Size of the effect: 1 suits a grenade.</summary>
     public float Scale { get; set; } = 1f;
@@ -24,9 +27,13 @@ public sealed class BlastLooks : Component
         if (Entity.Get<ExplosiveObjectAI>() is { } own) own.Exploded += (e, centre) => Show(centre, e.WeaponEffectsComponent is null);
     }
 
-    private void Show(Vector3 centre, bool drawFireball)
+    private void Show(Vector3 centre, bool standalone)
     {
-        if (drawFireball) ParticleEffects.Explosion(Scene, centre, Scale);
+        if (standalone)
+        {
+            ParticleEffects.Explosion(Scene, centre, Scale);
+            ShakeNearby(centre);
+        }
         var flash = Scene.CreateEntity("BlastLight");
         flash.Placement.Position = centre + new Vector3(0f, 0.6f, 0f);
         var light = flash.Add<PointLight>();
@@ -34,7 +41,18 @@ public sealed class BlastLooks : Component
         light.Intensity = 0f;
         light.Flash(6f * Scale, 12f * Scale, 0.6f);
         Scene.Destroy(flash, 1f);
+        Debris(centre);
+        Smoke(centre);
         Scorch(centre);
+    }
+
+    /// <summary>The main camera's look, if it is near enough, shakes less the farther away the blast is.</summary>
+    private void ShakeNearby(Vector3 centre)
+    {
+        var look = Camera.FindMain(Host)?.Entity.GetInParents<KitCameraControl>();
+        if (look is null) return;
+        float d = Vector3.Distance(look.EyePosition, centre);
+        if (d < ShakeReachMeters) look.Shake(0.12f * Scale * (1f - d / ShakeReachMeters), 0.6f);
     }
 
     private void Scorch(Vector3 centre)

@@ -56,7 +56,8 @@ public sealed class IndicatorDamage : Component
             ? otherTransform.Placement.Forward
             : SafeNormalize(player.Placement.Position - otherTransform.Placement.Position);
         angle = GetHitAngle(player, incoming);
-        indicator.RotationDegrees = -angle;
+        // UI turns count clockwise on screen, so the angle itself turns the arrow clockwise toward a source on the right.
+        indicator.RotationDegrees = angle;
     }
 
     /// <summary>The signed angle in degrees (-180 to 180) about world up from the player's flat forward to the source.</summary>

@@ -9,6 +9,7 @@ namespace Kits.Receivers;
 public sealed partial class KitExplosiveObject
 {
     private readonly List<Collider> inBlast = new();
+    private readonly List<RayHit> sightLine = new();
 
     /// <summary>
     /// The blast at <paramref name="centre"/>: for each non-trigger collider on <see cref="BlastMask"/> within the
@@ -30,14 +31,27 @@ public sealed partial class KitExplosiveObject
             var at = target.Placement.Position;
             var toward = at - centre;
             if (toward.LengthSquared() < 1e-10f) toward = Vector3.UnitY;
-            if (!world.RayCast(centre, toward, 2f * RadiusMeters, out var hit)) continue;
             var first = target.Entity.Get<Collider>();
+            var seen = FirstSolid(world, centre, toward, first);
+            if (seen is null) continue;
             float amount = ExplosionDamage * Math.Clamp(1f - Vector3.Distance(centre, at) / RadiusMeters, 0f, 1f);
-            if (amount < 1f || first is null || hit.Collider != first) continue;
+            if (amount < 1f || first is null || seen != first) continue;
             DamageByLayer(first.Entity, amount, centre);
             var body = first.Body ?? first.Entity.Get<PhysicsBody>();
             body?.AddBlastPush(BlastForce * body.MassKg, centre, RadiusMeters, 3f, PushMode.Impulse);
         }
+    }
+
+    /// <summary>
+    /// The first collider on the sight line, passing through characters' movement capsules other than the
+    /// target's own: they wrap the hit boxes of their bodies, which would otherwise hide every enemy.
+    /// </summary>
+    private Collider? FirstSolid(PhysicsWorld world, Vector3 centre, Vector3 toward, Collider? target)
+    {
+        world.RayCastAll(centre, toward, 2f * RadiusMeters, LayerMask.DefaultRayCast, false, sightLine);
+        for (int i = 0; i < sightLine.Count; i++)
+            if (sightLine[i].Collider is not CharacterMover || sightLine[i].Collider == target) return sightLine[i].Collider;
+        return null;
     }
 
     private void DamageByLayer(Entity target, float amount, Vector3 centre)

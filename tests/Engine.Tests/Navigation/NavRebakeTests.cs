@@ -139,4 +139,26 @@ public class NavRebakeTests
         Assert.True(settled.Count(a => a == 0) >= settled.Count - 2, $"allocated {string.Join(", ", allocations)}");
         Assert.All(settled, a => Assert.InRange(a, 0, 16 * 1024));
     }
+
+    [Fact]
+    public void AKinematicDoorTurnedDynamicLeavesTheGeometryAndTurnedBackRejoinsIt()
+    {
+        using var t = TestHost.With(s =>
+        {
+            TwoRooms(s);
+            var body = s.Named("door").Add<PhysicsBody>();
+            body.IsKinematic = true;
+            body.UsesGravity = false;
+        });
+        var body = t.Scene.Named("door").Get<PhysicsBody>()!;
+        Assert.Equal(PathStatus.Partial, PathStatusBetween(t, West, East));
+
+        body.IsKinematic = false;
+        t.Frames(1, Step);
+        Assert.Equal(PathStatus.Complete, PathStatusBetween(t, West, East));
+
+        body.IsKinematic = true;
+        t.Frames(1, Step);
+        Assert.Equal(PathStatus.Partial, PathStatusBetween(t, West, East));
+    }
 }

@@ -38,13 +38,14 @@ public class IndicatorDamageTests
         Assert.False(arrow.ActiveSelf);
         range.Frame();
         Assert.True(arrow.ActiveSelf);
-        Assert.Equal(-90f, indicator.indicator.RotationDegrees, 2);
+        // A shooter on the right turns the arrow a quarter turn clockwise: it points right.
+        Assert.Equal(90f, indicator.indicator.RotationDegrees, 2);
 
         range.Frames(89);
         indicator.indicatorArrow(null);
         range.Frames(35);
         Assert.False(arrow.ActiveSelf);
-        Assert.Equal(-90f, indicator.indicator.RotationDegrees, 2);
+        Assert.Equal(90f, indicator.indicator.RotationDegrees, 2);
         range.Frames(57);
         Assert.False(arrow.ActiveSelf);
         range.Frames(60);

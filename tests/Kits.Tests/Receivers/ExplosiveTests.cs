@@ -41,6 +41,20 @@ public class ExplosiveTests
     }
 
     [Fact]
+    public void ABlastReachesTheHitBoxesInsideAnEnemysMovementCapsule()
+    {
+        var (t, explosive, _) = Start();
+        using var _ = t;
+        var enemy = EnemyBuilder.Spawn(t.Scene, EnemyScenes.Kind("heavy"), new Vector3(2f, 0f, 0f));
+        var health = enemy.Entity.Get<KitEnemyHealth>()!;
+        float before = health.Health;
+        t.Frames(2);
+        explosive.ApplyDamage(explosive.HitPoints + 1f);
+        t.Frames(20);
+        Assert.True(health.Health < before, "the enemy took no blast damage");
+    }
+
+    [Fact]
     public void ATargetBehindAWallIsNeitherDamagedNorPushed()
     {
         var (t, explosive, _) = Start();

@@ -135,6 +135,7 @@ public static class GamePlayHud
         var button = HudStyle.Button(hud, name, key, operation, HudStyle.Plate, 17f);
         button.Rect.Place(new Vector2(1f, 0.5f), new Vector2(104, 104), offset, new Vector2(1f, 0.5f));
         button.TargetImage!.CornerRadius = 52f;
+        button.TargetImage.Shadow = false;
         return button.Entity;
     }
 

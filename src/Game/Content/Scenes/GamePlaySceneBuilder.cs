@@ -42,6 +42,7 @@ public static class GamePlaySceneBuilder
         GamePlayHud.Build(scene, g, mission, rig.Parts.Player, hudCamera);
         DialoguePanels.Build(scene, g, hudCamera);
         GamePlayPanels.Build(scene, g, hudCamera);
+        Ads.AdsPlacements.AttachToMission(scene, g.pauseMenu, g.gameSuccess, g.gameOver);
         Instructions(scene, mission);
         scene.CreateEntity("RewardData").Add<RewardData>();
     }

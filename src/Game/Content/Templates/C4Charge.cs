@@ -43,6 +43,8 @@ public static class C4Charge
         c4.source = beep;
         c4.clip2 = GameSounds.C4FastBeep;
         root.Add<BlastLooks>().Scale = 1.8f;
+        // The blast hides the charge's meshes; its lamp goes out with them.
+        explosive.Exploded += _ => lamp.SetActive(false);
         return root;
     });
 }

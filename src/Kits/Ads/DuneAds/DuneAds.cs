@@ -17,20 +17,23 @@ public sealed class DuneAds
 
     private readonly Host host;
     private readonly RandomSource random;
-    private double readyAtRealSeconds;
+    private double loadStartedRealSeconds;
     private DuneVideoOverlay? overlay;
 
     public DuneAds(Host host, int seed)
     {
         this.host = host;
         random = new RandomSource(seed);
-        readyAtRealSeconds = host.Clock.RealSeconds + Settings.LoadSeconds;
+        loadStartedRealSeconds = host.Clock.RealSeconds;
     }
 
     /// <summary>The host's network, created on first use (its first video starts loading then); its own random source is seeded from the host's.</summary>
     public static DuneAds Of(Host host) => host.Scenes.Persistent.GetService(s => new DuneAds(s.Host, (int)s.Host.Random.NextUInt()));
 
     public DuneAdsSettings Settings { get; } = new();
+
+    /// <summary>The default placement, which the ad placements show as an interstitial.</summary>
+    public DuneInterstitials DefaultPlacement => DuneInterstitials.Of(host);
 
     /// <summary>A video is on screen now.</summary>
     public bool IsShowing => overlay is { IsPlaying: true };
@@ -43,7 +46,7 @@ public sealed class DuneAds
 
     /// <summary>Whether <paramref name="placementId"/> has a loaded video and nothing is on screen.</summary>
     public bool IsReady(string placementId) =>
-        placementId == RewardedVideo && Settings.HasVideos && !IsShowing && host.Clock.RealSeconds >= readyAtRealSeconds;
+        placementId == RewardedVideo && Settings.HasVideos && !IsShowing && host.Clock.RealSeconds >= loadStartedRealSeconds + Settings.LoadSeconds;
 
     /// <summary>
     /// Shows the placement's video; <paramref name="onResult"/> gets its one result later. False (and no
@@ -63,7 +66,7 @@ public sealed class DuneAds
 
     private void End(string placementId, DuneShowResult result, Action<DuneShowResult> onResult)
     {
-        readyAtRealSeconds = host.Clock.RealSeconds + Settings.LoadSeconds;
+        loadStartedRealSeconds = host.Clock.RealSeconds;
         host.Log.Info($"DuneAds: {placementId} ended: {result}");
         onResult(result);
         Shown?.Invoke(placementId);

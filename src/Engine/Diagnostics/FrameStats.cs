@@ -1,0 +1,77 @@
+namespace Engine.Diagnostics;
+
+/// <summary>
+/// Statistics of the host's frames: the time of its own work (the whole step: scripts, kits, physics,
+/// navigation, animation, UI layout; the backend's drawing is not part of it) and the bytes allocated on the
+/// host's thread during it. The host records every step into its <c>Host.Stats</c>; code may also feed
+/// frames with <see cref="Add"/>. Nothing here allocates after construction: times go into a fixed histogram
+/// and the last <see cref="RecentCapacity"/> frames into a ring, for graphs.
+/// </summary>
+public sealed class FrameStats
+{
+    /// <summary>How many of the latest frames <see cref="Recent"/> keeps.</summary>
+    public const int RecentCapacity = 120;
+
+    private readonly FrameTimeHistogram histogram = new();
+    private readonly float[] recent = new float[RecentCapacity];
+    private readonly int[] collectionsAtStart = new int[3];
+    private int recentNext;
+    private double maxMilliseconds;
+    private long allocatedBytes;
+    private long framesThatAllocated;
+
+    public FrameStats() => Reset();
+
+    /// <summary>Frames recorded since construction or <see cref="Reset"/>.</summary>
+    public long Frames => histogram.Count;
+
+    /// <summary>How many frames <see cref="Recent"/> can return now (up to <see cref="RecentCapacity"/>).</summary>
+    public int RecentCount => (int)Math.Min(Frames, RecentCapacity);
+
+    /// <summary>Records one frame's work in milliseconds and the bytes it allocated.</summary>
+    public void Add(double workMilliseconds, long allocated)
+    {
+        histogram.Add(workMilliseconds);
+        if (workMilliseconds > maxMilliseconds) maxMilliseconds = workMilliseconds;
+        if (allocated > 0)
+        {
+            allocatedBytes += allocated;
+            framesThatAllocated++;
+        }
+        recent[recentNext] = (float)workMilliseconds;
+        recentNext = (recentNext + 1) % RecentCapacity;
+    }
+
+    /// <summary>The work time in milliseconds of a recent frame: 0 is the latest, up to <see cref="RecentCount"/> - 1.</summary>
+    public float Recent(int framesAgo)
+    {
+        if ((uint)framesAgo >= (uint)RecentCount) throw new ArgumentOutOfRangeException(nameof(framesAgo));
+        return recent[(recentNext - 1 - framesAgo + RecentCapacity) % RecentCapacity];
+    }
+
+    /// <summary>The nearest-rank percentile of the work times so far (<paramref name="fraction"/> 0..1); allocation-free.</summary>
+    public double Percentile(double fraction) => histogram.Percentile(fraction, maxMilliseconds);
+
+    /// <summary>Forgets every frame and starts counting collections from now (after loading, say).</summary>
+    public void Reset()
+    {
+        histogram.Clear();
+        Array.Clear(recent);
+        recentNext = 0;
+        maxMilliseconds = 0;
+        allocatedBytes = 0;
+        framesThatAllocated = 0;
+        for (int g = 0; g < collectionsAtStart.Length; g++) collectionsAtStart[g] = GC.CollectionCount(g);
+    }
+
+    public FrameSummary Summarize() => new(
+        Frames,
+        Percentile(0.5),
+        Percentile(0.99),
+        maxMilliseconds,
+        Frames == 0 ? 0 : (double)allocatedBytes / Frames,
+        framesThatAllocated,
+        GC.CollectionCount(0) - collectionsAtStart[0],
+        GC.CollectionCount(1) - collectionsAtStart[1],
+        GC.CollectionCount(2) - collectionsAtStart[2]);
+}

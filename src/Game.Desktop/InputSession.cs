@@ -1,0 +1,75 @@
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Input.Recording;
+using Game.Content.Scenes;
+
+namespace Game.Desktop;
+
+/// <summary>The run's <c>--record</c> file or <c>--replay</c> recording, opened before the host is built and attached to it.</summary>
+public sealed class InputSession : IDisposable
+{
+    private readonly InputRecorder? recorder;
+    private readonly InputReplayer? replayer;
+    private readonly string path;
+    private Host? host;
+
+    private InputSession(string path, InputRecorder? recorder, InputReplayer? replayer)
+    {
+        this.path = path;
+        this.recorder = recorder;
+        this.replayer = replayer;
+    }
+
+    /// <summary>
+    /// Opens what <paramref name="options"/> asks for; <paramref name="effective"/> is the options with a
+    /// replay's start in place. Null session and no problem: neither flag was given. A problem is one line.
+    /// </summary>
+    public static string? Open(LaunchOptions options, out LaunchOptions effective, out InputSession? session)
+    {
+        effective = options;
+        session = null;
+        if (options.ReplayPath is { } replayPath)
+        {
+            var replayer = InputReplayer.Load(replayPath, out var problem);
+            if (replayer is null) return problem;
+            effective = RecordedStart.Apply(options, replayer.Header);
+            if (effective.SceneName is { } scene && !GameScenes.BuildList.Any(s => s.Name == scene))
+                return $"'{replayPath}' cannot be replayed: it starts in the scene '{scene}', which this build does not have";
+            session = new InputSession(replayPath, null, replayer);
+        }
+        else if (options.RecordPath is { } recordPath)
+        {
+            try
+            {
+                session = new InputSession(recordPath, InputRecorder.Create(recordPath, RecordedStart.HeaderOf(options)), null);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return $"--record '{recordPath}' cannot be written ({e.Message})";
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Feeds the host; a replay asks the game to quit after its last frame.</summary>
+    public void Attach(Host target)
+    {
+        host = target;
+        IInputFeed? feed = recorder;
+        target.InputFeed = feed ?? replayer;
+        if (replayer is null) return;
+        if (!replayer.Complete) target.Log.Info($"Replay of '{path}': the recorded run did not exit cleanly; playing its {replayer.Frames} whole frames");
+        replayer.Ended += () =>
+        {
+            target.Log.Info($"Replay finished after {replayer.FramesPlayed} frames");
+            target.App.Quit();
+        };
+    }
+
+    public void Dispose()
+    {
+        if (recorder is null) return;
+        recorder.Dispose();
+        host?.Log.Info($"Input recorded: {recorder.Frames} frames to {path}");
+    }
+}

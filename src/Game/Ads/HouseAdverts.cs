@@ -1,0 +1,29 @@
+using Engine.Data;
+using Engine.Diagnostics;
+using Engine.Randomness;
+using Game.Content.Missions;
+using Kits.Ads.Simulation;
+using Kits.Weapons;
+
+namespace Game.Ads;
+
+/// <summary>What the simulated networks advertise: the game's own missions and guns, from the shipped catalogs.</summary>
+public sealed class HouseAdverts
+{
+    private readonly List<HouseAdvert> adverts = new();
+
+    public HouseAdverts(Log log)
+    {
+        foreach (var m in MissionCatalog.Missions(log))
+            adverts.Add(new HouseAdvert(m.Title.ToUpperInvariant(), $"Mission {m.Id}: hold the line at {m.Place}"));
+        var guns = ContentFolder.PathOf("Data/guns.toml");
+        if (guns is not null && File.Exists(guns))
+            foreach (var g in WeaponCatalog.Load(guns, log).Guns)
+                adverts.Add(new HouseAdvert(g.Name.ToUpperInvariant(), "Now in the weapon store: gear up for the next wave"));
+        if (adverts.Count == 0) adverts.Add(new HouseAdvert("UNDEAD STRIKE", "Sixteen missions against the horde"));
+    }
+
+    public IReadOnlyList<HouseAdvert> All => adverts;
+
+    public HouseAdvert Pick(RandomSource random) => adverts[random.Range(0, adverts.Count)];
+}

@@ -1,0 +1,98 @@
+using System.Collections;
+using Engine.Core;
+using Engine.UI;
+
+namespace Game.Ads;
+
+/// <summary>
+/// The main menu's floating more-games icon: it shows games 1 to 6 in turn, one more at each activation
+/// and every <see cref="changeIconTimer"/> seconds (the reserve game 7 only in place of the app itself),
+/// can be dragged by a finger and closed. Tapping it opens the game's store page.
+/// </summary>
+#pragma warning disable IDE1006 // the game's own names
+public sealed class MoreGamesForMenu : Component, IDragReceiver
+{
+    public float timer;
+    public float changeIconTimer = 15f;
+    public UiImage? render;
+    public bool same;
+    public static int currentIcon;
+
+    /// <summary>The icon's button, disabled while dragging so a drag is not taken as a tap.</summary>
+    public UiButton? button;
+
+    protected override void OnCreated()
+    {
+        if (Host.Store.GetString(PromoKeys.CanShow) != "YES") Entity.SetActive(false);
+    }
+
+    protected override void OnActivated()
+    {
+        render = Entity.Get<UiImage>();
+        button ??= Entity.Get<UiButton>();
+        ChangeIcon();
+    }
+
+    protected override void OnFrame()
+    {
+        timer += Clock.DeltaSeconds;
+        if (timer < changeIconTimer) return;
+        timer = 0f;
+        ChangeIcon();
+    }
+
+    public void ChangeIcon()
+    {
+        currentIcon = currentIcon > 5 ? 1 : currentIcon + 1;
+        same = Host.Store.GetString(PromoKeys.Game(currentIcon)) == AdsIds.appId;
+        string image;
+        if (same)
+        {
+            Host.Log.Info("Caught Same");
+            Host.Log.Info("Get Image 7");
+            image = Host.Store.GetString(PromoKeys.Image(PromoKeys.Reserve));
+        }
+        else image = Host.Store.GetString(PromoKeys.Image(currentIcon));
+        StartRoutine(downloadImg(image));
+    }
+
+    public void ImageClicked()
+    {
+        Host.Log.Info("Image Clicked");
+        Host.App.OpenAddress(Host.Store.GetString(same ? PromoKeys.Game(PromoKeys.Reserve) : PromoKeys.Game(currentIcon)));
+    }
+
+    public void BeginDrag()
+    {
+        Host.Log.Info("Drag Down");
+        if (button is not null) button.Interactable = false;
+    }
+
+    /// <summary>Moves the icon to the first touch, or to the mouse when there is no touch.</summary>
+    public void Drag()
+    {
+        var input = Host.Input;
+        var at = input.Touches.Count > 0 ? input.Touches[0].Position : input.MousePosition;
+        UiRect.On(Entity).MovePivotTo(at);
+    }
+
+    public void EndDrag()
+    {
+        Host.Log.Info("Drag Up");
+        if (button is not null) button.Interactable = true;
+    }
+
+    public void Cross() => Entity.SetActive(false);
+
+    public IEnumerator downloadImg(string address) => IconDownload.Run(this, address, render);
+
+    void IDragReceiver.DragBegan(PointerEvent pointer) => BeginDrag();
+
+    void IDragReceiver.DragMoved(PointerEvent pointer) => Drag();
+
+    void IDragReceiver.DragEnded(PointerEvent pointer) => EndDrag();
+
+    /// <summary>Back to the start of a process; for tests.</summary>
+    internal static void ResetProcessState() => currentIcon = 0;
+}
+#pragma warning restore IDE1006

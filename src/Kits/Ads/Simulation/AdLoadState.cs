@@ -1,0 +1,10 @@
+namespace Kits.Ads.Simulation;
+
+public enum AdLoadState
+{
+    Idle,
+    Loading,
+    Loaded,
+    Failed,
+    Shown,
+}

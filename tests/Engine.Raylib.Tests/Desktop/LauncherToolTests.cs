@@ -1,0 +1,74 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Engine.Raylib.Tests.Support;
+
+namespace Engine.Raylib.Tests.Desktop;
+
+/// <summary>The launcher's measuring and bug-report tools: --bench, --record and --replay.</summary>
+public partial class LauncherToolTests
+{
+    private static string TempDir() => Directory.CreateTempSubdirectory("launcher-tools-").FullName;
+
+    [Fact]
+    public void BenchPrintsOneGreppableSummaryOfTheRun()
+    {
+        var r = GameProcess.Run(["--headless", "--frames", "240", "--bench", "--data-dir", TempDir()]);
+        Assert.Equal(0, r.ExitCode);
+        var m = Assert.Single(BenchLine().Matches(r.Stdout));
+        Assert.Equal("240", m.Groups["frames"].Value);
+        double median = double.Parse(m.Groups["median"].Value, CultureInfo.InvariantCulture);
+        double p99 = double.Parse(m.Groups["p99"].Value, CultureInfo.InvariantCulture);
+        Assert.True(median > 0 && median <= p99, m.Value);
+    }
+
+    [Fact]
+    public void ARecordedRunReplaysWithItsSeedAndStopsAtItsEnd()
+    {
+        var dir = TempDir();
+        var file = Path.Combine(dir, "run.rec");
+        var recorded = GameProcess.Run(["--headless", "--frames", "200", "--seed", "5", "--scene", "FPS_Menu", "--record", file, "--data-dir", Path.Combine(dir, "a")]);
+        Assert.Equal(0, recorded.ExitCode);
+        Assert.Contains($"Input recorded: 200 frames to {file}", recorded.Stdout);
+        var replayed = GameProcess.Run(["--headless", "--seed", "99", "--replay", file, "--data-dir", Path.Combine(dir, "b")]);
+        Assert.True(replayed.ExitCode == 0, replayed.Stderr);
+        Assert.Contains("Replay finished after 200 frames", replayed.Stdout);
+        Assert.Contains("stopped after 200 frames", replayed.Stdout);
+        Assert.Contains("Scene loaded: FPS_Menu", replayed.Stdout);
+        Assert.DoesNotContain("Scene loaded: Splash", replayed.Stdout);
+    }
+
+    [Theory]
+    [InlineData("foreign", "it is not an input recording")]
+    [InlineData("truncated", "it is cut off")]
+    [InlineData("missing", "it cannot be read")]
+    public void ARecordingThatCannotBeReplayedGivesOneLineAndExitCodeTwo(string kind, string reason)
+    {
+        var dir = TempDir();
+        var file = Path.Combine(dir, "bad.rec");
+        if (kind == "foreign") File.WriteAllText(file, "<html>not a recording</html>");
+        if (kind == "truncated")
+        {
+            Assert.Equal(0, GameProcess.Run(["--headless", "--frames", "30", "--record", file, "--data-dir", Path.Combine(dir, "a")]).ExitCode);
+            var bytes = File.ReadAllBytes(file);
+            File.WriteAllBytes(file, bytes[..(bytes.Length / 2)]);
+        }
+        var r = GameProcess.Run(["--headless", "--replay", file, "--data-dir", Path.Combine(dir, "b")]);
+        Assert.Equal(2, r.ExitCode);
+        var line = Assert.Single(r.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"error: '{file}' cannot be replayed: {reason}", line);
+        Assert.DoesNotContain("starting", r.Stdout);
+    }
+
+    [Theory]
+    [InlineData("--record", "a.rec", "--replay", "b.rec")]
+    [InlineData("--record", "")]
+    public void ConflictingOrEmptyRecordingFlagsAreBadUsage(params string[] args)
+    {
+        var r = GameProcess.Run(["--headless", .. args, "--data-dir", TempDir()]);
+        Assert.Equal(2, r.ExitCode);
+        Assert.StartsWith("error: --record", Assert.Single(r.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+    }
+
+    [GeneratedRegex(@"^bench: frames=(?<frames>\d+) work_median_ms=(?<median>[\d.]+) work_p99_ms=(?<p99>[\d.]+) work_max_ms=[\d.]+ alloc_bytes_per_frame=[\d.]+ frames_allocating=\d+ gc0=\d+ gc1=\d+ gc2=\d+$", RegexOptions.Multiline)]
+    private static partial Regex BenchLine();
+}

@@ -1,0 +1,79 @@
+using Engine.Core;
+using Engine.Diagnostics;
+using Engine.Tests.Support;
+
+namespace Engine.Tests.Diagnostics;
+
+public class FrameStatsTests
+{
+    [Fact]
+    public void PercentilesOfAKnownSequenceAreItsNearestRanks()
+    {
+        var stats = new FrameStats();
+        for (int us = 100; us >= 1; us--) stats.Add(us / 1000.0, 0);
+        var s = stats.Summarize();
+        Assert.Equal(100, s.Frames);
+        Assert.Equal(0.050, s.MedianMilliseconds, 6);
+        Assert.Equal(0.099, s.P99Milliseconds, 6);
+        Assert.Equal(0.100, s.MaxMilliseconds, 6);
+        Assert.Equal(0.001, stats.Percentile(0), 6);
+    }
+
+    [Fact]
+    public void LongFramesKeepTheirTierAndTheMaximumIsExact()
+    {
+        var stats = new FrameStats();
+        for (int i = 0; i < 98; i++) stats.Add(0.2, 0);
+        stats.Add(3.5, 0);
+        stats.Add(2345.6, 0); // beyond the histogram: only the maximum knows it
+        var s = stats.Summarize();
+        Assert.Equal(0.2, s.MedianMilliseconds, 6);
+        Assert.Equal(3.5, s.P99Milliseconds, 6);
+        Assert.Equal(2345.6, s.MaxMilliseconds, 6);
+        Assert.Equal(2345.6, stats.Percentile(1), 6);
+    }
+
+    [Fact]
+    public void RecentFramesAreTheLatestNewestFirst()
+    {
+        var stats = new FrameStats();
+        for (int i = 1; i <= FrameStats.RecentCapacity + 10; i++) stats.Add(i, 0);
+        Assert.Equal(FrameStats.RecentCapacity, stats.RecentCount);
+        Assert.Equal(130f, stats.Recent(0));
+        Assert.Equal(11f, stats.Recent(FrameStats.RecentCapacity - 1));
+        Assert.Throws<ArgumentOutOfRangeException>(() => stats.Recent(FrameStats.RecentCapacity));
+    }
+
+    [Fact]
+    public void TheHostCountsItsStepsAndSeesAComponentThatAllocates()
+    {
+        using var t = TestHost.With(s => s.CreateEntity("Junk").Add<Junk>());
+        var junk = t.Scene.FindFirst<Junk>()!;
+        t.Frames(30);
+        t.Host.Stats.Reset();
+        Assert.Equal(0, t.Host.Stats.Frames);
+        junk.EveryNthFrame = 10;
+        t.Frames(60);
+        var s = t.Host.Stats.Summarize();
+        Assert.Equal(60, s.Frames);
+        Assert.Equal(6, s.FramesThatAllocated);
+        Assert.InRange(s.MeanAllocatedBytes, 6 * Junk.Bytes / 60.0, 6 * (Junk.Bytes + 1024) / 60.0);
+        Assert.True(s.MaxMilliseconds > 0 && s.MedianMilliseconds <= s.P99Milliseconds && s.P99Milliseconds <= s.MaxMilliseconds);
+        Assert.StartsWith("bench: frames=60 work_median_ms=", s.ToString());
+    }
+
+    private sealed class Junk : Component
+    {
+        public const int Bytes = 10_000;
+        private int frame;
+
+        public int EveryNthFrame { get; set; }
+
+        public byte[]? Last { get; private set; }
+
+        protected override void OnFrame()
+        {
+            if (EveryNthFrame > 0 && ++frame % EveryNthFrame == 0) Last = new byte[Bytes];
+        }
+    }
+}

@@ -1,0 +1,63 @@
+using Engine.Hosting;
+using Engine.Net;
+using Engine.Scenes;
+using Engine.Tests.Net;
+using Kits.RemoteSettings;
+
+namespace Kits.Tests.Ads;
+
+public sealed class RemoteSettingsClientTests : IDisposable
+{
+    private readonly LoopbackServer server = new();
+    private readonly Host host = new(new HostOptions { BuildList = [new SceneDefinition("Menu", _ => { })] });
+
+    public RemoteSettingsClientTests() => host.Start();
+
+    private RemoteSettingsClient Fetch(string path)
+    {
+        var client = RemoteSettingsClient.Of(host);
+        client.Address = server.Url(path);
+        client.TimeoutSeconds = 0.5f;
+        client.Fetch();
+        Assert.True(WebDownloads.Of(host).WaitIdle(TimeSpan.FromSeconds(10)));
+        host.RunFrames(2, 1f / 60f);
+        return client;
+    }
+
+    [Fact]
+    public void Integers_and_booleans_are_read_by_key_and_anything_else_answers_the_default()
+    {
+        server.Text("/s", """{"AdPriority0": 3, "AM_promotion": true, "Big": 99999999999, "Text": "2", "Flag": 1}""");
+        var client = Fetch("/s");
+        Assert.Equal((3, true), (client.GetInt("AdPriority0", 0), client.GetBool("AM_promotion", false)));
+        Assert.Equal((7, 7, 7, false), (client.GetInt("Big", 7), client.GetInt("Text", 7), client.GetInt("Missing", 7), client.GetBool("Flag", false)));
+    }
+
+    [Theory]
+    [InlineData("/down")]
+    [InlineData("/slow")]
+    [InlineData("/notjson")]
+    [InlineData("/array")]
+    public void A_failed_fetch_keeps_the_last_good_values(string path)
+    {
+        server.Text("/good", """{"AdPriority4": 1}""").Text("/down", "", 500).Raw("/slow", (_, t) => Task.Delay(30000, t))
+            .Text("/notjson", "{\"AdPriority4\": 2").Text("/array", "[1,2]");
+        Fetch("/good");
+        var client = Fetch(path);
+        Assert.Equal(1, client.GetInt("AdPriority4", 4));
+    }
+
+    [Fact]
+    public void Without_an_address_every_read_answers_its_default()
+    {
+        var client = RemoteSettingsClient.Of(host);
+        client.Fetch();
+        Assert.Equal((2, true, false), (client.GetInt("AdPriority2", 2), client.GetBool("x", true), client.HasFetched));
+    }
+
+    public void Dispose()
+    {
+        server.Dispose();
+        host.Dispose();
+    }
+}
