@@ -58,10 +58,14 @@ public sealed partial class MissionAutopilot : IEarlyFrameSystem
 
     public void EarlyFrame()
     {
-        if (Outcome is not null) return;
         if (!Bind()) return;
         hands.BeginFrame();
-        if (Decided()) return;
+        // Once it is decided the bot only carries on to the success panel, for whoever is watching.
+        if (Outcome is not null || Decided())
+        {
+            if (Visible("btnCloseXp") is { } next) hands.Click(next);
+            return;
+        }
         if (AnswerPanels()) return;
         if (PlantingCharge()) return;
         float dt = host.Clock.DeltaSeconds;
@@ -101,6 +105,7 @@ public sealed partial class MissionAutopilot : IEarlyFrameSystem
 
     private bool Decided()
     {
+        if (Outcome is not null) return true;
         // The level-up panel comes once the win is decided and saved; the bot reports the win there too.
         bool won = GlobalConstant.isSuccess || Visible("btnCloseXp") is not null;
         bool lost = !won && (GlobalConstant.isGameOver || player!.IsDead);
