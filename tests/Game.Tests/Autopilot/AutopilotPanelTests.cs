@@ -22,6 +22,7 @@ public sealed class AutopilotPanelTests
         Assert.True(run.Host.RunUntil(() => run.Host.Clock.TimeScale == 1f, 30, AutopilotRun.Dt), run.Bot.Activity);
         Assert.False(g.recoverHealthPannel!.ActiveSelf);
         Assert.False(g.recoverGarnadePannel!.ActiveSelf);
-        Assert.True(run.Play()?.Won);
+        var outcome = run.Play();
+        Assert.True(outcome?.Won, outcome?.Describe() ?? run.Bot.Activity);
     }
 }

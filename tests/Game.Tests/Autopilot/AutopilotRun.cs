@@ -1,3 +1,5 @@
+using System.Reflection;
+using System.Runtime.Loader;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Game.Autopilot;
@@ -14,8 +16,14 @@ public sealed class AutopilotRun : IDisposable
 {
     public const float Dt = 1f / 30f;
 
+    private static readonly FieldInfo[] Fields = typeof(GlobalConstant).GetFields(BindingFlags.Public | BindingFlags.Static);
+    private static readonly Lazy<object?[]> FreshValues = new(ReadFreshValues);
+    private readonly object?[] saved = Fields.Select(f => f.GetValue(null)).ToArray();
+
     public AutopilotRun(int missionIndex, int seed = 7)
     {
+        // Each run starts from the mission state of a fresh process, whatever other tests left behind.
+        for (int i = 0; i < Fields.Length; i++) Fields[i].SetValue(null, FreshValues.Value[i]);
         GlobalConstant.selectedlevel = missionIndex;
         Log = new Log();
         Log.LineWritten += (level, line) => { if (level == LogLevel.Error) Errors.Add(line); };
@@ -50,5 +58,24 @@ public sealed class AutopilotRun : IDisposable
         return Bot.Outcome;
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        Host.Dispose();
+        for (int i = 0; i < Fields.Length; i++) Fields[i].SetValue(null, saved[i]);
+    }
+
+    // A private copy of the game assembly has never had its statics touched, like a fresh process.
+    private static object?[] ReadFreshValues()
+    {
+        var context = new AssemblyLoadContext("fresh mission state", isCollectible: true);
+        try
+        {
+            var fresh = context.LoadFromAssemblyPath(typeof(GlobalConstant).Assembly.Location).GetType(typeof(GlobalConstant).FullName!)!;
+            return Fields.Select(f => fresh.GetField(f.Name, BindingFlags.Public | BindingFlags.Static)!.GetValue(null)).ToArray();
+        }
+        finally
+        {
+            context.Unload();
+        }
+    }
 }

@@ -7,6 +7,7 @@ using Game.Content.Missions.Layout;
 
 namespace Game.Tests.Content;
 
+[Collection(Data.MissionStateCollection.Name)]
 public class MissionLayoutTests
 {
     public static TheoryData<int> Missions() => new(Enumerable.Range(0, MissionCatalog.MissionCount));
@@ -29,6 +30,9 @@ public class MissionLayoutTests
         group.Root.SetActive(true);
         host.RunFrames(5, 1f / 50f);
 
+        var voices = Engine.Audio.Files.SoundBank.Load("Voice/voices.toml", log);
+        foreach (var id in layout.Voices)
+            if (voices.Find(id) is null) errors.Add($"{layout.File}: no voice line '{id}' in Voice/voices.toml");
         Assert.Empty(errors);
         Assert.Equal(layout.C4Places.Count, group.C4Points.Count);
         Assert.Equal(layout.C4Places.Count, group.Walls.Count);
