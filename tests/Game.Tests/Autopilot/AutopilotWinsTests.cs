@@ -21,5 +21,14 @@ public sealed class AutopilotWinsTests(ITestOutputHelper output)
         Assert.True(outcome.C4Exploded >= run.Mission.TargetC4);
         Assert.Equal(GlobalConstant.rewardCount, outcome.Coins);
         Assert.Empty(run.Errors);
+        if (run.Layout.Finale is not null)
+        {
+            // The level is put away once the panel shows, so look among the inactive too.
+            var found = new List<Game.Combat.BombBlasterController>();
+            run.Host.Scenes.Active.FindAll(found, includeInactive: true);
+            var blast = Assert.Single(found);
+            Assert.All(blast.afterBlast, e => Assert.True(e.ActiveSelf));
+            Assert.All(blast.beforeBlast, e => Assert.False(e.ActiveSelf));
+        }
     }
 }

@@ -48,6 +48,7 @@ public class MissionLayoutTests
         var layouts = pairs.Select(p => p.Layout).ToList();
 
         Assert.Contains(layouts, l => l.IsKeyMission);
+        Assert.Contains(layouts, l => l.Finale is not null);
         Assert.Contains(layouts, l => l.Towers.Any(t => t.Climb));
         Assert.Contains(layouts, l => l.Helicopters.Count > 1);
         Assert.Contains(layouts, l => l.Groups.Any(g => g.DropHeightMeters > 0));

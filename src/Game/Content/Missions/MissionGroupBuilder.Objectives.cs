@@ -23,6 +23,27 @@ public static partial class MissionGroupBuilder
         foreach (var cell in level.Layout.Cells) Cell(level, cell);
         if (level.Layout.Key is { } key) Key(level, key);
         foreach (var place in level.Layout.C4Places) C4Place(level, place);
+        if (level.Layout.Finale is { } finale) Finale(level, finale);
+    }
+
+    // The scenery swap of the big blast: the after-blast pieces wait hidden.
+    private static void Finale(LevelParts level, FinalePiece finale)
+    {
+        var root = level.Scene.CreateEntity("BigBlast", level.Root);
+        var blaster = root.Add<Combat.BombBlasterController>();
+        blaster.beforeBlast = Pieces(root, "Before", finale.Before, active: true);
+        blaster.afterBlast = Pieces(root, "After", finale.After, active: false);
+    }
+
+    private static Entity[] Pieces(Entity root, string name, IReadOnlyList<SolidPiece> pieces, bool active)
+    {
+        var result = new Entity[pieces.Count];
+        for (int i = 0; i < pieces.Count; i++)
+        {
+            result[i] = Solid(root, $"{name}{i}", pieces[i]);
+            result[i].SetActive(active);
+        }
+        return result;
     }
 
     // Three barred walls and a door on a hinge; a locked cell holds the companion and the door's trigger.

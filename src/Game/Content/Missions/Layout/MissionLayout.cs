@@ -26,7 +26,8 @@ public sealed record MissionLayout(
     IReadOnlyList<PropPiece> Props,
     IReadOnlyList<MarkerPiece> Markers,
     IReadOnlyList<string> Story,
-    IReadOnlyList<string> Voices)
+    IReadOnlyList<string> Voices,
+    FinalePiece? Finale = null)
 {
     /// <summary>A key mission: won through the cell door the key opens.</summary>
     public bool IsKeyMission => Key is not null;

@@ -53,7 +53,8 @@ public static class MissionLayoutFile
             doc.ReadEach("prop", PropPiece.Read),
             doc.ReadEach("marker", MarkerPiece.Read),
             t.Strings("story"),
-            t.Strings("voices"));
+            t.Strings("voices"),
+            t.Table("finale") is { } finale ? FinalePiece.Read(finale) : null);
         t.RejectUnknownKeys();
         Check(layout, t);
         return layout;
