@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Input.Recording;
 
 namespace Game.Desktop;
@@ -9,7 +10,10 @@ namespace Game.Desktop;
 public static class RecordedStart
 {
     public static RecordingHeader HeaderOf(LaunchOptions o) =>
-        new(o.Seed, o.SceneName, [new("offline", o.Offline ? "true" : "false")]);
+        new(o.Seed, o.SceneName, [
+            new("offline", o.Offline ? "true" : "false"),
+            new("mission", o.Mission is { } m ? m.ToString(CultureInfo.InvariantCulture) : ""),
+        ]);
 
     /// <summary>The options with the recording's start in place of the command line's.</summary>
     public static LaunchOptions Apply(LaunchOptions o, RecordingHeader h) => o with
@@ -17,5 +21,6 @@ public static class RecordedStart
         Seed = h.Seed,
         SceneName = h.StartScene,
         Offline = h.Argument("offline") == "true",
+        Mission = int.TryParse(h.Argument("mission"), NumberStyles.Integer, CultureInfo.InvariantCulture, out int m) ? m : null,
     };
 }

@@ -18,9 +18,13 @@ namespace Game.Ads;
 /// </summary>
 public static class AdsPlacements
 {
-    /// <summary>The settings holder, the three adapters and the descriptor loader, from the shipped ads file.</summary>
+    /// <summary>
+    /// The settings holder, the three adapters and the descriptor loader, from the shipped ads file; once per
+    /// scene (a second call returns the first's settings holder).
+    /// </summary>
     public static AdsIds AddServices(Scene scene)
     {
+        if (scene.FindFirst<AdsIds>() is { } existing) return existing;
         var host = scene.Host;
         var settings = AdsSettings.Shipped(host.Log);
         ApplySimulation(host, settings);

@@ -41,7 +41,12 @@ public sealed class MoreGamesForEnd : Component
         StartRoutine(downloadImg(image));
     }
 
-    public void ImageClicked() => Host.App.OpenAddress(Host.Store.GetString(same ? PromoKeys.Game(PromoKeys.Reserve) : PromoKeys.Game(itemNumber)));
+    // A tile whose game is not known yet (no descriptor stored) has nothing to open.
+    public void ImageClicked()
+    {
+        string address = Host.Store.GetString(same ? PromoKeys.Game(PromoKeys.Reserve) : PromoKeys.Game(itemNumber));
+        if (address.Length > 0) Host.App.OpenAddress(address);
+    }
 
     public IEnumerator downloadImg(string address) => IconDownload.Run(this, address, render);
 

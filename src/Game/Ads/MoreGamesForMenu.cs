@@ -59,7 +59,8 @@ public sealed class MoreGamesForMenu : Component, IDragReceiver
     public void ImageClicked()
     {
         Host.Log.Info("Image Clicked");
-        Host.App.OpenAddress(Host.Store.GetString(same ? PromoKeys.Game(PromoKeys.Reserve) : PromoKeys.Game(currentIcon)));
+        string address = Host.Store.GetString(same ? PromoKeys.Game(PromoKeys.Reserve) : PromoKeys.Game(currentIcon));
+        if (address.Length > 0) Host.App.OpenAddress(address);
     }
 
     public void BeginDrag()

@@ -3,7 +3,7 @@ using Engine.Core;
 namespace Game.Combat;
 
 /// <summary>Swaps a mission's scenery after its big blast: the after-blast objects appear, the before-blast ones go.</summary>
-public sealed class BombBlasterController : Component, Mission.IBombBlaster
+public sealed class BombBlasterController : Component
 {
     public Entity[] beforeBlast = [];
     public Entity[] afterBlast = [];

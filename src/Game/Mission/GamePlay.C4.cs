@@ -49,8 +49,9 @@ public sealed partial class GamePlay
             Host.Log.Error($"C4 detonated at point {id}, which is not one of the mission's {Math.Min(C4PointList.Count, Walls.Count)} C4 points; no wall falls.");
         }
         GlobalConstant.isPartnerAIActive = true;
-        // A mission with more than one C4 place plants its next charge the same way.
+        // A mission of several charges plants the next one the same way: the ready command types the code again.
         isStarttext = false;
+        isClickOnC4 = false;
     }
 
     private void CollapseWall(Entity? wall)

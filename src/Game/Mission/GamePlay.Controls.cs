@@ -65,7 +65,7 @@ public sealed partial class GamePlay
     /// <summary>Fifteen seconds after the C4 ready command: the scene's bomb blaster, if it has one.</summary>
     public void Blasted()
     {
-        Scene.FindFirst<IBombBlaster>()?.Blasted();
+        Scene.FindFirst<Combat.BombBlasterController>()?.Blasted();
     }
 
     /// <summary>Opens the app's store page.</summary>

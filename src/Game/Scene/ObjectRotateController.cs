@@ -23,6 +23,8 @@ public sealed class ObjectRotateController : Component, IDragReceiver
         idleRotation = Placement.Rotation;
     }
 
+    protected override void OnDeactivated() => isMouseDraging = false;
+
     protected override void OnFrame()
     {
         if (isMouseDraging) return;
@@ -51,6 +53,8 @@ public sealed class ObjectRotateController : Component, IDragReceiver
 
     void IDragReceiver.DragMoved(PointerEvent pointer)
     {
+        // The store's picture relays to every gun's turner; only the one on show turns.
+        if (!IsLive) return;
         // The touch kit's axis carries the mouse only while a player reader feeds it; in menus the drag's own movement stands in.
         float axis = KitTouchInput.Of(Scene).GetAxis(KitTouchInput.MouseX);
         Drag(axis != 0f ? axis : pointer.Delta.X);

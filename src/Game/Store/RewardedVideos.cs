@@ -1,33 +1,31 @@
 using Engine.Hosting;
+using Kits.Ads.Dune;
 
 namespace Game.Store;
 
 /// <summary>
-/// The host's rewarded-video network. Until a network is installed, a stand-in serves that always has a video
-/// ready and reports it finished at once, so the offers work offline in development and tests.
+/// The host's rewarded-video network for the offers panel: the Dune network unless another was installed
+/// (tests install their own).
 /// </summary>
 public static class RewardedVideos
 {
-    public const string Placement = "rewardedVideo";
+    public const string Placement = DuneAds.RewardedVideo;
 
     private sealed class Holder
     {
-        public IRewardedVideos Network = new InstantVideos();
+        public IRewardedVideos? Network;
     }
 
-    public static IRewardedVideos Of(Host host) => host.Scenes.Persistent.GetService(static _ => new Holder()).Network;
+    public static IRewardedVideos Of(Host host)
+    {
+        var holder = host.Scenes.Persistent.GetService(static _ => new Holder());
+        return holder.Network ??= new DuneRewardedVideos(DuneAds.Of(host));
+    }
 
     /// <summary>Installs the network the offers panel asks; it lives with the host across scene loads.</summary>
     public static void Install(Host host, IRewardedVideos network)
     {
         ArgumentNullException.ThrowIfNull(network);
         host.Scenes.Persistent.GetService(static _ => new Holder()).Network = network;
-    }
-
-    private sealed class InstantVideos : IRewardedVideos
-    {
-        public bool IsReady(string placement) => true;
-
-        public void Show(string placement, Action<VideoResult> onResult) => onResult(VideoResult.Finished);
     }
 }

@@ -9,9 +9,9 @@ namespace Game.Store;
 /// The watch-video offers panel: four offers, each paying <see cref="reward"/> coins once its saved counter
 /// reaches <see cref="numberOfvideo"/> finished videos (then the count starts again). Videos come from the host's
 /// rewarded-video network (<see cref="RewardedVideos"/>); a finished one is paid by the reward dispatcher
-/// according to <see cref="GlobalConstant.watchVideo"/>.
+/// (<see cref="RewardData.RewardedAdWatched"/>) according to <see cref="GlobalConstant.watchVideo"/>.
 /// </summary>
-public sealed partial class WatchVideoStore : Component
+public sealed partial class WatchVideoStore : Component, IWatchVideoOffers
 {
     private Dictionary<string, Action>? commands;
     private int shownMoney = int.MinValue;
@@ -72,7 +72,7 @@ public sealed partial class WatchVideoStore : Component
                 Host.Log.Info("The ad was skipped before reaching the end.");
                 break;
             case VideoResult.Finished:
-                OfferPayout.RewardedAdWatched(Host);
+                RewardData.RewardedAdWatched();
                 Host.Log.Info("The ad was successfully shown.");
                 break;
         }

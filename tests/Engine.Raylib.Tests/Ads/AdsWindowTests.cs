@@ -25,8 +25,8 @@ public sealed class AdsWindowTests
 
     private static void Menu(Scene scene)
     {
+        // The menu brings the ad services and its own placements; the fixed-order one below is the picture's.
         MenuSceneBuilder.Build(scene);
-        AdsPlacements.AddServices(scene);
         // Every load fills, so the picture does not hang on the seed.
         AmberAds.Of(scene.Host).Simulation = NetworkSimulation.AlwaysFills(0.5f);
         CedarAds.Of(scene.Host).Simulation = NetworkSimulation.AlwaysFills(0.5f);

@@ -7,6 +7,7 @@ namespace Engine.Raylib.Tests.Desktop;
 /// mission-NN.png (NN as the selection screen numbers them; --mission takes the index, one less). The
 /// sixteen windows run four at a time.
 /// </summary>
+[Collection("Window")]
 public class MissionStartShotsTests
 {
     private const int Missions = 16;

@@ -1,10 +1,8 @@
-using System.Reflection;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Scenes;
 using Engine.UI;
-using Game.Data;
 using Game.Menus;
 
 namespace Game.Tests.Menus;
@@ -16,8 +14,7 @@ namespace Game.Tests.Menus;
 public sealed class MenuTestHost : IDisposable
 {
     public const float Dt = 1f / 60f;
-    private static readonly FieldInfo[] StateFields = typeof(GlobalConstant).GetFields(BindingFlags.Public | BindingFlags.Static);
-    private readonly object?[] savedState = StateFields.Select(f => f.GetValue(null)).ToArray();
+    private readonly MissionStateSnapshot state = new();
 
     public MenuTestHost(Action<MenuTestHost>? beforeStart = null)
     {
@@ -60,6 +57,6 @@ public sealed class MenuTestHost : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        for (int i = 0; i < StateFields.Length; i++) StateFields[i].SetValue(null, savedState[i]);
+        state.Dispose();
     }
 }

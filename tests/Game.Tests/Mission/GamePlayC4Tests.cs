@@ -31,7 +31,7 @@ public sealed class GamePlayC4Tests
         Assert.False(m.G.playerWeapons.InC4Mode);
         Assert.False(m.G.touchController.InC4Mode);
         Assert.True(m.G.TimerObj!.ActiveSelf);
-        Assert.NotNull(m.Host.Scenes.Active.FindByName("C4Model"));
+        Assert.NotNull(m.Host.Scenes.Active.FindByName(m.G.C4Model!.Name));
     }
 
     [Fact]
@@ -64,6 +64,34 @@ public sealed class GamePlayC4Tests
         Assert.True(GlobalConstant.isPartnerAIActive);
         m.Run(2f);
         Assert.Equal(1, GlobalConstant.totalc4exploded);
+    }
+
+    [Fact]
+    public void AMissionOfTwoChargesPlantsTheSecondAfterTheFirstBlowsAndIsWon()
+    {
+        using var m = new MissionScene(8);
+        Assert.Equal(2, GlobalConstant.targetc4exploded);
+        GlobalConstant.totalKill = GlobalConstant.targetKill;
+        var scene = m.Host.Scenes.Active;
+        for (int i = 0; i < 2; i++)
+        {
+            m.G.C4PointList.Add(scene.CreateEntity($"C4Point{i}"));
+            m.G.Walls.Add(scene.CreateEntity($"Wall{i}"));
+        }
+        for (int charge = 0; charge < 2; charge++)
+        {
+            GlobalConstant.c4pointId = charge;
+            GlobalConstant.isC4buttonPress = false;
+            m.G.BtnClick("btnC4Ready");
+            Assert.True(m.G.c4ActivationBtn!.ActiveSelf);
+            m.Run(3f);
+            Assert.NotNull(scene.FindByName(m.G.C4Model!.Name));
+            // Get clear of the charge, as a player would.
+            m.G.fPSPlayer!.Entity.Placement.Position += new System.Numerics.Vector3(30f, 0f, 0f);
+            m.Run(15.2f);
+            Assert.Equal(charge + 1, GlobalConstant.totalc4exploded);
+        }
+        Assert.True(m.G.isRun);
     }
 
     [Fact]

@@ -164,6 +164,8 @@ public sealed class GamePlayCommandTests
         m.G.lastTriggeredObject = enemy.Entity;
         m.G.StealthAttack();
         Assert.True(enemy.IsDead);
+        // Combat's kill accounting, installed by the scene, counts it as the kits' hook runs.
+        Assert.Equal(1, GlobalConstant.totalKill);
     }
 
     [Fact]

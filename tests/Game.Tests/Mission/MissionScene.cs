@@ -1,4 +1,3 @@
-using System.Reflection;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Game.Content.Scenes;
@@ -20,8 +19,7 @@ public sealed class MissionScene : IDisposable
     /// <summary>Catalog missions by what wins them (the no-target one is the first key mission; take its key away for a bare 0/0 mission).</summary>
     public const int KillMission = 0, C4Mission = 3, NoTargetMission = 4;
 
-    private static readonly FieldInfo[] Fields = typeof(GlobalConstant).GetFields(BindingFlags.Public | BindingFlags.Static);
-    private readonly object?[] saved = Fields.Select(f => f.GetValue(null)).ToArray();
+    private readonly MissionStateSnapshot state = new();
 
     public MissionScene(int mission = KillMission, bool network = true, Action? beforeLoad = null, Action<MissionScene>? beforeFirstFrame = null)
     {
@@ -62,7 +60,6 @@ public sealed class MissionScene : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        for (int i = 0; i < Fields.Length; i++) Fields[i].SetValue(null, saved[i]);
-        GamePlay.healthUse = false;
+        state.Dispose();
     }
 }

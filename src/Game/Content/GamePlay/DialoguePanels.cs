@@ -74,7 +74,7 @@ public static class DialoguePanels
 
     private static void SubtitleBar(Scene scene, Camera hudCamera)
     {
-        var canvas = UiBuilder.Canvas(scene, "Subtitles", sortOrder: 70);
+        var canvas = UiBuilder.Canvas(scene, "Subtitles", sortOrder: 55);
         canvas.Camera = hudCamera;
         var bar = HudStyle.PlateOf(canvas.Entity, "SubtitleBar", Rgba.Black.WithAlpha(0.7f), 10f);
         bar.OutlineWidth = 0f;

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
+using Game.Combat;
 using Game.Content.Missions;
 using Game.Mission.Rewards;
 using Kits.Hud;
@@ -33,6 +34,8 @@ public static class GamePlayHud
         RightColumn(playerUi, g);
         ContextControls(playerUi, g);
         HitMarkers(playerUi, g);
+        DamageArrow.Build(playerUi, player.Entity);
+        HeadShotBanners.Build(playerUi);
         Navigation(scene, g, hudCamera);
         return canvas;
     }
@@ -127,7 +130,8 @@ public static class GamePlayHud
         g.garnadText = Badge(grenade, "3");
         var heal = RoundButton(hud, "btnHealthKit", "Hud.UseHealthKit", new Vector2(-28, 60), g.UseHealthKit);
         g.HealthkitCountText = Badge(heal, "1");
-        RoundButton(hud, "btnAutoShoot", "Hud.AutoFire", new Vector2(-28, 180), g.BtnAutoShoot);
+        var auto = RoundButton(hud, "btnAutoShoot", "Hud.AutoFire", new Vector2(-28, 180), g.BtnAutoShoot);
+        auto.Add<AutoFireIndicator>().face = auto.Get<UiImage>();
     }
 
     private static Entity RoundButton(Entity hud, string name, string key, Vector2 offset, Action operation)
@@ -155,11 +159,11 @@ public static class GamePlayHud
         var ready = Context(hud, "btnC4Ready", "Hud.PlantC4", HudStyle.Accent, new Vector2(0, -150), null);
         ready.Get<UiButton>()!.BindCommand(g.BtnClick);
         g.c4ReadyBtn = ready;
-        g.c4ActivationBtn = Context(hud, "c4ActivationBtn", "Hud.HoldToArm", HudStyle.Accent, new Vector2(-130, -150), null);
+        g.c4ActivationBtn = Context(hud, "c4ActivationBtn", "Hud.HoldToArm", HudStyle.Accent, new Vector2(-360, -120), null);
         var hold = g.c4ActivationBtn.Add<HoldControl>();
         hold.Pressed = g.C4buttonDown;
         hold.Released = g.C4buttonUp;
-        var back = Context(hud, "btnChangeToGunControll", "Hud.BackToGun", UiPalette.Button, new Vector2(130, -150), null);
+        var back = Context(hud, "btnChangeToGunControll", "Hud.BackToGun", UiPalette.Button, new Vector2(360, -120), null);
         back.Get<UiButton>()!.BindCommand(g.BtnClick);
         g.btnChangeToGunControll = back;
         foreach (var e in new[] { g.stealthButton, g.pickUpBtn, g.c4ReadyBtn, g.c4ActivationBtn, g.btnChangeToGunControll }) e.SetActive(false);
@@ -170,6 +174,7 @@ public static class GamePlayHud
         var button = HudStyle.Button(hud, name, key, operation ?? (() => { }), color, 26f);
         button.Rect.Place(new Vector2(0.5f, 1f), new Vector2(236, 72), offset, new Vector2(0.5f, 1f));
         button.TargetImage!.CornerRadius = 36f;
+        button.TargetImage.Shadow = false;
         return button.Entity;
     }
 

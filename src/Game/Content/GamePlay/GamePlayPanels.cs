@@ -24,6 +24,7 @@ public static class GamePlayPanels
         g.recoverHealthPannel = Offer(c, g, "recoverHealthPannel", "Offer.HealthTitle", "Offer.HealthText", "btnWatchVideoHealth", HudStyle.Danger);
         g.recoverGarnadePannel = Offer(c, g, "recoverGarnadePannel", "Offer.GrenadeTitle", "Offer.GrenadeText", "btnWatchVideoGranade", HudStyle.Accent);
         Error(c, g);
+        g.moneyCounterAdd!.erroPanel = g.errorPanel;
         return canvas;
     }
 
@@ -45,7 +46,7 @@ public static class GamePlayPanels
 
     private static void Pause(Entity canvas, Mission.GamePlay g)
     {
-        var (root, card) = HudStyle.Modal(canvas, "pauseMenu", new Vector2(540, 560), HudStyle.Accent);
+        var (root, card) = HudStyle.Modal(canvas, "pauseMenu", new Vector2(540, 530), HudStyle.Accent);
         HudStyle.Heading(card, "Pause.Title");
         Command(card, g, "btnResume", "Pause.Resume", HudStyle.Good, new Vector2(0, -134));
         Command(card, g, "btnRetry", "Pause.Retry", UiPalette.Button, new Vector2(0, -56));

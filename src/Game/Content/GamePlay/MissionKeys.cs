@@ -22,7 +22,9 @@ public sealed class MissionKeys : Component
         var g = gamePlay;
         if (g is null) return;
         bool pause = input is not null && input.WasPressed(PlayerAction.Pause) || Host.Input.WasPressed(Key.Escape) && input is null;
-        if (pause && !GlobalConstant.isSuccess && !GlobalConstant.isGameOver)
+        // An open offer or a video holds the game itself; a pause over it would let resume run the game under the offer.
+        bool offerOpen = g.recoverHealthPannel is { ActiveSelf: true } || g.recoverGarnadePannel is { ActiveSelf: true } || Kits.Ads.Dune.DuneAds.Of(Host).IsShowing;
+        if (pause && !offerOpen && !GlobalConstant.isSuccess && !GlobalConstant.isGameOver)
             g.BtnClick(GlobalConstant.isPause ? "btnResume" : "btnPasue");
         if (GlobalConstant.isPause) return;
         if (Host.Input.WasPressed(C4Key) && g.c4ReadyBtn is { ActiveInTree: true }) g.BtnClick("btnC4Ready");

@@ -1,18 +1,16 @@
 using System.Numerics;
 using Engine.Animation;
-using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using Game.Mission.CutScenes;
 using Game.Mission.Rewards;
 using Kits.Localization;
-using Kits.Receivers;
 using Kits.Widgets;
 
 namespace Game.Content.GamePlay;
 
-/// <summary>The things the mission screen creates while playing: hit markers, the planted charge and the two stealth-kill cut-scenes.</summary>
+/// <summary>The things the mission screen creates while playing: hit markers and the two stealth-kill cut-scenes.</summary>
 public static class MissionTemplates
 {
     public const float CutSceneSeconds = 2.4f;
@@ -31,33 +29,18 @@ public static class MissionTemplates
                 text.FontSize = 30f;
                 text.Bold = true;
                 text.Color = UiPalette.Hex(color);
-                text.OutlineWidth = 2f;
                 text.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(120, 40));
                 e.Add<LocalizedText>().Show("Hud.HitPoints", points);
                 var rise = e.Add<UiFloatUp>();
                 rise.DestroyWhenDone = false;
-                rise.DurationSeconds = 0.9f;
+                rise.DurationSeconds = DestroyScorePoint.LifeSeconds - 0.1f;
+                rise.HoldFraction = 0.25f;
                 rise.RiseUnits = 60f;
                 e.Add<DestroyScorePoint>();
                 return e;
             });
         }
     }
-
-    /// <summary>The planted charge: a block of explosive with a blinking light, blown by the countdown.</summary>
-    public static Template C4Charge { get; } = new("C4Model", scene =>
-    {
-        var m = new ModelBuilder(scene, "C4Model");
-        m.Part("Block", ShapeKind.Box, new Vector3(0f, 0.06f, 0f), new Vector3(0.32f, 0.12f, 0.22f), UiPalette.Hex(0xC8B98A));
-        m.Part("Tape", ShapeKind.Box, new Vector3(0f, 0.06f, 0f), new Vector3(0.34f, 0.125f, 0.05f), UiPalette.Hex(0x222222));
-        m.Part("Light", ShapeKind.Sphere, new Vector3(0.1f, 0.13f, 0f), new Vector3(0.04f, 0.04f, 0.04f), UiPalette.Hex(0xFF2020));
-        m.Root.Add<BoxCollider>().Size = new Vector3(0.32f, 0.12f, 0.22f);
-        var explosive = m.Root.Add<KitExplosiveObject>();
-        explosive.ExplosionDamage = 300f;
-        explosive.RadiusMeters = 8f;
-        m.Root.Add<StandInC4Charge>();
-        return m.Root;
-    });
 
     /// <summary>Two stealth kills: a blade from the right, or from behind; each ends with its completion event.</summary>
     public static IReadOnlyList<Template> StealthKills { get; } = [StealthKill(0), StealthKill(1)];

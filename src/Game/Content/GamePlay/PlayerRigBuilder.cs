@@ -21,6 +21,12 @@ public static class PlayerRigBuilder
     {
         var guns = MissionGuns.All(scene.Host.Log);
         var parts = FirstPersonRig.Build(scene, guns, mission.Start, mission.StartYawDegrees);
+        // The kit's weapon HUD moves onto an object of its own, so the mission can hide it without hiding the player.
+        if (parts.Root.Get<KitHud>() is { } onPlayer)
+        {
+            onPlayer.Enabled = false;
+            scene.Destroy(onPlayer);
+        }
         var fps = scene.CreateEntity("fpsUI");
         fps.Add<KitHud>().Weapons = parts.Weapons;
         var touch = scene.CreateEntity("touchUi").Add<KitTouchLayout>();

@@ -18,7 +18,7 @@ public static class SuccessPanels
 
     private static void Success(Entity canvas, Mission.GamePlay g)
     {
-        var (root, card) = HudStyle.Modal(canvas, "gameSuccess", new Vector2(660, 580), HudStyle.Good);
+        var (root, card) = HudStyle.Modal(canvas, "gameSuccess", new Vector2(660, 600), HudStyle.Good);
         HudStyle.Heading(card, "Success.Title");
         var counter = root.Add<MoneyCounterAdd>();
         counter.numOfiteration = 20;
@@ -35,10 +35,10 @@ public static class SuccessPanels
         counter.rewradMoneyText.Add(Row(card, "TotalCoins", "Success.TotalCoins", 110, HudStyle.Accent));
         var buttons = UiBuilder.Element(card, "AllButton");
         buttons.Stretch();
-        GamePlayPanels.Command(buttons.Entity, g, "btnNext", "Success.Next", HudStyle.Good, new Vector2(150, 200), 250f);
-        GamePlayPanels.Command(buttons.Entity, g, "btnMainMenu", "Pause.MainMenu", Engine.UI.UiPalette.Button, new Vector2(-150, 200), 250f);
+        GamePlayPanels.Command(buttons.Entity, g, "btnNext", "Success.Next", HudStyle.Good, new Vector2(150, 232), 250f);
+        GamePlayPanels.Command(buttons.Entity, g, "btnMainMenu", "Pause.MainMenu", Engine.UI.UiPalette.Button, new Vector2(-150, 232), 250f);
         var twice = HudStyle.Button(buttons.Entity, "btnDoubleReward", "Success.DoubleReward", counter.DoubleReward, HudStyle.Video, 24f);
-        twice.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(300, 58), new Vector2(0, 158));
+        twice.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(320, 56), new Vector2(0, 164));
         twice.Entity.Add<Kits.Widgets.UiPulse>();
         buttons.Entity.SetActive(false);
         counter.AllButton = buttons.Entity;

@@ -4,8 +4,10 @@ using Engine.Audio.Synthesis;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Scenes;
+using Game.Combat;
 using Game.Content.GamePlay;
 using Game.Content.Missions;
+using Game.Content.Templates;
 using Game.Data;
 using Game.Mission;
 using Game.Store;
@@ -26,7 +28,7 @@ public static class GamePlaySceneBuilder
     {
         var host = scene.Host;
         MissionHooks.Install(host);
-        Game.Combat.CombatRules.Install(host);
+        CombatRules.Install(host);
         KitLocalization.Of(host).AddTable(GameStrings.Manager);
         var missions = MissionCatalog.Missions(host.Log);
         int selected = GlobalConstant.selectedlevel;
@@ -125,13 +127,20 @@ public static class GamePlaySceneBuilder
         g.typeSoundClip = GameSounds.KeyType;
         g.clickSound = g.audioSourceType;
         g.clickClip = GameSounds.Click;
-        g.C4Model = MissionTemplates.C4Charge;
+        g.C4Model = C4Charge.Template;
         g.stealthKillsPrefabs.AddRange(MissionTemplates.StealthKills);
         if (group is not null)
         {
             g.C4PointList.AddRange(group.C4Points);
             g.Walls.AddRange(group.Walls);
         }
+        // In C4 mode the hold control and the way back to the gun show until the charge is planted.
+        g.Clicked += name =>
+        {
+            if (name != "btnC4Ready") return;
+            g.c4ActivationBtn?.SetActive(true);
+            g.btnChangeToGunControll?.SetActive(true);
+        };
         var keys = e.Add<MissionKeys>();
         keys.gamePlay = g;
         keys.input = rig.Parts.Input;

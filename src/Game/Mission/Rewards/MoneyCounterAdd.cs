@@ -88,30 +88,16 @@ public sealed class MoneyCounterAdd : Component
         erroPanel?.SetActive(true);
     }
 
-    public bool ShowRewardedAd()
-    {
-        var ads = DuneAds.Of(Host);
-        if (!ads.IsReady(DuneAds.RewardedVideo)) return false;
-        return ads.Show(DuneAds.RewardedVideo, HandleShowResult);
-    }
+    public bool ShowRewardedAd() => RewardedVideo.Show(Host, HandleShowResult);
 
+    /// <summary>A finished double-reward video pays the shown reward once now and once more 1.5 seconds later.</summary>
     public void HandleShowResult(DuneShowResult result)
     {
-        switch (result)
-        {
-            case DuneShowResult.Failed:
-                Host.Log.Error("The ad failed to be shown.");
-                break;
-            case DuneShowResult.Skipped:
-                Host.Log.Info("The ad was skipped before reaching the end.");
-                break;
-            case DuneShowResult.Finished:
-                Host.Log.Info("The ad was successfully shown.");
-                Schedule(StartOn, StarsDelaySeconds);
-                Schedule(ScoreCounter, CountDelaySeconds);
-                StartRoutine(AddCoins());
-                break;
-        }
+        if (!RewardedVideo.Finished(Host.Log, result)) return;
+        Host.Log.Info(RewardedVideo.FinishedLine);
+        Schedule(StartOn, StarsDelaySeconds);
+        Schedule(ScoreCounter, CountDelaySeconds);
+        StartRoutine(AddCoins());
     }
 
     private void ShowEntry(int index, int value)

@@ -96,12 +96,11 @@ public sealed class DuneVideoOverlay : Component
         backdrop.OutlineWidth = 0f;
         backdrop.Rect.Stretch();
         var screen = UiBuilder.Panel(c, "Screen", UiPalette.Hex(0x1C2A44), 18f);
-        screen.Gloss = 0.3f;
         screen.Rect.Place(new Vector2(0.5f, 0.48f), new Vector2(900, 480));
-        sweep = UiBuilder.Panel(screen.Entity, "Sweep", UiPalette.Hex(0x3D5A8C).WithAlpha(0.7f), 60f);
+        sweep = UiBuilder.Panel(screen.Entity, "Sweep", UiPalette.Hex(0x3D5A8C).WithAlpha(0.35f), 60f);
         sweep.Shadow = false;
         sweep.BlocksPointer = false;
-        sweep.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(120, 400));
+        sweep.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(120, 420));
         var brand = UiBuilder.Text(screen.Entity, "Brand", "DUNE ADS", 64f);
         brand.Bold = true;
         brand.OutlineWidth = 3f;

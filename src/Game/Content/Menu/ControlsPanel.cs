@@ -1,0 +1,82 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+using Game.Menus;
+using Kits.Controls;
+using Kits.Localization;
+
+namespace Game.Content.Menu;
+
+/// <summary>The controls page beside the settings: every action's input, reset, and the look, camera, stance, pad and touch settings.</summary>
+public static class ControlsPanel
+{
+    public static Entity Build(Entity canvas, SoundManager sounds, Func<Entity> settingsPanel)
+    {
+        var screen = MenuLook.Screen(canvas, "ControlsPanel");
+        var page = screen.Add<ControlsPage>();
+        page.soundmanager = sounds;
+        var window = MenuLook.Window(screen, "ControlsWindow", "Controls.Title", new Vector2(1200, 660), new Vector2(0, 18));
+        var w = window.Entity;
+        var actions = Enum.GetValues<PlayerAction>();
+        page.bindingButtons = new UiButton[actions.Length];
+        for (int i = 0; i < actions.Length; i++)
+        {
+            int action = i;
+            float x = 30 + (i / 8) * 380, y = 80 + (i % 8) * 46;
+            var label = MenuLook.Label(w, "Action" + actions[i], "Action." + actions[i], 21f, UiTextAlign.Left);
+            label.Rect.Place(Vector2.Zero, new Vector2(200, 40), new Vector2(x, y), Vector2.Zero);
+            var button = UiBuilder.Button(w, "Bind" + actions[i], "", () => page.Listen(action));
+            button.Entity.FindChild("Label")!.Get<UiText>()!.FontSize = 20f;
+            button.Rect.Place(Vector2.Zero, new Vector2(160, 40), new Vector2(x + 200, y), Vector2.Zero);
+            page.bindingButtons[i] = button;
+        }
+        page.notice = MenuLook.Value(w, "Notice", "", 20f, UiTextAlign.Left, MenuLook.Gold);
+        page.notice.Rect.Place(Vector2.Zero, new Vector2(740, 30), new Vector2(30, 452), Vector2.Zero);
+        Options(w, page);
+        var back = MenuLook.Button(w, "btnBackControls", "Menu.Back", () =>
+        {
+            screen.SetActive(false);
+            settingsPanel().SetActive(true);
+            sounds.btnClickSound();
+        });
+        back.Rect.Place(new Vector2(0f, 1f), new Vector2(200, 58), new Vector2(30, -22), new Vector2(0f, 1f));
+        back.Entity.Add<MenuBack>();
+        var reset = MenuLook.Button(w, "btnResetControls", "Controls.Reset", page.ResetToDefaults, MenuLook.Danger);
+        reset.Rect.Place(new Vector2(1f, 1f), new Vector2(260, 58), new Vector2(-30, -22), new Vector2(1f, 1f));
+        return screen;
+    }
+
+    private static void Options(Entity w, ControlsPage page)
+    {
+        Toggle(w, page, "InvertLook", "Controls.InvertLook", 0, c => c.InvertLook, (c, on) => c.InvertLook = on);
+        Toggle(w, page, "HeadBob", "Controls.HeadBob", 1, c => c.HeadBob, (c, on) => c.HeadBob = on);
+        Toggle(w, page, "CameraShake", "Controls.CameraShake", 2, c => c.CameraShake, (c, on) => c.CameraShake = on);
+        Toggle(w, page, "CrouchToggles", "Controls.CrouchToggle", 3, c => c.CrouchToggles, (c, on) => c.CrouchToggles = on);
+        Toggle(w, page, "SprintToggles", "Controls.SprintToggle", 4, c => c.SprintToggles, (c, on) => c.SprintToggles = on);
+        Toggle(w, page, "TouchLayout", "Controls.TouchLayout", 5, c => c.TouchLayout == true, (c, on) => c.TouchLayout = on);
+        Slider(w, page, "FieldOfView", "Controls.FieldOfView", 0, 50f, 110f, c => c.FieldOfViewDegrees, (c, v) => c.FieldOfViewDegrees = v);
+        Slider(w, page, "DeadZone", "Controls.DeadZone", 1, 0f, 0.9f, c => c.PadDeadZone, (c, v) => c.PadDeadZone = v);
+        Slider(w, page, "PadLookSpeed", "Controls.PadLookSpeed", 2, 10f, 720f, c => c.PadLookDegreesPerSecond, (c, v) => c.PadLookDegreesPerSecond = v);
+    }
+
+    private static void Toggle(Entity w, ControlsPage page, string name, string key, int row, Func<ControlSettings, bool> read, Action<ControlSettings, bool> write)
+    {
+        var toggle = UiBuilder.Toggle(w, name, "");
+        toggle.Entity.FindChild("Label")!.Add<LocalizedText>().Key = key;
+        toggle.Entity.FindChild("Label")!.Get<UiText>()!.FontSize = 20f;
+        toggle.Rect.Place(Vector2.Zero, new Vector2(330, 38), new Vector2(800, 80 + row * 46), Vector2.Zero);
+        toggle.ValueChanged += on => page.Change(c => write(c, on));
+        page.Refreshed += () => toggle.SetWithoutNotify(read(page.Settings));
+    }
+
+    private static void Slider(Entity w, ControlsPage page, string name, string key, int row, float min, float max, Func<ControlSettings, float> read, Action<ControlSettings, float> write)
+    {
+        float y = 370 + row * 50;
+        var label = MenuLook.Label(w, name + "Label", key, 20f, UiTextAlign.Left);
+        label.Rect.Place(Vector2.Zero, new Vector2(170, 36), new Vector2(800, y), Vector2.Zero);
+        var slider = UiBuilder.Slider(w, name, min, min, max);
+        slider.Rect.Place(Vector2.Zero, new Vector2(190, 28), new Vector2(975, y + 4), Vector2.Zero);
+        slider.ValueChanged += v => page.Change(c => write(c, v));
+        page.Refreshed += () => slider.SetWithoutNotify(read(page.Settings));
+    }
+}

@@ -1,0 +1,92 @@
+using Engine.Hosting;
+using Engine.Raylib.Desktop;
+using Engine.Raylib.Rendering;
+using Engine.Raylib.Tests.Support;
+using Engine.Raylib.UI;
+using Engine.UI;
+using Game.Content.Scenes;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib.Tests.Menus;
+
+/// <summary>Every screen of the menu scene drawn in the window at 1280x720 and saved for a look, after the clicks that open it.</summary>
+[Collection("Window")]
+public sealed class MenuScreensWindowTests
+{
+    private const float Dt = 1f / 60f;
+
+    public static TheoryData<string> Screens() =>
+    [
+        "first-menu", "store-locked", "store-owned", "selection", "briefing", "settings-en", "settings-zh", "controls", "offers", "quit", "settings-focus",
+    ];
+
+    [SkippableTheory]
+    [MemberData(nameof(Screens))]
+    public void TheScreenDrawsAsAFinishedMenu(string screen)
+    {
+        VirtualDisplay.Require();
+        using var host = new Host(new HostOptions { BuildList = GameScenes.BuildList });
+        Prepare(host, screen);
+        host.Start("FPS_Menu");
+        host.RunFrames(2, Dt);
+        foreach (string button in ClicksFor(screen)) Press(host, button);
+        if (screen == "settings-focus")
+            foreach (var key in new[] { Engine.Input.Key.Down, Engine.Input.Key.Down, Engine.Input.Key.Right, Engine.Input.Key.Down })
+            {
+                host.Input.SetKey(key, true);
+                host.Step(Dt);
+                host.Input.SetKey(key, false);
+                host.Step(Dt);
+            }
+        host.RunFrames(screen == "selection" ? 240 : 20, Dt);
+        var shot = Path.Combine(VirtualDisplay.ScreenshotFolder, $"menu-{screen}.png");
+        using var ui = new UiDrawPass(host.Log);
+        new DesktopLoop(host, new DesktopOptions { Hidden = true, FixedFrameSeconds = Dt, Frames = 6, ScreenshotPath = shot, Title = "menu" })
+            .AddPass(new WorldRenderer())
+            .AddPass(ui)
+            .Run();
+        var image = LoadImage(shot);
+        try
+        {
+            Assert.Equal(1280, image.Width);
+            // A drawn screen, not a cleared one: the corners and the middle differ.
+            Assert.NotEqual(GetImageColor(image, 2, 2).ToString(), GetImageColor(image, 640, 360).ToString());
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+    }
+
+    private static void Prepare(Host host, string screen)
+    {
+        host.Store.SetInt("coins", 2150);
+        host.Store.SetInt("UnlockLevel", 5);
+        host.Store.SetInt("GraphicSetting", 2);
+        if (screen == "settings-zh") host.Store.SetInt("Language", 1);
+        if (screen == "store-owned") host.Store.SetInt("SelectedGun", 1);
+    }
+
+    private static string[] ClicksFor(string screen) => screen switch
+    {
+        "store-locked" => ["btnPlay", "GunButton3"],
+        "store-owned" => ["btnPlay", "GunButton1"],
+        "selection" => ["btnPlay", "btnSelect", "Mission3"],
+        "briefing" => ["btnPlay", "btnSelect", "Mission2", "btnBriefing"],
+        "settings-en" or "settings-zh" or "settings-focus" => ["btnSetting"],
+        "controls" => ["btnSetting", "btnControls", "BindReload"],
+        "offers" => ["btnFreeCoins"],
+        "quit" => ["btnQuit"],
+        _ => [],
+    };
+
+    private static void Press(Host host, string name)
+    {
+        var controls = new List<UiButton>();
+        foreach (var root in host.Scenes.Active.Roots) root.GetAllInChildren(controls);
+        var button = controls.FirstOrDefault(b => b.Entity.Name == name && b.IsUsable);
+        Assert.True(button is not null, $"no usable button '{name}'");
+        button!.Click();
+        host.RunFrames(2, Dt);
+    }
+}

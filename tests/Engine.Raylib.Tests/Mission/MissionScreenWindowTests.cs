@@ -1,0 +1,172 @@
+using Engine.Hosting;
+using Engine.Raylib.Desktop;
+using Engine.Raylib.Rendering;
+using Engine.Raylib.Tests.Support;
+using Engine.Raylib.UI;
+using Game.Content.Scenes;
+using Game.Data;
+using Game.Mission;
+using Game.Mission.Dialogue;
+using Game.Mission.Rewards;
+using Kits.Ads.Dune;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib.Tests.Mission;
+
+/// <summary>
+/// The mission screen in a real window, driven through its commands frame by frame: the HUD in play, the pause
+/// menu, the health offer, the rewarded video, the detonator code being typed, the level-up and success panels
+/// after the count-up, and the failure panel. Each is saved to the screenshots folder.
+/// </summary>
+[Collection("Window")]
+public sealed class MissionScreenWindowTests
+{
+    [SkippableFact]
+    public void AMissionPlaysThroughItsPanelsToTheWin()
+    {
+        VirtualDisplay.Require();
+        var script = new Script(Win);
+        Run(3, script, 40);
+        Assert.Equal(["mission-hud.png", "mission-pause.png", "mission-health-offer.png", "mission-video.png", "mission-c4-code.png", "mission-level-up.png", "mission-success.png"],
+            script.Shots);
+        Assert.True(script.Won, "the mission was not won");
+    }
+
+    [SkippableFact]
+    public void DeathEndsInTheFailurePanel()
+    {
+        VirtualDisplay.Require();
+        var script = new Script(Lose);
+        Run(0, script, 8);
+        Assert.Equal(["mission-failure.png"], script.Shots);
+    }
+
+    [SkippableFact]
+    public void TheHudKeepsItsCornersInAWideWindow()
+    {
+        VirtualDisplay.Require();
+        var script = new Script(static (s, _, g, frame) =>
+        {
+            if (frame == 2) g.stealthButton!.SetActive(true);
+            if (frame == 6) s.Save("mission-hud-1920.png");
+        });
+        Run(0, script, 8, 1920, 1080);
+        Assert.Equal(["mission-hud-1920.png"], script.Shots);
+    }
+
+    private static void Run(int mission, Script script, int frames, int width = 1280, int height = 720)
+    {
+        var fields = typeof(GlobalConstant).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static);
+        var saved = fields.Select(f => f.GetValue(null)).ToArray();
+        GlobalConstant.selectedlevel = mission;
+        try
+        {
+            using var host = new Host(new HostOptions { BuildList = GameScenes.BuildList });
+            host.App.ReachabilityOverride = true;
+            host.Start("GamePlay");
+            using var ui = new UiDrawPass(host.Log);
+            new DesktopLoop(host, new DesktopOptions { Hidden = true, FixedFrameSeconds = 1f / 60f, Frames = frames, Title = "mission", Width = width, Height = height })
+                .AddPass(new WorldRenderer()).AddPass(ui).AddPass(script).Run();
+        }
+        finally
+        {
+            for (int i = 0; i < fields.Length; i++) fields[i].SetValue(null, saved[i]);
+        }
+    }
+
+    // Between shots the host is stepped on without drawing, so the run draws a few dozen frames, not thousands.
+    private static void Win(Script s, Host host, GamePlay g, int frame)
+    {
+        var ads = DuneAds.Of(host);
+        var xp = host.Scenes.Active.FindFirst<ExperienceImplementation>()!;
+        switch (frame)
+        {
+            case 2:
+                ads.Settings.LoadSeconds = 0f;
+                ads.Settings.VideoSeconds = 3f;
+                g.moneyCounterAdd!.numOfiteration = 4;
+                GlobalConstant.totalKill = 2;
+                g.fPSPlayer!.ApplyDamage(130f, null, false);
+                g.c4ReadyBtn!.SetActive(true);
+                host.Scenes.Active.FindFirst<ChatController>()!.ShowOneTimeChat("The bridge is rigged. Plant the charge and get clear.");
+                g.C4PointList.Add(host.Scenes.Active.CreateEntity("C4Point"));
+                g.Walls.Add(host.Scenes.Active.CreateEntity("Wall"));
+                GlobalConstant.c4pointId = 0;
+                Forward(host, 2.5f);
+                GlobalConstant.isHited = true;
+                break;
+            case 6: s.Save("mission-hud.png"); break;
+            case 7: g.BtnClick("btnPasue"); break;
+            case 12: s.Save("mission-pause.png"); break;
+            case 13:
+                g.BtnClick("btnResume");
+                g.fPSPlayer!.ApplyDamage(150f, null, false);
+                break;
+            case 18: s.Save("mission-health-offer.png"); break;
+            case 19:
+                g.BtnClick("btnWatchVideoHealth");
+                Forward(host, 1f);
+                break;
+            case 22: s.Save("mission-video.png"); break;
+            case 23:
+                Forward(host, 2.5f);
+                g.BtnClick("btnC4Ready");
+                break;
+            case 24: Forward(host, 1.4f); break;
+            case 28: s.Save("mission-c4-code.png"); break;
+            case 29:
+                Forward(host, 1.6f);
+                GlobalConstant.C4DestroyTime = 0.05f;
+                GlobalConstant.totalKill = 3;
+                Forward(host, 3.2f);
+                break;
+            case 33:
+                s.Save("mission-level-up.png");
+                xp.CloseXPPanel();
+                Forward(host, 3.5f);
+                break;
+            case 37:
+                s.Save("mission-success.png");
+                s.Won = GlobalConstant.isSuccess && GlobalConstant.totalc4exploded == 1 && g.moneyCounterAdd!.AllButton!.ActiveSelf;
+                break;
+        }
+    }
+
+    private static void Lose(Script s, Host host, GamePlay g, int frame)
+    {
+        if (frame == 2)
+        {
+            g.fPSPlayer!.ApplyDamage(1000f, null, false);
+            Forward(host, 2.1f);
+        }
+        if (frame == 6) s.Save("mission-failure.png");
+    }
+
+    private static void Forward(Host host, float seconds) => host.RunFrames((int)(seconds * 60f), 1f / 60f);
+
+    private sealed class Script(Action<Script, Host, GamePlay, int> step) : IDrawPass
+    {
+        private int frame;
+
+        public List<string> Shots { get; } = new();
+
+        public bool Won { get; set; }
+
+        public void Draw(Host host, int width, int height)
+        {
+            var g = host.Scenes.Active.FindFirst<GamePlay>();
+            if (g is null) return;
+            step(this, host, g, ++frame);
+        }
+
+        public void Save(string name)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Image img = LoadImageFromScreen();
+            ExportImage(img, Path.Combine(VirtualDisplay.ScreenshotFolder, name));
+            UnloadImage(img);
+            Shots.Add(name);
+        }
+    }
+}

@@ -1,0 +1,71 @@
+using Engine.Input;
+using Engine.UI;
+using Game.Menus;
+using Game.Strings;
+using Game.Tests.Data;
+using Kits.Controls;
+using Kits.Localization;
+
+namespace Game.Tests.Menus;
+
+[Collection(MissionStateCollection.Name)]
+public sealed class ControlsPageTests : IDisposable
+{
+    private readonly MenuTestHost t = new();
+    private readonly ControlsPage page;
+
+    public ControlsPageTests()
+    {
+        KitLocalization.Of(t.Host).AddTable(GameStrings.Manager);
+        var panel = t.Panel("Controls", active: false);
+        page = panel.Add<ControlsPage>();
+        page.bindingButtons = Enum.GetValues<PlayerAction>().Select(a => UiBuilder.Button(panel, "Bind" + a, "")).ToArray();
+        page.notice = t.Text("Notice");
+        panel.SetActive(true);
+        t.Frame();
+    }
+
+    public void Dispose() => t.Dispose();
+
+    private string Caption(PlayerAction a) => page.bindingButtons[(int)a].Entity.FindChild("Label")!.Get<UiText>()!.Text;
+
+    private void Tap(Key key)
+    {
+        t.Host.Input.SetKey(key, true);
+        t.Frame();
+        t.Host.Input.SetKey(key, false);
+        t.Frame();
+    }
+
+    [Fact]
+    public void AKeyTakenFromAnotherActionIsNamedSavedAndReadBackByThePlayersInput()
+    {
+        page.Listen((int)PlayerAction.Reload);
+        Assert.Equal("Press a key...", Caption(PlayerAction.Reload));
+        Tap(Key.Q);
+        Assert.Null(page.Listening);
+        Assert.Equal("Q", Caption(PlayerAction.Reload));
+        Assert.Equal("Q was taken from Next Weapon.", page.notice!.Text);
+        var saved = new InputBindings();
+        Assert.Empty(saved.Load(t.Host.Store));
+        Assert.Contains(InputBinding.Of(Key.Q), saved.Of(PlayerAction.Reload));
+        Assert.DoesNotContain(InputBinding.Of(Key.Q), saved.Of(PlayerAction.NextWeapon));
+    }
+
+    [Fact]
+    public void EscCancelsAndResetBringsTheDefaultsBack()
+    {
+        page.Listen((int)PlayerAction.Jump);
+        Tap(Key.Escape);
+        Assert.Equal("Space", Caption(PlayerAction.Jump));
+        page.Listen((int)PlayerAction.Jump);
+        Tap(Key.W);
+        Assert.Equal("Up", Caption(PlayerAction.MoveForward));
+        page.Change(s => s.InvertLook = true);
+        page.ResetToDefaults();
+        Assert.Equal("W", Caption(PlayerAction.MoveForward));
+        Assert.Equal("Space", Caption(PlayerAction.Jump));
+        Assert.False(ControlSettings.Load(t.Host.Store).InvertLook);
+        Assert.False(t.Host.Store.HasKey(InputBindings.KeyPrefix + PlayerAction.Jump));
+    }
+}

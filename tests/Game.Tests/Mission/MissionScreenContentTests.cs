@@ -1,0 +1,75 @@
+using Engine.Input;
+using Engine.UI;
+using Game.Tests.Data;
+using Kits.Localization;
+
+namespace Game.Tests.Mission;
+
+[Collection(MissionStateCollection.Name)]
+public sealed class MissionScreenContentTests
+{
+    public static TheoryData<string> Buttons()
+    {
+        using var m = new MissionScene();
+        var buttons = new List<UiButton>();
+        m.Host.Scenes.Active.FindAll(buttons, includeInactive: true);
+        return new TheoryData<string>(buttons.Select(b => b.Entity.Name).Distinct());
+    }
+
+    [Theory]
+    [MemberData(nameof(Buttons))]
+    public void EveryButtonOfTheScreenIsWiredAndPressingItOutOfTurnBreaksNothing(string name)
+    {
+        using var m = new MissionScene();
+        var buttons = new List<UiButton>();
+        m.Host.Scenes.Active.FindAll(buttons, includeInactive: true);
+        foreach (var button in buttons.Where(b => b.Entity.Name == name))
+        {
+            Assert.NotNull(button.Operation);
+            button.Operation!();
+        }
+        m.Frame(3);
+        Assert.DoesNotContain(m.Errors, e => !e.Contains("The ad failed"));
+    }
+
+    [Fact]
+    public void EveryLabelOfTheScreenHasItsTextInEveryLanguage()
+    {
+        using var m = new MissionScene();
+        var localization = KitLocalization.Of(m.Host);
+        var labels = new List<LocalizedText>();
+        m.Host.Scenes.Active.FindAll(labels, includeInactive: true);
+        Assert.NotEmpty(labels);
+        foreach (string language in Languages.Names)
+        {
+            localization.SetLanguage(language);
+            foreach (var label in labels) localization.Get(label.Key);
+        }
+        localization.SetLanguage(Languages.Names[0]);
+        Assert.DoesNotContain(m.Lines, l => l.Line.StartsWith("Localization:", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void EscapePausesAndResumesButNotOverAnOpenOffer()
+    {
+        using var m = new MissionScene();
+        Press(m, Key.Escape);
+        Assert.True(m.G.pauseMenu!.ActiveSelf);
+        Press(m, Key.Escape);
+        Assert.False(m.G.pauseMenu.ActiveSelf);
+
+        m.G.fPSPlayer!.ApplyDamage(280f, null, false);
+        m.Frame();
+        Press(m, Key.Escape);
+        Assert.False(m.G.pauseMenu.ActiveSelf);
+        Assert.Equal(0f, m.Host.Clock.TimeScale);
+    }
+
+    private static void Press(MissionScene m, Key key)
+    {
+        m.Host.Input.SetKey(key, true);
+        m.Frame();
+        m.Host.Input.SetKey(key, false);
+        m.Frame();
+    }
+}
