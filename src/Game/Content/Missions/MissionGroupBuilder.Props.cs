@@ -29,7 +29,8 @@ public static partial class MissionGroupBuilder
             case PropKind.Chest: Chest(level, p.At, n); break;
             case PropKind.Pickup: Pickup(level, p, n); break;
             case PropKind.Camera: Camera(level, p, n); break;
-            case PropKind.Stealth: Reach(level, p, n); break;
+            // Kept at its offset from the player; the screen's link carries it along in front of the player.
+            case PropKind.Stealth: Reaction(level, p, $"StealthReach{n}", TriggerType.ActivateStealthButton, "Enemy"); break;
             case PropKind.Crouch: Reaction(level, p, $"CrouchVolume{n}", TriggerType.ActivateCrouchButton, "Player"); break;
             case PropKind.Grass: Grass(level, p, n); break;
             case PropKind.Tree: Tree(level, p.At, n); break;
@@ -85,15 +86,6 @@ public static partial class MissionGroupBuilder
         var reaction = volume.Add<OnTriggerReaction>();
         reaction.type = type;
         reaction.targetTag = tag;
-    }
-
-    // Kept at its offset from the player; the screen's link carries it along in front of the player.
-    private static void Reach(LevelParts level, PropPiece p, int n)
-    {
-        var volume = Volume(level.Root, $"StealthReach{n}", p.At + new Vector3(0, p.Size.Y / 2f, 0), p.Size);
-        var reaction = volume.Add<OnTriggerReaction>();
-        reaction.type = TriggerType.ActivateStealthButton;
-        reaction.targetTag = "Enemy";
     }
 
     private static void Grass(LevelParts level, PropPiece p, int n)
