@@ -56,6 +56,7 @@ public class MissionLayoutTests
         Assert.Equal([1, 2, 3], layouts.Select(l => l.C4Places.Count).Where(n => n > 0).Distinct().Order());
         foreach (var kind in Enum.GetValues<PropKind>()) Assert.Contains(layouts, l => l.Props.Any(p => p.Kind == kind));
         Assert.All(layouts, l => Assert.NotEmpty(l.Story));
+        Assert.All(layouts, l => Assert.True(l.Markers.Count > 0 || l.IsKeyMission || l.C4Places.Count > 0, $"{l.File} shows no first objective on the HUD"));
         Assert.True(layouts[^1].EnemyCount > 2 * layouts[0].EnemyCount);
         Assert.True(pairs[^1].Mission.TargetKill > pairs[0].Mission.TargetKill);
     }
