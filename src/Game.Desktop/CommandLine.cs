@@ -18,6 +18,7 @@ public static class CommandLine
     private static readonly Option<string?> Scene = new("--scene") { Description = "Start in this scene of the build list." };
     private static readonly Option<bool> Offline = new("--offline") { Description = "Play as if the network could not be reached." };
     private static readonly Option<int?> Mission = new("--mission") { Description = "Start mission N (0-based, as the selection screen numbers them less one) straight in the mission scene." };
+    private static readonly Option<bool> Autopilot = new("--autopilot") { Description = "With --mission: the bot plays the mission; exit code 0 on a win, 1 on a loss." };
     private static readonly Option<bool> NavDebug = new("--nav-debug") { Description = "Window mode: draw the navigation grid and the agents' paths." };
     private static readonly Option<bool> Bench = new("--bench") { Description = "Print the frame statistics when the run ends (one 'bench:' line)." };
     private static readonly Option<string?> Record = new("--record") { Description = "Write the run's input (seed, start and every frame) to FILE." };
@@ -29,7 +30,7 @@ public static class CommandLine
         var root = new RootCommand("Undead Strike: a first-person shooter of story missions against the undead.")
         {
             Headless, DataDir, Seed, Frames, Screenshot, Scene, Offline, NavDebug,
-            Bench, Record, Replay, Mission,
+            Bench, Record, Replay, Mission, Autopilot,
         };
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0) return Fail(error, parsed.Errors[0].Message);
@@ -49,6 +50,7 @@ public static class CommandLine
             RecordPath = parsed.GetValue(Record),
             ReplayPath = parsed.GetValue(Replay),
             Mission = parsed.GetValue(Mission),
+            Autopilot = parsed.GetValue(Autopilot),
         };
         return Validate(options) is { } problem ? Fail(error, problem) : run(options);
     }
@@ -69,6 +71,8 @@ public static class CommandLine
             if (m < 0 || m >= MissionCatalog.MissionCount) return $"--mission must be 0 to {MissionCatalog.MissionCount - 1}, not {m}";
             if (o.SceneName is not null && o.SceneName != SceneNames.GamePlay) return $"--mission starts the mission scene; drop --scene '{o.SceneName}' or use --scene {SceneNames.GamePlay}";
         }
+        if (o.Autopilot && o.Mission is null) return "--autopilot needs --mission N";
+        if (o.Autopilot && o.ReplayPath is not null) return "--autopilot plays by itself; drop --replay";
         return null;
     }
 

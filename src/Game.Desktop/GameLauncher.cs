@@ -45,13 +45,14 @@ public static class GameLauncher
             host.App.Quit();
         };
         log.Info($"{Title} starting at quality level {host.App.QualityLevel}; saved data in {dataDir}");
+        var bot = AutopilotLaunch.Prepare(host, options);
         host.Start(MissionLaunch.Apply(options));
         int frames;
-        if (options.Headless) frames = RunHeadless(host, options.Frames);
+        if (options.Headless) frames = RunHeadless(host, AutopilotLaunch.FrameLimit(host, options));
         else if (RunWindow(host, options, out frames) is not null) return WindowFailed;
         log.Info($"{Title} stopped after {frames} frames");
         if (options.Bench) log.Info(host.Stats.Summarize().ToString());
-        return 0;
+        return bot is null ? 0 : AutopilotLaunch.Report(bot, Console.Out);
     }
 
     /// <summary>The data folder (created if missing) and the screenshot's place; null when both can be used.</summary>

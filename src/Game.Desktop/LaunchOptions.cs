@@ -33,4 +33,7 @@ public sealed record LaunchOptions
 
     /// <summary>Play this recording's input (and its seed and start) instead of the devices'.</summary>
     public string? ReplayPath { get; init; }
+
+    /// <summary>The bot plays <see cref="Mission"/>.</summary>
+    public bool Autopilot { get; init; }
 }

@@ -49,7 +49,8 @@ public sealed class GamePlayC4Tests
         }
         m.G.C4PointList.Add(point);
         m.G.Walls.Add(wall);
-        GlobalConstant.c4pointId = 0;
+        // After the mission's own C4 places.
+        GlobalConstant.c4pointId = m.G.C4PointList.Count - 1;
         GlobalConstant.C4DestroyTime = 15f;
         m.G.TimerObj!.SetActive(true);
         m.Run(10f);

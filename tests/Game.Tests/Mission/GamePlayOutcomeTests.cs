@@ -11,7 +11,7 @@ public sealed class GamePlayOutcomeTests
     [Fact]
     public void AMissionWithNoTargetsIsWonOnTheFirstCheckWithNoCoins()
     {
-        using var m = new MissionScene(MissionScene.NoTargetMission);
+        using var m = new MissionScene(MissionScene.NoTargetMission, beforeFirstFrame: WithoutItsKey);
 
         Assert.True(m.G.isRun);
         Assert.Equal(0, GlobalConstant.rewardCount);
@@ -228,4 +228,7 @@ public sealed class GamePlayOutcomeTests
         Assert.Contains(m.Lines, l => l.Line == "Called Success ");
         Assert.Equal(2, PlayerPrefsHandler.GetCurrentXPLevel());
     }
+
+    private static void WithoutItsKey(MissionScene m) =>
+        m.Host.Scenes.Active.FindFirst<Game.Combat.Triggers.PlayerTrigger>()?.Entity.SetActive(false);
 }

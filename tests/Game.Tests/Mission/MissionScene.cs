@@ -16,12 +16,12 @@ public sealed class MissionScene : IDisposable
 {
     public const float Dt = 1f / 60f;
 
-    /// <summary>Catalog missions by what wins them.</summary>
+    /// <summary>Catalog missions by what wins them (the no-target one is the first key mission; take its key away for a bare 0/0 mission).</summary>
     public const int KillMission = 0, C4Mission = 3, NoTargetMission = 4;
 
     private readonly MissionStateSnapshot state = new();
 
-    public MissionScene(int mission = KillMission, bool network = true, Action? beforeLoad = null)
+    public MissionScene(int mission = KillMission, bool network = true, Action? beforeLoad = null, Action<MissionScene>? beforeFirstFrame = null)
     {
         var log = new Log();
         log.LineWritten += (level, line) => Lines.Add((level, line));
@@ -31,6 +31,7 @@ public sealed class MissionScene : IDisposable
         GlobalConstant.selectedlevel = mission;
         beforeLoad?.Invoke();
         Host.Start(SceneNames.GamePlay);
+        beforeFirstFrame?.Invoke(this);
         Frame();
     }
 

@@ -14,13 +14,17 @@ public static class MissionVoices
 
     private static SoundBank? bank;
 
-    public static IReadOnlyList<SoundEntry> InstructionsFor(MissionInfo mission, Log log)
+    /// <summary>
+    /// The mission's instruction lines: the ones its layout file names (<paramref name="fromLayout"/>), else
+    /// the usual set for what wins it.
+    /// </summary>
+    public static IReadOnlyList<SoundEntry> InstructionsFor(MissionInfo mission, Log log, IReadOnlyList<string>? fromLayout = null)
     {
         bank ??= SoundBank.Load(Index, log);
-        string[] ids = mission.TargetC4 > 0 ? ["instr_plant_c4", "instr_enter_code", "instr_get_clear"]
+        IReadOnlyList<string> ids = fromLayout is { Count: > 0 } ? fromLayout : mission.TargetC4 > 0 ? ["instr_plant_c4", "instr_enter_code", "instr_get_clear"]
             : mission.TargetKill > 0 ? ["instr_kill_all", "instr_use_grenade", "instr_stealth_kill"]
             : ["instr_find_key", "instr_unlock_cell", "instr_free_prisoner"];
-        var lines = new List<SoundEntry>(ids.Length);
+        var lines = new List<SoundEntry>(ids.Count);
         foreach (string id in ids)
         {
             var entry = bank.Find(id);

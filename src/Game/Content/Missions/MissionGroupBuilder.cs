@@ -1,26 +1,89 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Diagnostics;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
+using Game.Content.Missions.Layout;
 
 namespace Game.Content.Missions;
 
 /// <summary>
-/// Turns a mission's designer data into its object group. Until a mission is laid out in its own file the
-/// group is a plain yard: a floor and the start point.
+/// Turns a mission's designer data (its catalog entry and its layout file) into its object group: the fenced
+/// ground, scenery, objectives, enemies, helicopters, props, markers, sky and story. The group is built
+/// inactive; mission set-up activates it. Problems in the layout file are logged, one line each, and the
+/// faulty entries are left out.
 /// </summary>
-public static class MissionGroupBuilder
+public static partial class MissionGroupBuilder
 {
+    public const float FenceHeightMeters = 4f;
+
     /// <summary>Builds the group of <paramref name="mission"/>, inactive, under a root named after its id.</summary>
     public static MissionGroup Build(Scene scene, MissionInfo mission)
     {
+        var layout = LoadLayout(mission, scene.Host.Log);
+        return Build(scene, mission, layout);
+    }
+
+    /// <summary>Builds the group from an already read layout (tests and tools).</summary>
+    public static MissionGroup Build(Scene scene, MissionInfo mission, MissionLayout layout)
+    {
+        using var build = scene.BeginBuild();
         var root = scene.CreateEntity($"Level_{mission.Id}");
-        var floor = scene.CreateEntity("Floor", root);
-        floor.Add<BoxMeshCollider>().AddBox(new Vector3(0, -0.5f, 0), new Vector3(60, 1, 60));
-        floor.Add<MeshShape>().Size = new Vector3(60, 0.02f, 60);
+        var level = new LevelParts(scene, root, layout);
+        BuildGround(level);
+        BuildSolids(level);
+        BuildObjectives(level);
+        BuildEnemies(level);
+        BuildProps(level);
+        BuildScript(level, mission);
         var start = scene.CreateEntity("PlayerStart", root);
         start.Placement.Position = mission.Start;
         root.SetActive(false);
-        return new MissionGroup(root, start, [], [], null);
+        return new MissionGroup(root, start, level.C4Points, level.Walls, level.Partner);
     }
+
+    /// <summary>The layout of a catalog entry; an entry with no layout file is an open yard.</summary>
+    public static MissionLayout LoadLayout(MissionInfo mission, Log log)
+    {
+        if (mission.Layout.Length == 0) return MissionLayout.Yard($"Missions/{mission.Id}");
+        var (layout, report) = MissionLayoutFile.Load(mission.Layout);
+        report.WriteTo(log);
+        return layout;
+    }
+
+    /// <summary>A static block with collision and a mesh; <paramref name="centre"/> is its middle.</summary>
+    internal static Entity Block(Entity parent, string name, Vector3 centre, Vector3 size, Quaternion rotation, SurfaceLook look)
+    {
+        var e = parent.Scene.CreateEntity(name, parent);
+        e.Placement.SetPositionAndRotation(centre, rotation);
+        e.Add<BoxCollider>().Size = size;
+        Paint(e, ShapeKind.Box, size, look);
+        return e;
+    }
+
+    /// <summary>A mesh of the palette's <paramref name="look"/>, tiled at a metre.</summary>
+    internal static MeshShape Paint(Entity e, ShapeKind kind, Vector3 size, SurfaceLook look)
+    {
+        var mesh = e.Add<MeshShape>();
+        mesh.Kind = kind;
+        mesh.Size = size;
+        mesh.Color = look.Color;
+        mesh.Pattern = look.Pattern;
+        mesh.TileMeters = 2f;
+        return mesh;
+    }
+
+    /// <summary>A trigger box of <paramref name="size"/> centred at <paramref name="centre"/>.</summary>
+    internal static Entity Volume(Entity parent, string name, Vector3 centre, Vector3 size)
+    {
+        var e = parent.Scene.CreateEntity(name, parent);
+        e.Placement.Position = centre;
+        var box = e.Add<BoxCollider>();
+        box.Size = size;
+        box.IsTrigger = true;
+        return e;
+    }
+
+    internal static Quaternion Yaw(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathUtil.Deg2Rad);
 }

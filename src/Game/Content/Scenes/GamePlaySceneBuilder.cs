@@ -45,7 +45,7 @@ public static class GamePlaySceneBuilder
         DialoguePanels.Build(scene, g, hudCamera);
         GamePlayPanels.Build(scene, g, hudCamera);
         Ads.AdsPlacements.AttachToMission(scene, g.pauseMenu, g.gameSuccess, g.gameOver);
-        Instructions(scene, mission);
+        Instructions(scene, mission, group?.Root.Get<MissionScript>()?.Voices);
         scene.CreateEntity("RewardData").Add<RewardData>();
     }
 
@@ -147,13 +147,13 @@ public static class GamePlaySceneBuilder
         return g;
     }
 
-    private static void Instructions(Scene scene, MissionInfo mission)
+    private static void Instructions(Scene scene, MissionInfo mission, IReadOnlyList<string>? voices)
     {
         var e = scene.CreateEntity("InstructionVoice");
         var voice = e.Add<InstructionController>();
         voice.source = e.Add<AudioSource>();
         voice.source.Group = AudioGroup.Voice;
-        foreach (var line in MissionVoices.InstructionsFor(mission, scene.Host.Log))
+        foreach (var line in MissionVoices.InstructionsFor(mission, scene.Host.Log, voices))
         {
             voice.instructionclip.Add(line.Clip);
             voice.lines.Add(line.Text);

@@ -1,0 +1,47 @@
+using Engine.Hosting;
+using Game.Autopilot;
+using Game.Content.Missions;
+using Game.Content.Missions.Layout;
+using Game.Data;
+
+namespace Game.Desktop;
+
+/// <summary>
+/// <c>--autopilot</c>: the bot plays the mission <c>--mission</c> starts. Headless the run ends when the
+/// outcome is decided; in the window it goes on until the window is closed.
+/// </summary>
+public static class AutopilotLaunch
+{
+    public const int Won = 0;
+    public const int Lost = 1;
+
+    /// <summary>Attaches the bot before the host starts (so it acts first in each frame); the bot, or null without --autopilot.</summary>
+    public static MissionAutopilot? Prepare(Host host, LaunchOptions options)
+    {
+        if (!options.Autopilot || options.Mission is null) return null;
+        var bot = MissionAutopilot.Attach(host);
+        if (options.Headless) bot.Finished += _ => host.App.Quit();
+        return bot;
+    }
+
+    /// <summary>Headless frames to run: the ones asked for, else for a bot twice its mission's time bound at 60 frames a second.</summary>
+    public static int FrameLimit(Host host, LaunchOptions options)
+    {
+        if (options.Frames > 0 || !options.Autopilot || options.Mission is not int index) return options.Frames;
+        var mission = MissionCatalog.At(host.Log, index);
+        float bound = mission is null || mission.Layout.Length == 0 ? 600f : MissionLayoutFile.Load(mission.Layout).Layout.TimeBoundSeconds;
+        return (int)(bound * 2f * 60f);
+    }
+
+    /// <summary>Prints the bot's outcome line; the exit code: 0 won, 1 lost or undecided.</summary>
+    public static int Report(MissionAutopilot bot, TextWriter output)
+    {
+        if (bot.Outcome is not { } outcome)
+        {
+            output.WriteLine($"outcome undecided ({bot.Activity}), kills {GlobalConstant.totalKill}, c4 {GlobalConstant.totalc4exploded}");
+            return Lost;
+        }
+        output.WriteLine(outcome.Describe());
+        return outcome.Won ? Won : Lost;
+    }
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Kits.Environment;
+
+namespace Game.Content.Missions.Layout;
+
+/// <summary>
+/// One mission's place as its designer file lays it out: the fenced ground, its solids, towers and cells,
+/// the objectives (key, C4 places), enemies, helicopters, props, HUD markers, the story lines and spoken
+/// instructions, its sky, and how long the autopilot may take to win it. Immutable; read by
+/// <see cref="MissionLayoutFile"/>.
+/// </summary>
+public sealed record MissionLayout(
+    string File,
+    float TimeBoundSeconds,
+    TimeOfDay TimeOfDay,
+    Weather Weather,
+    Vector2 GroundSize,
+    SurfaceLook GroundLook,
+    IReadOnlyList<SolidPiece> Solids,
+    IReadOnlyList<TowerPiece> Towers,
+    IReadOnlyList<CellPiece> Cells,
+    Vector3? Key,
+    IReadOnlyList<C4PlacePiece> C4Places,
+    IReadOnlyList<SpawnGroupPiece> Groups,
+    IReadOnlyList<HelicopterPiece> Helicopters,
+    IReadOnlyList<PropPiece> Props,
+    IReadOnlyList<MarkerPiece> Markers,
+    IReadOnlyList<string> Story,
+    IReadOnlyList<string> Voices,
+    FinalePiece? Finale = null)
+{
+    /// <summary>A key mission: won through the cell door the key opens.</summary>
+    public bool IsKeyMission => Key is not null;
+
+    /// <summary>How many enemies the level holds in all (groups and parachutists).</summary>
+    public int EnemyCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var g in Groups) n += g.Count;
+            return n;
+        }
+    }
+
+    /// <summary>The open floor: an empty yard the builder falls back to when a mission has no file.</summary>
+    public static MissionLayout Yard(string file) => new(file, 120f, TimeOfDay.Day, Weather.Clear, new Vector2(60f, 60f),
+        SurfaceLook.Concrete, [], [], [], null, [], [], [], [], [], [], []);
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Engine.Data;
+using Kits.Environment;
+
+namespace Game.Content.Missions.Layout;
+
+/// <summary>
+/// Reads a mission's layout file (Content/Missions/&lt;layout&gt;.toml). Every problem goes into the document's
+/// report as "file:line: key: message"; a layout with problems is still returned with the bad entries left
+/// out, so one typo never takes the whole mission down.
+/// </summary>
+public static class MissionLayoutFile
+{
+    /// <summary>Loads the file named by a catalog entry's layout key; a missing file is one error and an empty yard.</summary>
+    public static (MissionLayout Layout, DataReport Report) Load(string layout)
+    {
+        string name = $"Missions/{layout}.toml";
+        string? path = ContentFolder.PathOf(name);
+        if (path is null || !System.IO.File.Exists(path))
+        {
+            var doc = DataDocument.Parse("", name);
+            doc.Root.Error("the layout file is missing");
+            return (MissionLayout.Yard(name), doc.Report);
+        }
+        var loaded = DataDocument.Load(path, name);
+        return (Read(loaded, name), loaded.Report);
+    }
+
+    /// <summary>Reads a parsed layout document.</summary>
+    public static MissionLayout Read(DataDocument doc, string file)
+    {
+        var t = doc.Root;
+        var size = t.Floats("size");
+        var ground = size.Count == 2 && size[0] >= 10 && size[1] >= 10 ? new Vector2(size[0], size[1]) : new Vector2(60f, 60f);
+        if (size.Count != 2 || size[0] < 10 || size[1] < 10) t.Error("size", "must be two numbers [x, z] of at least 10 metres");
+        var solids = new List<SolidPiece>();
+        solids.AddRange(doc.ReadEach("box", b => SolidPiece.Read(b)));
+        solids.AddRange(doc.ReadEach("ramp", r => SolidPiece.Read(r, "wood", ramp: true)));
+        var layout = new MissionLayout(
+            file,
+            t.Float("time_bound", min: 20f, max: 900f),
+            t.Enum<TimeOfDay>("time_of_day", fallback: TimeOfDay.Day),
+            t.Enum<Weather>("weather", fallback: Weather.Clear),
+            ground,
+            SurfaceLook.Read(t, "ground", "concrete"),
+            solids,
+            doc.ReadEach("tower", TowerPiece.Read),
+            doc.ReadEach("cell", CellPiece.Read),
+            ReadKey(t),
+            doc.ReadEach("c4", C4PlacePiece.Read),
+            doc.ReadEach("group", SpawnGroupPiece.Read),
+            doc.ReadEach("helicopter", HelicopterPiece.Read),
+            doc.ReadEach("prop", PropPiece.Read),
+            doc.ReadEach("marker", MarkerPiece.Read),
+            t.Strings("story"),
+            t.Strings("voices"),
+            t.Table("finale") is { } finale ? FinalePiece.Read(finale) : null);
+        t.RejectUnknownKeys();
+        Check(layout, t);
+        return layout;
+    }
+
+    private static Vector3? ReadKey(DataTable root)
+    {
+        if (root.Table("key") is not { } key) return null;
+        var at = key.Vector3("at");
+        key.RejectUnknownKeys();
+        return at;
+    }
+
+    private static void Check(MissionLayout layout, DataTable t)
+    {
+        for (int i = 0; i < layout.C4Places.Count; i++)
+            if (layout.C4Places[i].Id != i) t.Error("c4", $"C4 place {i} has id {layout.C4Places[i].Id}; ids must count up from 0 in file order");
+        bool lockedCell = false;
+        foreach (var cell in layout.Cells) lockedCell |= cell.Locked;
+        if (layout.IsKeyMission != lockedCell) t.Error("key", "a key needs a locked cell, and a locked cell needs a key");
+        float halfX = layout.GroundSize.X / 2f, halfZ = layout.GroundSize.Y / 2f;
+        foreach (var g in layout.Groups)
+            if (MathF.Abs(g.At.X) > halfX || MathF.Abs(g.At.Z) > halfZ) t.Error("group", $"a group at {g.At} lies outside the ground");
+    }
+}

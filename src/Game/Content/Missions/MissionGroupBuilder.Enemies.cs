@@ -1,0 +1,110 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Navigation;
+using Engine.Physics;
+using Engine.Rendering;
+using Game.Combat;
+using Game.Combat.Triggers;
+using Game.Content.Missions.Layout;
+using Game.SceneBehaviours;
+using Kits.Enemies;
+using Kits.Receivers;
+
+namespace Game.Content.Missions;
+
+public static partial class MissionGroupBuilder
+{
+    // The golden angle spreads a group's members evenly over its disc without a random draw.
+    private const float GoldenAngle = 2.39996323f;
+
+    private static IReadOnlyDictionary<string, EnemyKind>? kinds;
+
+    private static void BuildEnemies(LevelParts level)
+    {
+        kinds ??= EnemyKinds.LoadShipped(level.Scene.Host.Log);
+        int g = 0;
+        foreach (var group in level.Layout.Groups) Group(level, group, g++);
+        int h = 0;
+        foreach (var heli in level.Layout.Helicopters) Helicopter(level, heli, h++);
+    }
+
+    private static void Group(LevelParts level, SpawnGroupPiece group, int index)
+    {
+        var root = level.Scene.CreateEntity($"Group{index}", level.Root);
+        root.Placement.Position = group.At;
+        for (int i = 0; i < group.Count; i++)
+        {
+            string kindId = group.Kinds[i % group.Kinds.Count];
+            if (!kinds!.TryGetValue(kindId, out var kind))
+            {
+                level.Scene.Host.Log.Error($"{level.Layout.File}: group {index}: unknown enemy kind \"{kindId}\"");
+                return;
+            }
+            float r = group.Count == 1 ? 0f : group.RadiusMeters * MathF.Sqrt((i + 0.5f) / group.Count);
+            var offset = new Vector3(MathF.Cos(i * GoldenAngle) * r, 0, MathF.Sin(i * GoldenAngle) * r);
+            float yaw = i * 137.5f % 360f;
+            if (group.DropHeightMeters > 0f) Parachutist(level, root, kind, group.At + offset, group.DropHeightMeters, yaw);
+            else Enemy(level, kind, group.At + offset, $"{kind.Id}{index}_{i}", yaw).Entity.SetParent(root);
+        }
+    }
+
+    // Every enemy carries the death event its spawn group and the kill accounting raise.
+    private static KitEnemyAgent Enemy(LevelParts level, EnemyKind kind, Vector3 feet, string name, float yaw)
+    {
+        var agent = EnemyBuilder.Spawn(level.Scene, kind, feet, name, yaw);
+        agent.Entity.Add<EnemyDead>();
+        return agent;
+    }
+
+    // The enemy hangs under a falling body; its behaviours are off until the body touches the ground.
+    private static void Parachutist(LevelParts level, Entity group, EnemyKind kind, Vector3 landing, float height, float yaw)
+    {
+        var rig = level.Scene.CreateEntity("ParachuteDrop", group);
+        rig.Placement.Position = landing + new Vector3(0, height, 0);
+        var body = rig.Add<PhysicsBody>();
+        body.LinearDrag = 2.5f;
+        body.MassKg = 80f;
+        var fall = rig.Add<BoxCollider>();
+        fall.Size = new Vector3(0.6f, 0.4f, 0.6f);
+        fall.Center = new Vector3(0, 0.2f, 0);
+        var sensor = rig.Add<SphereCollider>();
+        sensor.RadiusMeters = 0.5f;
+        sensor.IsTrigger = true;
+        var canopy = level.Scene.CreateEntity("Parachute", rig);
+        canopy.Placement.LocalPosition = new Vector3(0, 3.4f, 0);
+        var mesh = Paint(canopy, ShapeKind.Sphere, new Vector3(3.2f, 1f, 3.2f), SurfaceLook.Named("olive"));
+        mesh.CastsShadow = true;
+        var agent = Enemy(level, kind, rig.Placement.Position, $"{kind.Id}_chute", yaw);
+        agent.Entity.SetParent(rig);
+        var controller = rig.Add<ParachuteController>();
+        controller.Enemy = agent.Entity;
+        controller.parachute = canopy;
+        controller.collider = fall;
+        controller.ai = agent;
+        controller.characterDamage = agent;
+        controller.agent = agent.Entity.Get<PathAgent>();
+        controller.npcAttack = agent.Entity.Get<KitEnemyTarget>();
+        agent.Enabled = false;
+        controller.agent!.Enabled = false;
+        controller.npcAttack!.Enabled = false;
+        if (agent.Entity.Get<CharacterMover>() is { } mover) mover.Enabled = false;
+        controller.TouchedDown += _ => { if (agent.Entity.Get<CharacterMover>() is { } m) m.Enabled = true; };
+    }
+
+    // The shared helicopter, flown round the file's route; its hit points come from the file.
+    private static void Helicopter(LevelParts level, HelicopterPiece heli, int index)
+    {
+        var craft = level.Scene.Spawn(Templates.Helicopter.Template, heli.Route[0], Quaternion.Identity, level.Root);
+        craft.Name = $"Helicopter{index}";
+        var walk = craft.Get<WalkHandle>()!;
+        walk.patrolWalkSpeed = heli.SpeedMetersPerSecond;
+        var points = new Entity[heli.Route.Count];
+        for (int i = 0; i < points.Length; i++)
+        {
+            points[i] = level.Scene.CreateEntity($"HeliPoint{index}_{i}", level.Root);
+            points[i].Placement.Position = heli.Route[i];
+        }
+        walk.patrolPoints = points;
+        if (craft.Get<KitExplosiveObject>() is { } blast) blast.HitPoints = heli.HitPoints;
+    }
+}
