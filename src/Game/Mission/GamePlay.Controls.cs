@@ -1,6 +1,8 @@
 using System.Numerics;
+using Engine.Core;
 using Engine.UI;
 using Game.Data;
+using Kits.Enemies;
 using Kits.Receivers;
 
 namespace Game.Mission;
@@ -13,7 +15,11 @@ public sealed partial class GamePlay
     /// <summary>The store page of the app, opened by <see cref="RateUs"/>; built from the app's identifier.</summary>
     public string storePageAddress = "";
 
-    /// <summary>Stealth kill: the cut-scene plays, and the enemy in reach (if any) takes 500 damage as from a blast.</summary>
+    /// <summary>
+    /// Stealth kill: the cut-scene plays, and the enemy in reach (if any) takes 500 damage as from a blast. An
+    /// enemy of the enemy kit takes it through its body's hit box, so its kill routine and the kill count run
+    /// as for any other lethal hit.
+    /// </summary>
     public void StealthAttack()
     {
         GlobalConstant.isStealthAttack = true;
@@ -30,8 +36,21 @@ public sealed partial class GamePlay
             Host.Log.Error($"Stealth kill: no cut-scene template {index} (the scene has {stealthKillsPrefabs.Count}) or no player; ending it at once.");
             GlobalConstant.isStealthAttack = false;
         }
-        var target = lastTriggeredObject?.Get<KitCharacterDamage>();
-        target?.ApplyDamage(StealthDamage, Vector3.Zero, target.Placement.Position, target.Entity, false, true);
+        if (lastTriggeredObject is not { IsDestroyed: false } victim) return;
+        if (victim.Get<KitCharacterDamage>() is { } target)
+            target.ApplyDamage(StealthDamage, Vector3.Zero, target.Placement.Position, target.Entity, false, true);
+        else if (victim.Get<KitEnemyHealth>() is not null)
+            BodyBoxOf(victim)?.ApplyDamage(StealthDamage);
+    }
+
+    // The torso's box: it passes the damage on unscaled and reports no headshot.
+    private static KitEnemyHitBox? BodyBoxOf(Entity enemy)
+    {
+        var boxes = new List<KitEnemyHitBox>();
+        enemy.GetAllInChildren(boxes);
+        foreach (var box in boxes)
+            if (box.Part == HitBoxPart.Body) return box;
+        return boxes.Count > 0 ? boxes[0] : null;
     }
 
     /// <summary>The health-kit button: one kit heals 300 while the player is below 300 hit points.</summary>

@@ -20,7 +20,10 @@ public sealed class AutopilotRun : IDisposable
     private static readonly Lazy<object?[]> FreshValues = new(ReadFreshValues);
     private readonly object?[] saved = Fields.Select(f => f.GetValue(null)).ToArray();
 
-    public AutopilotRun(int missionIndex, int seed = 7)
+    private readonly MissionAutopilot? bot;
+
+    /// <summary>Mission <paramref name="missionIndex"/> with the host seeded by <paramref name="seed"/>; without <paramref name="withBot"/> nobody plays and the test moves the pieces itself.</summary>
+    public AutopilotRun(int missionIndex, int seed = 7, bool withBot = true)
     {
         // Each run starts from the mission state of a fresh process, whatever other tests left behind.
         for (int i = 0; i < Fields.Length; i++) Fields[i].SetValue(null, FreshValues.Value[i]);
@@ -30,7 +33,7 @@ public sealed class AutopilotRun : IDisposable
         Mission = MissionCatalog.Load(Log)[missionIndex];
         Layout = MissionLayoutFile.Load(Mission.Layout).Layout;
         Host = new Host(new HostOptions { BuildList = GameScenes.BuildList, Log = Log, Seed = seed });
-        Bot = MissionAutopilot.Attach(Host);
+        if (withBot) bot = MissionAutopilot.Attach(Host);
         Host.Start(SceneNames.GamePlay);
     }
 
@@ -42,7 +45,7 @@ public sealed class AutopilotRun : IDisposable
 
     public MissionLayout Layout { get; }
 
-    public MissionAutopilot Bot { get; }
+    public MissionAutopilot Bot => bot ?? throw new InvalidOperationException("this run plays without the bot");
 
     public List<string> Errors { get; } = new();
 

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Kits.Enemies;
 using Kits.Receivers;
 
 namespace Game.Combat.Triggers;
@@ -57,6 +58,12 @@ public sealed class OnTriggerReaction : Component
         {
             Host.Log.Info($"Stealth target body part in reach: {body.Name}");
             gamePlay.LastTriggeredObject = part.Owner?.Entity;
+        }
+        // The enemy kit's agents carry their hit points on the tagged root the volume sees.
+        if (body.Get<KitEnemyHealth>() is not null)
+        {
+            Host.Log.Info($"Stealth target in reach: {body.Name}");
+            gamePlay.LastTriggeredObject = body;
         }
     }
 
