@@ -19,6 +19,8 @@ public sealed class KitTouchInput : IEarlyFrameSystem
     private static readonly int ActionCount = Enum.GetValues<PlayerAction>().Length;
     private readonly bool[] keysDown = new bool[ActionCount];
     private readonly bool[] keysPressed = new bool[ActionCount];
+    private readonly bool[] keysLatched = new bool[ActionCount];
+    private readonly bool[] keysLatchedFresh = new bool[ActionCount];
     private readonly List<KitInput> readers = new();
     private readonly List<KitTouchLayout> layouts = new();
     private float horizontal, vertical, mouseX, mouseY;
@@ -65,6 +67,20 @@ public sealed class KitTouchInput : IEarlyFrameSystem
         keysPressed[(int)action] |= pressed;
     }
 
+    /// <summary>
+    /// A screen button holds the action's key from the next frame on until it lets go (<paramref name="held"/>
+    /// false); the first frame held counts as the press. Buttons press between samples, so they latch.
+    /// </summary>
+    public void LatchKey(PlayerAction action, bool held)
+    {
+        int i = (int)action;
+        keysLatchedFresh[i] |= held && !keysLatched[i];
+        keysLatched[i] = held;
+    }
+
+    /// <summary>Whether a screen button holds the action's key.</summary>
+    public bool IsLatched(PlayerAction action) => keysLatched[(int)action];
+
     internal void Register(KitInput reader)
     {
         if (!readers.Contains(reader)) readers.Add(reader);
@@ -95,6 +111,12 @@ public sealed class KitTouchInput : IEarlyFrameSystem
         horizontal = vertical = mouseX = mouseY = 0f;
         Array.Clear(keysDown);
         Array.Clear(keysPressed);
+        for (int i = 0; i < ActionCount; i++)
+        {
+            // A latch let go before it was sampled still gives its one press.
+            if (keysLatched[i] || keysLatchedFresh[i]) HoldKey((PlayerAction)i, keysLatchedFresh[i]);
+            keysLatchedFresh[i] = false;
+        }
         var input = Scene.Host.Input;
         for (int i = 0; i < layouts.Count; i++)
             if (layouts[i].IsLive) layouts[i].Sample(input, this);

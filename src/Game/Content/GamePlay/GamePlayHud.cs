@@ -33,6 +33,7 @@ public static class GamePlayHud
         PauseButton(playerUi, g);
         RightColumn(playerUi, g);
         ContextControls(playerUi, g);
+        CrouchButton.Build(playerUi, player);
         HitMarkers(playerUi, g);
         DamageArrow.Build(playerUi, player.Entity);
         HeadShotBanners.Build(playerUi);
