@@ -52,6 +52,9 @@ public class MissionLayoutTests
         Assert.Contains(layouts, l => l.Towers.Any(t => t.Climb));
         Assert.Contains(layouts, l => l.Helicopters.Count > 1);
         Assert.Contains(layouts, l => l.Groups.Any(g => g.DropHeightMeters > 0));
+        Assert.Contains(layouts, l => l.Drops.Count > 0);
+        // Some kill targets can only be met with enemies sent over time.
+        Assert.Contains(pairs, p => p.Layout.Spawners.Count > 0 && p.Mission.TargetKill > p.Layout.Groups.Sum(g => g.Count));
         Assert.Contains(layouts, l => l.TimeOfDay == Kits.Environment.TimeOfDay.Night);
         Assert.Equal([1, 2, 3], layouts.Select(l => l.C4Places.Count).Where(n => n > 0).Distinct().Order());
         foreach (var kind in Enum.GetValues<PropKind>()) Assert.Contains(layouts, l => l.Props.Any(p => p.Kind == kind));
@@ -67,6 +70,8 @@ public class MissionLayoutTests
     [InlineData("time_bound = 100\nsize = [40, 40]\n[[prop]]\nkind = \"barrel\"\nat = [0, 0]\n", 5, "prop[0].at")]
     [InlineData("time_bound = 100\nsize = [40, 40]\n[key]\nat = [1, 0, 1]\n", 3, "a key needs a locked cell")]
     [InlineData("time_bound = 100\nsize = [40 40]\n", 2, "")]
+    [InlineData("time_bound = 100\nsize = [40, 40]\n[[spawner]]\nat = [0, 0, 0]\nkinds = [\"runner\"]\nbudget = 0\n", 6, "spawner[0].budget")]
+    [InlineData("time_bound = 100\nsize = [40, 40]\n[[heli_drop]]\nat = [0, 12, 0]\nkinds = [\"runner\"]\ncount = 2\n", 3, "a drop zone needs a helicopter")]
     [InlineData("time_bound = 100\nsize = [40, 40]\nlevel = 3\n", 3, "level: unknown key")]
     public void AMalformedLayoutNamesItsFileAndLine(string text, int line, string fragment)
     {

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Navigation;
 using Engine.Physics;
 using Engine.Rendering;
+using Engine.Scenes;
 using Game.Combat;
 using Game.Combat.Triggers;
 using Game.Content.Missions.Layout;
@@ -26,6 +27,60 @@ public static partial class MissionGroupBuilder
         foreach (var group in level.Layout.Groups) Group(level, group, g++);
         int h = 0;
         foreach (var heli in level.Layout.Helicopters) Helicopter(level, heli, h++);
+        int sg = 0;
+        foreach (var spawner in level.Layout.Spawners) Spawner(level, spawner, sg++);
+        int d = 0;
+        foreach (var drop in level.Layout.Drops) HeliDrop(level, drop, d++);
+    }
+
+    // A spawn group sends its budget over time; the player's marker reaches it on the group's first frame.
+    private static void Spawner(LevelParts level, SpawnerPiece piece, int index)
+    {
+        var e = level.Scene.CreateEntity($"SpawnGroup{index}", level.Root);
+        e.Placement.Position = piece.At;
+        var group = e.Add<AIGroup>();
+        var templates = new List<Template>();
+        foreach (var kind in KindsOf(level, piece.Kinds, $"spawn group {index}"))
+            templates.Add(new Template($"{kind.Id}_spawned{index}", s => Enemy(s, kind, Vector3.Zero, $"{kind.Id}_spawned{index}", 0f).Entity));
+        group.m_Prefabs = templates.ToArray();
+        group.maxObjectsToInstantiate = piece.Budget;
+        group.m_GroupRadius = piece.RadiusMeters;
+        group.m_MaxCount = piece.MaxAlive;
+        group.m_SpawnInterval = piece.IntervalSeconds;
+    }
+
+    // A drop zone releases each of its enemies once, under parachutes a little below where the craft flies.
+    private static void HeliDrop(LevelParts level, HeliDropPiece drop, int index)
+    {
+        var volume = Volume(level.Root, $"HeliDrop{index}", drop.At, drop.Size);
+        var kindsHere = KindsOf(level, drop.Kinds, $"drop zone {index}");
+        if (kindsHere.Count == 0) return;
+        var entries = new HeliGenObj.Obj[drop.Count];
+        for (int i = 0; i < drop.Count; i++)
+        {
+            var kind = kindsHere[i % kindsHere.Count];
+            float r = drop.Count == 1 ? 0f : 3f * MathF.Sqrt((i + 0.5f) / drop.Count);
+            var spot = level.Scene.CreateEntity($"HeliDropSpot{index}_{i}", volume);
+            spot.Placement.Position = drop.At + new Vector3(MathF.Cos(i * GoldenAngle) * r, -DropBelowCraftMeters, MathF.Sin(i * GoldenAngle) * r);
+            float yaw = i * 137.5f % 360f;
+            var template = new Template($"{kind.Id}_dropped", s => Parachutist(s, null, kind, Vector3.Zero, 0f, yaw));
+            // The volume's count is shared by its entries: entry i releases while fewer than i + 1 have gone.
+            entries[i] = new HeliGenObj.Obj(template, spot, i + 1);
+        }
+        volume.Add<HeliGenObj>().ObjectActive = entries;
+    }
+
+    private const float DropBelowCraftMeters = 3f;
+
+    private static List<EnemyKind> KindsOf(LevelParts level, IReadOnlyList<string> ids, string what)
+    {
+        var found = new List<EnemyKind>();
+        foreach (var id in ids)
+        {
+            if (kinds!.TryGetValue(id, out var kind)) found.Add(kind);
+            else level.Scene.Host.Log.Error($"{level.Layout.File}: {what}: unknown enemy kind \"{id}\"");
+        }
+        return found;
     }
 
     private static void Group(LevelParts level, SpawnGroupPiece group, int index)
@@ -43,23 +98,23 @@ public static partial class MissionGroupBuilder
             float r = group.Count == 1 ? 0f : group.RadiusMeters * MathF.Sqrt((i + 0.5f) / group.Count);
             var offset = new Vector3(MathF.Cos(i * GoldenAngle) * r, 0, MathF.Sin(i * GoldenAngle) * r);
             float yaw = i * 137.5f % 360f;
-            if (group.DropHeightMeters > 0f) Parachutist(level, root, kind, group.At + offset, group.DropHeightMeters, yaw);
-            else Enemy(level, kind, group.At + offset, $"{kind.Id}{index}_{i}", yaw).Entity.SetParent(root);
+            if (group.DropHeightMeters > 0f) Parachutist(level.Scene, root, kind, group.At + offset, group.DropHeightMeters, yaw);
+            else Enemy(level.Scene, kind, group.At + offset, $"{kind.Id}{index}_{i}", yaw).Entity.SetParent(root);
         }
     }
 
     // Every enemy carries the death event its spawn group and the kill accounting raise.
-    private static KitEnemyAgent Enemy(LevelParts level, EnemyKind kind, Vector3 feet, string name, float yaw)
+    private static KitEnemyAgent Enemy(Scene scene, EnemyKind kind, Vector3 feet, string name, float yaw)
     {
-        var agent = EnemyBuilder.Spawn(level.Scene, kind, feet, name, yaw);
+        var agent = EnemyBuilder.Spawn(scene, kind, feet, name, yaw);
         agent.Entity.Add<EnemyDead>();
         return agent;
     }
 
     // The enemy hangs under a falling body; its behaviours are off until the body touches the ground.
-    private static void Parachutist(LevelParts level, Entity group, EnemyKind kind, Vector3 landing, float height, float yaw)
+    private static Entity Parachutist(Scene scene, Entity? group, EnemyKind kind, Vector3 landing, float height, float yaw)
     {
-        var rig = level.Scene.CreateEntity("ParachuteDrop", group);
+        var rig = scene.CreateEntity("ParachuteDrop", group);
         rig.Placement.Position = landing + new Vector3(0, height, 0);
         var body = rig.Add<PhysicsBody>();
         body.LinearDrag = 2.5f;
@@ -70,11 +125,11 @@ public static partial class MissionGroupBuilder
         var sensor = rig.Add<SphereCollider>();
         sensor.RadiusMeters = 0.5f;
         sensor.IsTrigger = true;
-        var canopy = level.Scene.CreateEntity("Parachute", rig);
+        var canopy = scene.CreateEntity("Parachute", rig);
         canopy.Placement.LocalPosition = new Vector3(0, 3.4f, 0);
         var mesh = Paint(canopy, ShapeKind.Sphere, new Vector3(3.2f, 1f, 3.2f), SurfaceLook.Named("olive"));
         mesh.CastsShadow = true;
-        var agent = Enemy(level, kind, rig.Placement.Position, $"{kind.Id}_chute", yaw);
+        var agent = Enemy(scene, kind, rig.Placement.Position, $"{kind.Id}_chute", yaw);
         agent.Entity.SetParent(rig);
         var controller = rig.Add<ParachuteController>();
         controller.Enemy = agent.Entity;
@@ -89,6 +144,7 @@ public static partial class MissionGroupBuilder
         controller.npcAttack!.Enabled = false;
         if (agent.Entity.Get<CharacterMover>() is { } mover) mover.Enabled = false;
         controller.TouchedDown += _ => { if (agent.Entity.Get<CharacterMover>() is { } m) m.Enabled = true; };
+        return rig;
     }
 
     // The shared helicopter, flown round the file's route; its hit points come from the file.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Game.Combat;
 using Game.Combat.Triggers;
 using Game.Content.GamePlay;
 using Kits.Controls;
@@ -45,11 +46,23 @@ public sealed class MissionHud : Component
         foreach (var d in doors) d.ButtonForEnable ??= door;
         foreach (var p in places) p.C4Button ??= c4;
         var player = Scene.FindWithTag("Player");
+        HandSpawnGroupsThePlayer(player);
         foreach (var r in reactions)
         {
             if (r.type == TriggerType.ActivateCrouchButton && r.target.Length == 0 && crouch is not null) r.target = [crouch];
             if (r.type == TriggerType.ActivateStealthButton && player is not null) CarryReach(r.Entity, player);
         }
+    }
+
+    // Spawn groups find the player by its marker; whichever first frame runs first, each group gets this player.
+    private void HandSpawnGroupsThePlayer(Entity? player)
+    {
+        if (player is null) return;
+        if (player.Get<PlayerDead>() is null) player.Add<PlayerDead>();
+        var groups = new List<AIGroup>();
+        Entity.GetAllInChildren(groups, includeInactive: true);
+        foreach (var g in groups)
+            if (g.m_Player is null || g.m_Player.IsDestroyed) g.m_Player = player;
     }
 
     // A stealth volume is the player's reach: it goes along in front of the player, so the stealth attack is

@@ -27,18 +27,27 @@ public sealed record MissionLayout(
     IReadOnlyList<MarkerPiece> Markers,
     IReadOnlyList<string> Story,
     IReadOnlyList<string> Voices,
-    FinalePiece? Finale = null)
+    FinalePiece? Finale = null,
+    IReadOnlyList<SpawnerPiece>? SpawnGroups = null,
+    IReadOnlyList<HeliDropPiece>? HeliDrops = null)
 {
+    /// <summary>Spawn groups that send enemies over time.</summary>
+    public IReadOnlyList<SpawnerPiece> Spawners => SpawnGroups ?? [];
+
+    /// <summary>Drop zones on the helicopters' routes.</summary>
+    public IReadOnlyList<HeliDropPiece> Drops => HeliDrops ?? [];
+
     /// <summary>A key mission: won through the cell door the key opens.</summary>
     public bool IsKeyMission => Key is not null;
 
-    /// <summary>How many enemies the level holds in all (groups and parachutists).</summary>
+    /// <summary>How many enemies the level is sure to hold in all: groups, parachutists and every spawn group's whole budget (helicopter drops are not sure).</summary>
     public int EnemyCount
     {
         get
         {
             int n = 0;
             foreach (var g in Groups) n += g.Count;
+            foreach (var s in Spawners) n += s.Budget;
             return n;
         }
     }

@@ -54,7 +54,9 @@ public static class MissionLayoutFile
             doc.ReadEach("marker", MarkerPiece.Read),
             t.Strings("story"),
             t.Strings("voices"),
-            t.Table("finale") is { } finale ? FinalePiece.Read(finale) : null);
+            t.Table("finale") is { } finale ? FinalePiece.Read(finale) : null,
+            doc.ReadEach("spawner", SpawnerPiece.Read),
+            doc.ReadEach("heli_drop", HeliDropPiece.Read));
         t.RejectUnknownKeys();
         Check(layout, t);
         return layout;
@@ -78,5 +80,10 @@ public static class MissionLayoutFile
         float halfX = layout.GroundSize.X / 2f, halfZ = layout.GroundSize.Y / 2f;
         foreach (var g in layout.Groups)
             if (MathF.Abs(g.At.X) > halfX || MathF.Abs(g.At.Z) > halfZ) t.Error("group", $"a group at {g.At} lies outside the ground");
+        foreach (var s in layout.Spawners)
+            if (MathF.Abs(s.At.X) > halfX || MathF.Abs(s.At.Z) > halfZ) t.Error("spawner", $"a spawn group at {s.At} lies outside the ground");
+        foreach (var d in layout.Drops)
+            if (MathF.Abs(d.At.X) > halfX || MathF.Abs(d.At.Z) > halfZ) t.Error("heli_drop", $"a drop zone at {d.At} lies outside the ground");
+        if (layout.Drops.Count > 0 && layout.Helicopters.Count == 0) t.Error("heli_drop", "a drop zone needs a helicopter to fly into it");
     }
 }

@@ -1,0 +1,36 @@
+using Game.Tests.Autopilot;
+using Kits.Enemies;
+
+namespace Game.Tests.Content;
+
+/// <summary>The airfield's patrolling helicopter releases its squad over the drop zone, and they come down to fight.</summary>
+[Collection(Data.MissionStateCollection.Name)]
+public sealed class HeliDropTests
+{
+    private const int RotorWash = 7;
+
+    [Fact]
+    public void TheHelicopterDropsItsSquadOnceOnItsFirstPassAndTheyLand()
+    {
+        using var run = new AutopilotRun(RotorWash, withBot: false);
+        run.Host.RunFrames(5, AutopilotRun.Dt);
+        var roster = EnemyRoster.Of(run.Host.Scenes.Active).Agents;
+        int placed = roster.Count;
+        int squad = run.Layout.Drops.Sum(d => d.Count);
+        Assert.True(squad > 0);
+
+        var scene = run.Host.Scenes.Active;
+        Assert.True(run.Host.RunUntil(() => scene.FindByName("ParachuteDrop") is not null, 40 * 30, AutopilotRun.Dt), "no one was dropped");
+        var chute = scene.FindByName("ParachuteDrop")!;
+        Assert.True(chute.Placement.Position.Y > 5f, $"dropped from the air, not at {chute.Placement.Position}");
+        // They join the fight as they land.
+        Assert.True(run.Host.RunUntil(() => roster.Count == placed + squad, 30 * 30, AutopilotRun.Dt), $"{roster.Count - placed} of {squad} landed");
+        var dropped = roster.Skip(placed).ToList();
+
+        // Every later pass over the zone drops no one more.
+        run.Host.RunFrames(40 * 30, AutopilotRun.Dt);
+        Assert.Equal(placed + squad, roster.Count);
+        Assert.All(dropped, a => Assert.True(a.IsDead || (a.Enabled && a.Placement.Position.Y < 1f), $"{a.Entity.Name} at {a.Placement.Position}"));
+        Assert.Empty(run.Errors);
+    }
+}
