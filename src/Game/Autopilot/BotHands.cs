@@ -83,12 +83,13 @@ internal sealed class BotHands(InputState input)
         Set(b, true);
     }
 
-    /// <summary>Presses a keyboard key for one frame, skipping the frame after a press so each press is an edge.</summary>
-    public void TapKey(Key key)
+    /// <summary>Presses a keyboard key for one frame, skipping the frame after a press so each press is an edge; true when pressed.</summary>
+    public bool TapKey(Key key)
     {
-        if (keysTappedBefore.Contains(key)) return;
+        if (keysTappedBefore.Contains(key)) return false;
         keysTapped.Add(key);
         HoldKey(key);
+        return true;
     }
 
     /// <summary>

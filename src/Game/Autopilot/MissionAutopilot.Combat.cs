@@ -1,4 +1,6 @@
 using System.Numerics;
+using Game.Combat.Triggers;
+using Game.Mission;
 using Game.Data;
 using Kits.Controls;
 using Kits.Enemies;
@@ -17,7 +19,16 @@ public sealed partial class MissionAutopilot
     private const float PressInAfterSeconds = 5f;
     private const float AimBeyondMeters = 14f;
 
+    private const float CreepFromMeters = 30f;
+
+    private const float FlankMeters = 22f;
+    private const float BehindMeters = 1.2f;
+    private const float LoneMeters = 20f;
+
     private readonly List<KitWeaponPickup> pickups = new();
+    private readonly List<OnTriggerReaction> reactions = new();
+    private bool? offersStealth;
+    private KitEnemyAgent? stalked;
     private float grenadeReadyAt;
     private KitEnemyAgent? engaged;
     private float engagedFor;
@@ -28,9 +39,12 @@ public sealed partial class MissionAutopilot
     {
         var foe = NearestInView();
         if (foe is null) return false;
+        // A foe being crept up on stays the one, while it is unaware and in view, so the bot does not dither between two.
+        if (stalked is { IsDead: false, State: EnemyState.Idle or EnemyState.Patrol } && stalked != foe && InView(stalked)) foe = stalked;
         if (OutOfAmmo() && FetchGun(dt)) return true;
         var eye = look!.EyePosition;
         float distance = Vector3.Distance(foe.Placement.Position, player!.Position);
+        if (Creep(foe, dt)) return true;
         // Up close the chest is hard to hit past the gun's own length; the head sticks out.
         var aim = distance < 3.5f ? foe.Eye - new Vector3(0f, 0.05f, 0f) : foe.Eye - new Vector3(0f, 0.45f, 0f);
         var (dYaw, dPitch) = AngleTo(aim - eye);
@@ -54,6 +68,61 @@ public sealed partial class MissionAutopilot
             hands.Hold(engagedFor % 4f < 2f ? PlayerAction.MoveLeft : PlayerAction.MoveRight);
         }
         return true;
+    }
+
+    // Where the mission offers the stealth kill, an enemy that has not noticed the player is crept up on,
+    // crouched, and finished with the stealth key once the stealth control shows; one that notices is fought.
+    private bool Creep(KitEnemyAgent foe, float dt)
+    {
+        if (!OffersStealthKill()) return false;
+        if (GlobalConstant.isStealthAttack)
+        {
+            Activity = "watching the stealth kill";
+            return true;
+        }
+        if (foe.State is not (EnemyState.Idle or EnemyState.Patrol) || !Alone(foe)) return false;
+        hands.Hold(PlayerAction.Crouch);
+        if (Shown(gamePlay!.stealthButton) is not null)
+        {
+            Activity = $"stealth kill on {foe.Entity.Name}";
+            if (hands.TapKey(GamePlay.StealthKey)) StealthKills++;
+            return true;
+        }
+        stalked = foe;
+        Activity = $"creeping up on {foe.Entity.Name}";
+        WalkTo(CreepPoint(foe), dt, turn: true);
+        return true;
+    }
+
+    // Round the side, out of the foe's view, then in from behind: in its own frame (x right, y ahead) the bot
+    // in front makes for a point well out to the side and a little behind, and from behind for its back.
+    private Vector3 CreepPoint(KitEnemyAgent foe)
+    {
+        var ahead = foe.Placement.Forward with { Y = 0f };
+        if (ahead.LengthSquared() < 1e-4f) ahead = -Vector3.UnitZ;
+        ahead = Vector3.Normalize(ahead);
+        var right = new Vector3(-ahead.Z, 0f, ahead.X);
+        var offset = player!.Position - foe.Placement.Position;
+        float x = Vector3.Dot(offset, right), y = Vector3.Dot(offset, ahead);
+        if (y > -1f) return foe.Placement.Position + right * (x >= 0f ? FlankMeters : -FlankMeters) - ahead * 4f;
+        return foe.Placement.Position - ahead * BehindMeters;
+    }
+
+    // Only a lone sentry is stalked: the bot cannot keep out of the view of several at once.
+    private bool Alone(KitEnemyAgent foe)
+    {
+        foreach (var e in enemies)
+            if (e != foe && !e.IsDead && Vector3.DistanceSquared(e.Placement.Position, foe.Placement.Position) < LoneMeters * LoneMeters) return false;
+        return true;
+    }
+
+    private bool OffersStealthKill()
+    {
+        if (offersStealth is { } known) return known;
+        reactions.Clear();
+        scene!.FindAll(reactions, includeInactive: true);
+        offersStealth = reactions.Exists(r => r.type == TriggerType.ActivateStealthButton);
+        return offersStealth.Value;
     }
 
     /// <summary>True when the gun in the hands has no round left, in the magazine or in reserve.</summary>
@@ -89,6 +158,13 @@ public sealed partial class MissionAutopilot
         if (near < 3) return false;
         grenadeReadyAt = (float)host.Clock.GameSeconds + GrenadeCooldownSeconds;
         return true;
+    }
+
+    private bool InView(KitEnemyAgent e)
+    {
+        var chest = e.Eye - new Vector3(0f, 0.45f, 0f);
+        return e.Entity.ActiveInTree && e.Enabled && Vector3.Distance(chest, look!.EyePosition) < SightMeters
+            && LineOfSight.IsClear(world!, look.EyePosition, chest, e.Entity);
     }
 
     private KitEnemyAgent? NearestInView()

@@ -50,6 +50,9 @@ public sealed partial class MissionAutopilot : IEarlyFrameSystem
     /// <summary>How the mission ended; null while it is being played.</summary>
     public AutopilotOutcome? Outcome { get; private set; }
 
+    /// <summary>Stealth kills the bot has struck in this mission scene.</summary>
+    public int StealthKills { get; private set; }
+
     /// <summary>What the bot is doing this frame, for logs and the window.</summary>
     public string Activity { get; private set; } = "waiting for the mission";
 
@@ -84,6 +87,8 @@ public sealed partial class MissionAutopilot : IEarlyFrameSystem
             scene = active;
             gamePlay = null;
             player = null;
+            offersStealth = null;
+            StealthKills = 0;
         }
         gamePlay ??= scene.FindFirst<GamePlay>();
         if (gamePlay is null || !gamePlay.HasHadFirstFrame) return false;

@@ -12,6 +12,9 @@ public sealed partial class GamePlay
     public const float StealthDamage = 500f;
     public const float StealthCutSceneDrop = 0.81f;
 
+    /// <summary>The keyboard's stealth-kill key.</summary>
+    public const Engine.Input.Key StealthKey = Engine.Input.Key.H;
+
     /// <summary>The store page of the app, opened by <see cref="RateUs"/>; built from the app's identifier.</summary>
     public string storePageAddress = "";
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Engine.Input;
 using Game.Data;
 using Game.Mission.Rewards;
 using Kits.Controls;
@@ -40,7 +39,7 @@ public sealed partial class GamePlay
 
     protected override void OnFrame()
     {
-        if (Host.Input.WasPressed(Key.H)) StealthAttack();
+        if (Host.Input.WasPressed(StealthKey)) StealthAttack();
         HealthKitByControl();
         if (GlobalConstant.isGameOver && !isRun && !GlobalConstant.isStealthAttack)
         {

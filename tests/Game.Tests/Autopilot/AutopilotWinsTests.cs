@@ -14,13 +14,15 @@ public sealed class AutopilotWinsTests(ITestOutputHelper output)
         using var run = new AutopilotRun(index);
         var outcome = run.Play();
 
-        output.WriteLine($"{run.Mission.Id}: {outcome?.Describe() ?? $"undecided after {run.Layout.TimeBoundSeconds} s, {run.Bot.Activity}"}");
+        output.WriteLine($"{run.Mission.Id}: {outcome?.Describe() ?? $"undecided after {run.Layout.TimeBoundSeconds} s, {run.Bot.Activity}"}, stealth kills {run.Bot.StealthKills}");
         Assert.NotNull(outcome);
         Assert.True(outcome.Won, $"{run.Mission.Id} lost: {outcome.Describe()}");
         Assert.True(outcome.Kills >= run.Mission.TargetKill);
         Assert.True(outcome.C4Exploded >= run.Mission.TargetC4);
         Assert.Equal(GlobalConstant.rewardCount, outcome.Coins);
         Assert.Empty(run.Errors);
+        // Where the mission offers the stealth kill, the bot takes someone out with it.
+        if (run.Layout.Props.Any(p => p.Kind == Game.Content.Missions.Layout.PropKind.Stealth)) Assert.True(run.Bot.StealthKills > 0, "no stealth kill");
         if (run.Layout.Finale is not null)
         {
             // The level is put away once the panel shows, so look among the inactive too.
