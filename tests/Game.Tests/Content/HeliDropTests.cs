@@ -15,7 +15,9 @@ public sealed class HeliDropTests
         using var run = new AutopilotRun(RotorWash, withBot: false);
         run.Host.RunFrames(5, AutopilotRun.Dt);
         var roster = EnemyRoster.Of(run.Host.Scenes.Active).Agents;
-        int placed = roster.Count;
+        // The airfield drops by parachute only from the helicopter; its hangar sends others on foot.
+        int Dropped() => roster.Count(a => a.Entity.Name.EndsWith("_chute", StringComparison.Ordinal));
+        Assert.Equal(0, Dropped());
         int squad = run.Layout.Drops.Sum(d => d.Count);
         Assert.True(squad > 0);
 
@@ -24,12 +26,12 @@ public sealed class HeliDropTests
         var chute = scene.FindByName("ParachuteDrop")!;
         Assert.True(chute.Placement.Position.Y > 5f, $"dropped from the air, not at {chute.Placement.Position}");
         // They join the fight as they land.
-        Assert.True(run.Host.RunUntil(() => roster.Count == placed + squad, 30 * 30, AutopilotRun.Dt), $"{roster.Count - placed} of {squad} landed");
-        var dropped = roster.Skip(placed).ToList();
+        Assert.True(run.Host.RunUntil(() => Dropped() == squad, 30 * 30, AutopilotRun.Dt), $"{Dropped()} of {squad} landed");
+        var dropped = roster.Where(a => a.Entity.Name.EndsWith("_chute", StringComparison.Ordinal)).ToList();
 
         // Every later pass over the zone drops no one more.
         run.Host.RunFrames(40 * 30, AutopilotRun.Dt);
-        Assert.Equal(placed + squad, roster.Count);
+        Assert.Equal(squad, Dropped());
         Assert.All(dropped, a => Assert.True(a.IsDead || (a.Enabled && a.Placement.Position.Y < 1f), $"{a.Entity.Name} at {a.Placement.Position}"));
         Assert.Empty(run.Errors);
     }
