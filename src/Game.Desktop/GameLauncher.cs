@@ -46,12 +46,17 @@ public static class GameLauncher
         };
         log.Info($"{Title} starting at quality level {host.App.QualityLevel}; saved data in {dataDir}");
         var bot = AutopilotLaunch.Prepare(host, options);
+        BenchStart.Prepare(host, options);
         host.Start(MissionLaunch.Apply(options));
         int frames;
         if (options.Headless) frames = RunHeadless(host, AutopilotLaunch.FrameLimit(host, options));
         else if (RunWindow(host, options, out frames) is not null) return WindowFailed;
         log.Info($"{Title} stopped after {frames} frames");
-        if (options.Bench) log.Info(host.Stats.Summarize().ToString());
+        if (options.Bench)
+        {
+            log.Info(host.Stats.Summarize().ToString());
+            log.Info(BenchStart.MemoryLine());
+        }
         return bot is null ? 0 : AutopilotLaunch.Report(bot, Console.Out);
     }
 
