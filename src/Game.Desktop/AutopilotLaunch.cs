@@ -44,4 +44,8 @@ public static class AutopilotLaunch
         output.WriteLine(outcome.Describe());
         return outcome.Won ? Won : Lost;
     }
+
+    /// <summary>A replayed mission's state at its end, to hold against the recorded run's outcome line.</summary>
+    public static void ReportState(TextWriter output) =>
+        output.WriteLine($"mission state: kills {GlobalConstant.totalKill}, c4 {GlobalConstant.totalc4exploded}, reward {GlobalConstant.rewardCount}");
 }

@@ -21,6 +21,7 @@ public static class CommandLine
     private static readonly Option<bool> Autopilot = new("--autopilot") { Description = "With --mission: the bot plays the mission; exit code 0 on a win, 1 on a loss." };
     private static readonly Option<bool> NavDebug = new("--nav-debug") { Description = "Window mode: draw the navigation grid and the agents' paths." };
     private static readonly Option<bool> Bench = new("--bench") { Description = "Print the frame statistics when the run ends (one 'bench:' line)." };
+    private static readonly Option<int> Stress = new("--stress") { Description = "With --mission: N more enemies around a player they cannot hurt, for measuring a crowd (with --bench)." };
     private static readonly Option<string?> Record = new("--record") { Description = "Write the run's input (seed, start and every frame) to FILE." };
     private static readonly Option<string?> Replay = new("--replay") { Description = "Play FILE's recorded input, seed and start instead of the devices; stops at its end." };
 
@@ -30,7 +31,7 @@ public static class CommandLine
         var root = new RootCommand("Undead Strike: a first-person shooter of story missions against the undead.")
         {
             Headless, DataDir, Seed, Frames, Screenshot, Scene, Offline, NavDebug,
-            Bench, Record, Replay, Mission, Autopilot,
+            Bench, Record, Replay, Mission, Autopilot, Stress,
         };
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0) return Fail(error, parsed.Errors[0].Message);
@@ -51,6 +52,7 @@ public static class CommandLine
             ReplayPath = parsed.GetValue(Replay),
             Mission = parsed.GetValue(Mission),
             Autopilot = parsed.GetValue(Autopilot),
+            Stress = parsed.GetValue(Stress),
         };
         return Validate(options) is { } problem ? Fail(error, problem) : run(options);
     }
@@ -71,6 +73,8 @@ public static class CommandLine
             if (m < 0 || m >= MissionCatalog.MissionCount) return $"--mission must be 0 to {MissionCatalog.MissionCount - 1}, not {m}";
             if (o.SceneName is not null && o.SceneName != SceneNames.GamePlay) return $"--mission starts the mission scene; drop --scene '{o.SceneName}' or use --scene {SceneNames.GamePlay}";
         }
+        if (o.Stress is < 0 or > 1000) return $"--stress must be 0 to 1000 enemies, not {o.Stress}";
+        if (o.Stress > 0 && o.Mission is null) return "--stress needs --mission N";
         if (o.Autopilot && o.Mission is null) return "--autopilot needs --mission N";
         if (o.Autopilot && o.ReplayPath is not null) return "--autopilot plays by itself; drop --replay";
         return null;

@@ -37,7 +37,6 @@ public static class GameLauncher
         });
         SavedQuality.Apply(host.Store, host.App);
         host.App.AddressOpener = new DesktopAddressOpener(log);
-        input?.Attach(host);
         if (options.Offline) host.App.ReachabilityOverride = false;
         Console.CancelKeyPress += (_, e) =>
         {
@@ -46,12 +45,19 @@ public static class GameLauncher
         };
         log.Info($"{Title} starting at quality level {host.App.QualityLevel}; saved data in {dataDir}");
         var bot = AutopilotLaunch.Prepare(host, options);
+        input?.Attach(host, afterBot: bot is not null);
+        BenchStart.Prepare(host, options);
         host.Start(MissionLaunch.Apply(options));
         int frames;
         if (options.Headless) frames = RunHeadless(host, AutopilotLaunch.FrameLimit(host, options));
         else if (RunWindow(host, options, out frames) is not null) return WindowFailed;
         log.Info($"{Title} stopped after {frames} frames");
-        if (options.Bench) log.Info(host.Stats.Summarize().ToString());
+        if (options.Bench)
+        {
+            log.Info(host.Stats.Summarize().ToString());
+            log.Info(BenchStart.MemoryLine());
+        }
+        if (bot is null && options.ReplayPath is not null && options.Mission is not null) AutopilotLaunch.ReportState(Console.Out);
         return bot is null ? 0 : AutopilotLaunch.Report(bot, Console.Out);
     }
 

@@ -51,10 +51,19 @@ public sealed class InputSession : IDisposable
         return null;
     }
 
-    /// <summary>Feeds the host; a replay asks the game to quit after its last frame.</summary>
-    public void Attach(Host target)
+    /// <summary>
+    /// Feeds the host; a replay asks the game to quit after its last frame. When the bot plays
+    /// (<paramref name="afterBot"/>, attached after it) the recording takes the input once the bot has
+    /// written it, so the run replays without the bot.
+    /// </summary>
+    public void Attach(Host target, bool afterBot = false)
     {
         host = target;
+        if (recorder is not null && afterBot)
+        {
+            target.Scenes.Persistent.GetService(_ => new BotInputTap(target, recorder));
+            return;
+        }
         IInputFeed? feed = recorder;
         target.InputFeed = feed ?? replayer;
         if (replayer is null) return;
@@ -71,5 +80,11 @@ public sealed class InputSession : IDisposable
         if (recorder is null) return;
         recorder.Dispose();
         host?.Log.Info($"Input recorded: {recorder.Frames} frames to {path}");
+    }
+
+    // An early-frame system after the bot's: it records what the devices and the bot wrote this frame.
+    private sealed class BotInputTap(Host host, InputRecorder recorder) : IEarlyFrameSystem
+    {
+        public void EarlyFrame() => recorder.Feed(host.Input, host.Clock.UnscaledDeltaSeconds);
     }
 }

@@ -36,4 +36,7 @@ public sealed record LaunchOptions
 
     /// <summary>The bot plays <see cref="Mission"/>.</summary>
     public bool Autopilot { get; init; }
+
+    /// <summary>More enemies to add around an unhurtable player once the mission is under way (0: none).</summary>
+    public int Stress { get; init; }
 }

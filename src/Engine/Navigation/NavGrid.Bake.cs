@@ -17,6 +17,8 @@ public sealed partial class NavGrid
     private float scanTop;
     private float scanDepth;
 
+    private const int RebakeHeadroomDivisor = 8;
+
     private void Bake()
     {
         var world = PhysicsWorld.Of(Scene);
@@ -43,7 +45,9 @@ public sealed partial class NavGrid
             }
         }
         ClearSpots(cellsX * cellsZ);
-        EnsureSpotCapacity(bakeFloors.Count);
+        // Headroom for the floors a rebake uncovers (a wall blown, a door opened): growing the arrays then
+        // would copy all of them in the middle of play.
+        EnsureSpotCapacity(bakeFloors.Count + bakeFloors.Count / RebakeHeadroomDivisor + 64);
         // Bottom floors first, so each cell lists its top floor first.
         for (int i = bakeFloors.Count - 1; i >= 0; i--) AddSpot(bakeFloorCells[i], bakeFloors[i]);
         LinkCells(0, 0, cellsX - 1, cellsZ - 1);

@@ -15,7 +15,10 @@ public partial class LauncherToolTests
         var r = GameProcess.Run(["--headless", "--frames", "240", "--bench", "--data-dir", TempDir()]);
         Assert.Equal(0, r.ExitCode);
         var m = Assert.Single(BenchLine().Matches(r.Stdout));
-        Assert.Equal("240", m.Groups["frames"].Value);
+        // The figures start once the first scene is under way: its loading frames are left out.
+        Assert.InRange(int.Parse(m.Groups["frames"].Value, CultureInfo.InvariantCulture), 230, 239);
+        Assert.Contains("bench: first frame of 'Splash'", r.Stdout);
+        Assert.Contains("bench: resident_mb=", r.Stdout);
         double median = double.Parse(m.Groups["median"].Value, CultureInfo.InvariantCulture);
         double p99 = double.Parse(m.Groups["p99"].Value, CultureInfo.InvariantCulture);
         Assert.True(median > 0 && median <= p99, m.Value);
@@ -36,6 +39,34 @@ public partial class LauncherToolTests
         Assert.Contains("Scene loaded: FPS_Menu", replayed.Stdout);
         Assert.DoesNotContain("Scene loaded: Splash", replayed.Stdout);
     }
+
+    [Fact]
+    public void AnAutopilotWinRecordedReplaysWithoutTheBotToTheSameKillsAndSavedRewards()
+    {
+        var dir = TempDir();
+        var file = Path.Combine(dir, "win.rec");
+        var won = GameProcess.Run(["--headless", "--offline", "--mission", "0", "--autopilot", "--record", file, "--data-dir", Path.Combine(dir, "a")]);
+        Assert.True(won.ExitCode == 0, won.Stdout + won.Stderr);
+        var outcome = OutcomeLine().Match(won.Stdout);
+        Assert.True(outcome.Success, won.Stdout);
+
+        var replayed = GameProcess.Run(["--headless", "--replay", file, "--data-dir", Path.Combine(dir, "b")]);
+        Assert.True(replayed.ExitCode == 0, replayed.Stderr);
+        Assert.Contains($"mission state: kills {outcome.Groups["kills"].Value}, c4 {outcome.Groups["c4"].Value}, reward {outcome.Groups["coins"].Value}", replayed.Stdout);
+        Assert.Empty(replayed.Stderr.Trim());
+        // What the win saved (both coin counts and the experience) is the same in both data folders.
+        Assert.Equal(SavedRewards(Path.Combine(dir, "a")), SavedRewards(Path.Combine(dir, "b")));
+        Assert.NotEqual((0, 0, 1), SavedRewards(Path.Combine(dir, "b")));
+    }
+
+    private static (int, int, int) SavedRewards(string dataDir)
+    {
+        using var store = Engine.Storage.PrefsStore.Open(Path.Combine(dataDir, "prefs.db"), new Engine.Diagnostics.Log());
+        return (store.GetInt("coins"), store.GetInt("Coins"), store.GetInt("XP", 1));
+    }
+
+    [GeneratedRegex(@"^outcome won, kills (?<kills>\d+), c4 (?<c4>\d+), time [\d.]+ s, coins (?<coins>\d+)", RegexOptions.Multiline)]
+    private static partial Regex OutcomeLine();
 
     [Theory]
     [InlineData("foreign", "it is not an input recording")]
