@@ -19,7 +19,7 @@ public sealed class MissionHud : Component
     public const string KeyButton = "btnCollectKey";
     public const string DoorButton = "btnUnlockDoor";
     public const string C4Button = "btnC4Ready";
-    public const string CrouchButton = "btnCrouch";
+    public const string CrouchButton = GamePlay.CrouchButton.Name;
 
     private readonly List<PlayerTrigger> keys = new();
     private readonly List<UnlockDoor> doors = new();
