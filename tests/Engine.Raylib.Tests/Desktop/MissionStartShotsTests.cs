@@ -27,6 +27,9 @@ public class MissionStartShotsTests
             foreach (var (mission, shot, process) in batch)
             {
                 var r = GameProcess.Finish(process);
+                // A busy virtual display may refuse one of several windows opening at once; that start is tried again alone.
+                if (r.ExitCode == 1 && r.Stderr.Contains("cannot open X display", StringComparison.Ordinal))
+                    r = GameProcess.Finish(GameProcess.Start(Args(mission), display));
                 if (r.ExitCode != 0 || !File.Exists(shot)) problems.Add($"mission index {mission}: exit {r.ExitCode}, {r.Stderr.Trim()}");
                 else if (r.Stderr.Contains("error:", StringComparison.Ordinal)) problems.Add($"mission index {mission}: {r.Stderr.Trim()}");
             }
