@@ -84,6 +84,9 @@ public sealed partial class MissionAutopilot : IEarlyFrameSystem
             scene = active;
             gamePlay = null;
             player = null;
+            // Each mission scene is a new mission to play: the last one's outcome stays with it.
+            Outcome = null;
+            Activity = "waiting for the mission";
         }
         gamePlay ??= scene.FindFirst<GamePlay>();
         if (gamePlay is null || !gamePlay.HasHadFirstFrame) return false;
