@@ -4,12 +4,13 @@ using Engine.Hosting;
 namespace Game.Menus;
 
 /// <summary>
-/// The sound settings beside the master volume: one volume per sound group and the subtitles switch, saved
-/// under their own "menu." keys (outside the game's key table) and applied to the host's audio at once.
+/// The sound settings beside the master volume: one volume per sound group, saved under their own "menu." keys
+/// (outside the game's key table) and applied to the host's audio at once, and the subtitles switch, which is
+/// the mission's own setting (<see cref="Mission.SubtitleSetting"/>).
 /// </summary>
 public static class AudioSettings
 {
-    public const string SubtitlesKey = "menu.subtitles";
+    public const string SubtitlesKey = Mission.SubtitleSetting.Key;
     private const string VolumePrefix = "menu.volume.";
 
     public static readonly AudioGroup[] Groups = Enum.GetValues<AudioGroup>();
@@ -23,9 +24,9 @@ public static class AudioSettings
         AudioSystem.Of(host).SetGroupVolume(group, v);
     }
 
-    public static bool Subtitles(Host host) => host.Store.GetInt(SubtitlesKey, 1) != 0;
+    public static bool Subtitles(Host host) => Mission.SubtitleSetting.IsOn(host.Store);
 
-    public static void SetSubtitles(Host host, bool on) => host.Store.SetInt(SubtitlesKey, on ? 1 : 0);
+    public static void SetSubtitles(Host host, bool on) => Mission.SubtitleSetting.Set(host.Store, on);
 
     /// <summary>Hands every saved group volume to the audio system (at start-up).</summary>
     public static void Apply(Host host)

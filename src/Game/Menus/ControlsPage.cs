@@ -71,7 +71,7 @@ public sealed class ControlsPage : Component
         Bindings.Rebind(action, binding);
         Save();
         var localization = KitLocalization.Of(Host);
-        ShowNotice(previous is PlayerAction from ? localization.Format("Controls.MovedFrom", Describe(binding), localization.Get("Action." + from)) : "");
+        ShowNotice(previous is PlayerAction from ? localization.Format("Controls.MovedFrom", Caption(binding), localization.Get("Action." + from)) : "");
         RefreshAll();
         return true;
     }
@@ -119,7 +119,7 @@ public sealed class ControlsPage : Component
         for (int i = 0; i < Actions.Length && i < bindingButtons.Length; i++)
         {
             var desktop = FirstDesktop(Actions[i]);
-            SetCaption(i, desktop is InputBinding b ? Describe(b) : localization.Get("Controls.Unbound"));
+            SetCaption(i, desktop is InputBinding b ? Caption(b) : localization.Get("Controls.Unbound"));
             if (bindingButtons[i].TargetImage is { } image) image.Color = desktop is null ? UiPalette.Hex(0x7A1F1A) : UiPalette.Button;
         }
     }
@@ -139,6 +139,14 @@ public sealed class ControlsPage : Component
         InputSource.WheelUp => "Wheel Up",
         InputSource.WheelDown => "Wheel Down",
         _ => ((PadButton)binding.Code).ToString(),
+    };
+
+    /// <summary>As <see cref="Describe"/>, with the wheel's words in the player's language.</summary>
+    private string Caption(InputBinding binding) => binding.Source switch
+    {
+        InputSource.WheelUp => KitLocalization.Of(Host).Get("Controls.WheelUp"),
+        InputSource.WheelDown => KitLocalization.Of(Host).Get("Controls.WheelDown"),
+        _ => Describe(binding),
     };
 
     private void SetCaption(int action, string text)

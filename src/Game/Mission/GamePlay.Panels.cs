@@ -10,6 +10,7 @@ public sealed partial class GamePlay
         Hide(levelHandler?.partner_1);
         Hide(LevelObject());
         Hide(fpsUI);
+        HoldPlayer();
         Host.Log.Info("Success called");
         Hide(touchUi);
         Show(gameSuccess);
@@ -28,6 +29,7 @@ public sealed partial class GamePlay
     /// <summary>Opens the failure panel; nothing is saved.</summary>
     public void GameOverPannel()
     {
+        HoldPlayer();
         Hide(LevelObject());
         Hide(fpsUI);
         Hide(navigationCanvas);
@@ -44,6 +46,7 @@ public sealed partial class GamePlay
     /// <summary>Hides the level's objects and the HUD before the level-up panel.</summary>
     public void BeforeSuccess()
     {
+        HoldPlayer();
         Hide(levelHandler?.partner_1);
         Hide(LevelObject());
         Hide(fpsUI);
@@ -64,6 +67,17 @@ public sealed partial class GamePlay
         Show(touchUi);
         Show(playerUI);
         Show(gameOn);
+    }
+
+    /// <summary>
+    /// Stops the player's walking, falling and firing: the end panels hide the level's ground, and the player
+    /// must still be standing where the mission ended when the camera shows through a panel's edges.
+    /// </summary>
+    private void HoldPlayer()
+    {
+        var player = fPSPlayer?.Entity;
+        if (player?.Get<Kits.Player.KitPlayerMovement>() is { } movement) movement.Enabled = false;
+        if (playerWeapons is not null) playerWeapons.Enabled = false;
     }
 
     /// <summary>The end of the coins-added splash.</summary>

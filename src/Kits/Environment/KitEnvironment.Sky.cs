@@ -7,6 +7,7 @@ namespace Kits.Environment;
 public sealed partial class KitEnvironment
 {
     private static readonly Rgba FogGrey = new(0.62f, 0.65f, 0.68f);
+    private const float NightFogLight = 0.55f;
 
     /// <summary>Makes <see cref="CloudsPerCall"/> new clouds at the upwind edge of the sky.</summary>
     public void CreateClouds()
@@ -31,9 +32,11 @@ public sealed partial class KitEnvironment
 
     private static SkyLook WithWeather(SkyLook look, Weather air) => air switch
     {
+        // Fog scatters whatever light there is, so at night it stays a pale grey-blue: shapes stand out against it
+        // as silhouettes instead of sinking into black.
         Weather.Fog => look with
         {
-            SunIntensity = look.SunIntensity * 0.6f, SkyHorizon = Rgba.Lerp(look.SkyHorizon, FogGrey * look.SunIntensity, 0.7f),
+            SunIntensity = look.SunIntensity * 0.6f, SkyHorizon = Rgba.Lerp(look.SkyHorizon, FogGrey * MathF.Max(look.SunIntensity, NightFogLight), 0.7f),
             SkyZenith = Rgba.Lerp(look.SkyZenith, FogGrey * look.SunIntensity, 0.5f), FogStartMeters = 3f, FogEndMeters = 42f,
         },
         Weather.Rain => look with

@@ -39,8 +39,9 @@ public sealed record SkyLook
 
     public static readonly SkyLook Night = new()
     {
-        SunColor = new(0.55f, 0.65f, 0.95f), SunIntensity = 0.32f, SunElevationDegrees = 40f, SunAzimuthDegrees = 120f, Ambient = new(0.13f, 0.15f, 0.22f),
-        SkyZenith = new(0.02f, 0.03f, 0.08f), SkyHorizon = new(0.1f, 0.13f, 0.22f), FogStartMeters = 15f, FogEndMeters = 90f,
+        // Moonlit rather than black: a blue ambient floor keeps walls, floors and enemies readable while the sky stays dark.
+        SunColor = new(0.55f, 0.65f, 0.95f), SunIntensity = 0.42f, SunElevationDegrees = 40f, SunAzimuthDegrees = 120f, Ambient = new(0.22f, 0.25f, 0.34f),
+        SkyZenith = new(0.02f, 0.03f, 0.08f), SkyHorizon = new(0.12f, 0.15f, 0.25f), FogStartMeters = 15f, FogEndMeters = 90f,
     };
 
     public static SkyLook Of(TimeOfDay time) => time switch

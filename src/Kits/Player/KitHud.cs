@@ -10,7 +10,8 @@ namespace Kits.Player;
 /// <summary>
 /// The kit's own heads-up display for the player's weapons: a crosshair that opens with the spread and hides
 /// while aiming down the sights or in C4 mode, and the gun's name, rounds in the magazine and in reserve, and
-/// grenades left. Texts change only when their numbers do.
+/// grenades left (unless the game shows them itself). The texts are outlined so they read over bright floors
+/// and skies. Texts change only when their numbers do.
 /// </summary>
 public sealed class KitHud : Component
 {
@@ -21,6 +22,15 @@ public sealed class KitHud : Component
     private int shownMagazine = -1, shownReserve = -1, shownGun = -1, shownGrenades = int.MinValue;
 
     public KitWeapons? Weapons { get; set; }
+
+    /// <summary>Whether the grenades left are shown; off where the game's own HUD already counts them.</summary>
+    public bool ShowGrenades { get; set; } = true;
+
+    /// <summary>
+    /// How far the text block's lower right corner sits from the screen's lower right corner, in canvas units;
+    /// a game moves it to clear controls or a banner of its own.
+    /// </summary>
+    public Vector2 CornerInset { get; set; } = new(30f, 28f);
 
     protected override void OnFirstFrame()
     {
@@ -36,9 +46,11 @@ public sealed class KitHud : Component
             tick.Rect.Place(new Vector2(0.5f, 0.5f), i < 2 ? new Vector2(3f, 12f) : new Vector2(12f, 3f), pivot: new Vector2(0.5f, 0.5f));
             ticks[i] = tick;
         }
-        ammo = Label(canvas.Entity, "Ammo", 40f, new Vector2(1f, 1f), new Vector2(-30f, -28f), UiTextAlign.Right);
-        gunName = Label(canvas.Entity, "GunName", 20f, new Vector2(1f, 1f), new Vector2(-30f, -78f), UiTextAlign.Right);
-        grenades = Label(canvas.Entity, "Grenades", 20f, new Vector2(1f, 1f), new Vector2(-30f, -104f), UiTextAlign.Right);
+        var corner = -CornerInset;
+        ammo = Label(canvas.Entity, "Ammo", 40f, corner, bold: true);
+        gunName = Label(canvas.Entity, "GunName", 20f, corner - new Vector2(0f, 50f));
+        grenades = Label(canvas.Entity, "Grenades", 20f, corner - new Vector2(0f, 76f));
+        grenades.Entity.SetActive(ShowGrenades);
     }
 
     protected override void OnFrame()
@@ -62,6 +74,7 @@ public sealed class KitHud : Component
             shownGun = gun.Index;
             gunName!.Text = gun.Definition.Name;
         }
+        if (!ShowGrenades) return;
         int left = FirstPersonHooks.Of(Host).Grenades.Left;
         if (left != shownGrenades)
         {
@@ -78,10 +91,13 @@ public sealed class KitHud : Component
         return text;
     }
 
-    private static UiText Label(Entity parent, string name, float size, Vector2 anchor, Vector2 offset, UiTextAlign align)
+    private static UiText Label(Entity parent, string name, float size, Vector2 offset, bool bold = false)
     {
-        var text = UiBuilder.Text(parent, name, "", size, align);
-        text.Rect.Place(anchor, new Vector2(360f, size * 1.3f), offset, pivot: new Vector2(1f, 1f));
+        var text = UiBuilder.Text(parent, name, "", size, UiTextAlign.Right);
+        text.Bold = bold;
+        text.OutlineWidth = bold ? 3f : 2f;
+        text.OutlineColor = Rgba.Black.WithAlpha(0.85f);
+        text.Rect.Place(new Vector2(1f, 1f), new Vector2(360f, size * 1.3f), offset, pivot: new Vector2(1f, 1f));
         return text;
     }
 }

@@ -68,4 +68,16 @@ public sealed class ControlsPageTests : IDisposable
         Assert.False(ControlSettings.Load(t.Host.Store).InvertLook);
         Assert.False(t.Host.Store.HasKey(InputBindings.KeyPrefix + PlayerAction.Jump));
     }
+
+    [Theory]
+    [InlineData("English", "Wheel Up")]
+    [InlineData("French", "Molette haut")]
+    public void TheWheelIsNamedInThePlayersLanguage(string language, string expected)
+    {
+        KitLocalization.Of(t.Host).SetLanguage(language);
+        page.Listen((int)PlayerAction.Reload);
+        Tap(Key.Q);
+
+        Assert.Equal(expected, Caption(PlayerAction.NextWeapon));
+    }
 }

@@ -107,4 +107,17 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(stored, t.Host.Store.GetInt("Language", 0));
         Assert.Equal(current, KitLocalization.Of(t.Host).CurrentLanguage);
     }
+
+    [Fact]
+    public void TheMenusSubtitlesSwitchIsTheOneTheMissionReadsAndAnOlderMenuChoiceIsKept()
+    {
+        var store = t.Host.Store;
+        store.SetInt(Game.Mission.SubtitleSetting.OldMenuKey, 0);
+        Assert.False(Game.Mission.SubtitleSetting.IsOn(store));
+
+        AudioSettings.SetSubtitles(t.Host, true);
+        Assert.True(Game.Mission.SubtitleSetting.IsOn(store));
+        Game.Mission.SubtitleSetting.Set(store, false);
+        Assert.False(AudioSettings.Subtitles(t.Host));
+    }
 }

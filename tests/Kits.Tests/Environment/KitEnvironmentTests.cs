@@ -57,6 +57,25 @@ public sealed class KitEnvironmentTests : IDisposable
         Assert.False(Rain()!.Entity.ActiveInTree);
     }
 
+    [Theory]
+    [InlineData("Clear")]
+    [InlineData("Fog")]
+    [InlineData("Rain")]
+    public void NightStaysReadableInEveryWeatherWhileStayingDarkerThanDay(string air)
+    {
+        static float Brightness(Rgba c) => (c.R + c.G + c.B) / 3f;
+        env.Choose("Day", air);
+        var day = env.Look;
+        env.Choose("Night", air);
+        var night = env.Look;
+
+        Assert.True(Brightness(night.Ambient) >= 0.2f, $"night ambient {night.Ambient}");
+        Assert.True(Brightness(night.Ambient) < Brightness(day.Ambient));
+        Assert.True(night.SunIntensity < day.SunIntensity);
+        // Enemies in the fog are seen against it, so the fog may not sink to the dark of the night sky.
+        Assert.True(Brightness(SceneLighting.Of(world.Scene).FogColor) >= (air == "Fog" ? 0.22f : 0.12f));
+    }
+
     [Fact]
     public void AnUnknownNameLogsOneLineAndKeepsThatChoice()
     {

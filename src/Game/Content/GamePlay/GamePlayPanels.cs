@@ -18,6 +18,7 @@ public static class GamePlayPanels
         var canvas = UiBuilder.Canvas(scene, "Panels", sortOrder: 60);
         canvas.Camera = hudCamera;
         var c = canvas.Entity;
+        c.Add<Mission.PanelPointer>();
         Pause(c, g);
         SuccessPanels.Build(c, g);
         Failure(c, g);

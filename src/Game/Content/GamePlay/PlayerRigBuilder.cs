@@ -28,7 +28,12 @@ public static class PlayerRigBuilder
             scene.Destroy(onPlayer);
         }
         var fps = scene.CreateEntity("fpsUI");
-        fps.Add<KitHud>().Weapons = parts.Weapons;
+        var hud = fps.Add<KitHud>();
+        hud.Weapons = parts.Weapons;
+        // The mission HUD's grenade button carries the count; the ammunition sits left of the auto-fire
+        // button and above the bottom banner.
+        hud.ShowGrenades = false;
+        hud.CornerInset = new Vector2(150f, 74f);
         var touch = scene.CreateEntity("touchUi").Add<KitTouchLayout>();
         var (text, animator) = CodeDisplay(scene, parts.Weapons.Detonator!);
         return new Rig(parts, fps, touch, text, animator);

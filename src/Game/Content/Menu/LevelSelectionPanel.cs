@@ -87,7 +87,8 @@ public static class LevelSelectionPanel
             padlock.Rect.Stretch();
             var icon = UiBuilder.Image(padlock.Entity, "Padlock", MenuLook.Padlock);
             icon.BlocksPointer = false;
-            icon.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(44, 44), new Vector2(0, -6));
+            // Centred on the mission's number, which it covers: the number showing around it looked like a misprint.
+            icon.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(54, 54), new Vector2(0, -17));
             controller.levelButtons[i] = button;
             controller.locksImg[i] = padlock.Entity;
         }
