@@ -33,7 +33,8 @@ public sealed class CedarAdapter : Component
         network = CedarAds.Of(Host);
         log = Host.Log;
         if (!string.IsNullOrEmpty(appId)) network.Initialize(appId);
-        Host.Scenes.KeepAcrossLoads(Entity);
+        // Every scene that starts ads brings an adapter; one kept across loads is enough, or they pile up.
+        if (Host.Scenes.Persistent.FindFirst<CedarAdapter>() is null) Host.Scenes.KeepAcrossLoads(Entity);
         adPosition = Enum.TryParse<CedarAdPosition>(bannerPosition.ToString(), out var p) ? p : CedarAdPosition.Bottom;
         adSize = Enum.TryParse<CedarAdSize>(bannerSize.ToString(), out var s) ? s : CedarAdSize.Banner;
         RequestBanner();

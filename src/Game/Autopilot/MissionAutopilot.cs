@@ -89,6 +89,9 @@ public sealed partial class MissionAutopilot : IEarlyFrameSystem
             player = null;
             offersStealth = null;
             StealthKills = 0;
+            // Each mission scene is a new mission to play: the last one's outcome stays with it.
+            Outcome = null;
+            Activity = "waiting for the mission";
         }
         gamePlay ??= scene.FindFirst<GamePlay>();
         if (gamePlay is null || !gamePlay.HasHadFirstFrame) return false;

@@ -86,6 +86,8 @@ public sealed class KitInput : Component
     protected override void OnDeactivated()
     {
         touch?.Unregister(this);
+        // Nothing samples the controls any more: give the cursor back, or the next scene's menus can't be clicked.
+        Host.Input.CursorCaptured = false;
         Array.Clear(down);
         Array.Clear(pressed);
         Crouching = Sprinting = false;
