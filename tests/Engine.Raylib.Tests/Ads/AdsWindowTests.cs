@@ -144,7 +144,8 @@ public sealed class AdsWindowTests
         using var input = new UntilClosed(host, overlay);
         int frames = new DesktopLoop(host, new DesktopOptions { Title = title, FixedFrameSeconds = Dt, Frames = 900 })
             .AddInput(input).Run();
-        Assert.True(frames < 900, $"the advert was not closed; xdotool: {script.StandardError.ReadToEnd()}");
+        var (_, error) = XdoTool.Finish(script, timeoutMs: 1000);
+        Assert.True(frames < 900, $"the advert was not closed; xdotool: {error}");
         Assert.Equal(1, closed);
         // One load when it was shown, one when it closed.
         Assert.Equal(loads + 2, cedar.InterstitialLoadsStarted);

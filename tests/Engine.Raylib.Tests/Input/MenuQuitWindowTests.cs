@@ -19,7 +19,8 @@ public sealed class MenuQuitWindowTests
             new Dictionary<string, string?> { ["DISPLAY"] = Environment.GetEnvironmentVariable("DISPLAY") });
         using var script = XdoTool.Start($"{XdoTool.PointAt(game.Id, 640, 360)} && sleep 0.6 && {actions}");
         var r = GameProcess.Finish(game, 60);
-        Assert.True(script.WaitForExit(10_000) && script.ExitCode == 0, $"xdotool failed: {script.StandardError.ReadToEnd()}");
+        var (ok, error) = XdoTool.Finish(script);
+        Assert.True(ok, $"xdotool failed: {error}");
         Assert.True(r.ExitCode == 0, r.Stderr);
         return r;
     }

@@ -85,7 +85,8 @@ public sealed class RealInputWindowTests
         using var tally = new Tally(host, script) { Key = key, Button = button };
         int frames = new DesktopLoop(host, new DesktopOptions { Title = Title, Width = 800, Height = 600, FixedFrameSeconds = 1f / 60f, Frames = 600 })
             .AddInput(tally).Run();
-        Assert.True(script.HasExited && script.ExitCode == 0, $"xdotool failed: {script.StandardError.ReadToEnd()}");
+        var (ok, error) = XdoTool.Finish(script, timeoutMs: 1000);
+        Assert.True(ok, $"xdotool failed: {error}");
         Assert.True(frames < 600, "the script never finished");
         return tally;
     }

@@ -23,7 +23,8 @@ public sealed class MissionPauseInputWindowTests
             $"xdotool mousemove --window $w {MainMenuX} {MainMenuY} && sleep 0.2 && xdotool click 1 && sleep 1 && kill -INT {game.Id}");
 
         var r = GameProcess.Finish(game, 60);
-        Assert.True(script.WaitForExit(10_000) && script.ExitCode == 0, $"xdotool failed: {script.StandardError.ReadToEnd()}");
+        var (ok, error) = XdoTool.Finish(script);
+        Assert.True(ok, $"xdotool failed: {error}");
         Assert.True(r.ExitCode == 0, r.Stderr);
         int mission = r.Stdout.IndexOf("Scene loaded: GamePlay", StringComparison.Ordinal);
         int menu = r.Stdout.IndexOf("Scene loaded: FPS_Menu", StringComparison.Ordinal);

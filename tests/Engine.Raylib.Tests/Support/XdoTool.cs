@@ -28,6 +28,28 @@ public static class XdoTool
         return Process.Start(psi)!;
     }
 
+    /// <summary>
+    /// Waits for <paramref name="script"/> to end, killing it after <paramref name="timeoutMs"/> (a window it waits
+    /// for with --sync may never appear); returns whether it ended well and what it printed on its error stream.
+    /// </summary>
+    public static (bool Ok, string Error) Finish(Process script, int timeoutMs = 10_000)
+    {
+        if (!script.WaitForExit(timeoutMs))
+        {
+            try
+            {
+                script.Kill(entireProcessTree: true);
+            }
+            catch (InvalidOperationException)
+            {
+                // It ended between the wait and the kill.
+            }
+            script.WaitForExit();
+            return (false, $"the xdotool script did not finish within {timeoutMs} ms");
+        }
+        return (script.ExitCode == 0, script.StandardError.ReadToEnd());
+    }
+
     /// <summary>A script line that waits for the window titled <paramref name="title"/>, raises and focuses it (no window manager does) and puts the pointer at (x, y) on it.</summary>
     public static string PointAt(string title, int x, int y) => Point($"--name '^{title}$'", x, y);
 
