@@ -34,7 +34,7 @@ public sealed partial class ExplosiveObjectAI
             var toward = at - centre;
             if (toward.LengthSquared() < 1e-10f) toward = Vector3.UnitY;
             hitCollider = target.Entity.Get<Collider>();
-            var first = FirstSolid(world, centre, toward, hitCollider);
+            var first = BlastSightLine.FirstSolid(world, centre, toward, 2f * radius, hitCollider, sightLine);
             if (first is null) continue;
             explosionDamageAmt = explosionDamage * Math.Clamp(1f - Vector3.Distance(centre, at) / radius, 0f, 1f);
             if (explosionDamageAmt < 1f || hitCollider is null || first != hitCollider) continue;
@@ -43,19 +43,6 @@ public sealed partial class ExplosiveObjectAI
             hitRigidbody?.AddBlastPush(blastForce * hitRigidbody.MassKg, centre, radius, UpwardLift, PushMode.Impulse);
         }
         if (objectPoolIndex == 0) StopOwnColliders();
-    }
-
-    /// <summary>
-    /// The first collider on the sight line, passing through characters' movement capsules other than the
-    /// target's own (the player is one): they wrap the hit boxes of their bodies, which would otherwise hide
-    /// every enemy from every blast.
-    /// </summary>
-    private Collider? FirstSolid(PhysicsWorld world, Vector3 centre, Vector3 toward, Collider? target)
-    {
-        world.RayCastAll(centre, toward, 2f * radius, LayerMask.DefaultRayCast, false, sightLine);
-        for (int i = 0; i < sightLine.Count; i++)
-            if (sightLine[i].Collider is not CharacterMover || sightLine[i].Collider == target) return sightLine[i].Collider;
-        return null;
     }
 
     private void DamageByLayer(Entity target, float amount, Vector3 centre)

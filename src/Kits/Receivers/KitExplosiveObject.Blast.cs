@@ -32,7 +32,7 @@ public sealed partial class KitExplosiveObject
             var toward = at - centre;
             if (toward.LengthSquared() < 1e-10f) toward = Vector3.UnitY;
             var first = target.Entity.Get<Collider>();
-            var seen = FirstSolid(world, centre, toward, first);
+            var seen = BlastSightLine.FirstSolid(world, centre, toward, 2f * RadiusMeters, first, sightLine);
             if (seen is null) continue;
             float amount = ExplosionDamage * Math.Clamp(1f - Vector3.Distance(centre, at) / RadiusMeters, 0f, 1f);
             if (amount < 1f || first is null || seen != first) continue;
@@ -40,18 +40,6 @@ public sealed partial class KitExplosiveObject
             var body = first.Body ?? first.Entity.Get<PhysicsBody>();
             body?.AddBlastPush(BlastForce * body.MassKg, centre, RadiusMeters, 3f, PushMode.Impulse);
         }
-    }
-
-    /// <summary>
-    /// The first collider on the sight line, passing through characters' movement capsules other than the
-    /// target's own: they wrap the hit boxes of their bodies, which would otherwise hide every enemy.
-    /// </summary>
-    private Collider? FirstSolid(PhysicsWorld world, Vector3 centre, Vector3 toward, Collider? target)
-    {
-        world.RayCastAll(centre, toward, 2f * RadiusMeters, LayerMask.DefaultRayCast, false, sightLine);
-        for (int i = 0; i < sightLine.Count; i++)
-            if (sightLine[i].Collider is not CharacterMover || sightLine[i].Collider == target) return sightLine[i].Collider;
-        return null;
     }
 
     private void DamageByLayer(Entity target, float amount, Vector3 centre)
