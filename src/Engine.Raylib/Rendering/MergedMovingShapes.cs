@@ -31,9 +31,10 @@ internal sealed class MergedMovingShapes : IDisposable
 
     /// <summary>
     /// Refills the meshes from <paramref name="shapes"/>, leaving out any shape that <paramref name="wanted"/>
-    /// turns down (out of every camera's reach). Needs a window. Pass a delegate made once: this runs every frame.
+    /// turns down (out of every camera's reach), each at the detail <paramref name="levelOf"/> gives it. Needs a
+    /// window. Pass delegates made once: this runs every frame.
     /// </summary>
-    public void Build(List<MeshShape> shapes, ShapeMeshes units, Predicate<MeshShape> wanted)
+    public void Build(List<MeshShape> shapes, ShapeMeshes units, Predicate<MeshShape> wanted, Func<MeshShape, int> levelOf)
     {
         for (int g = 0; g < groups.Count; g++) groups[g].Reset();
         ShapeCount = 0;
@@ -47,7 +48,7 @@ internal sealed class MergedMovingShapes : IDisposable
                 byKey[key] = group = new Group(key);
                 groups.Add(group);
             }
-            var unit = units.For(m.Kind, m.Size, out var scale);
+            var unit = units.For(m.Kind, m.Size, levelOf(m), out var scale);
             group.Room(unit.VertexCount, unit.TriangleCount).Append(unit, Matrix4x4.CreateScale(scale) * m.Placement.WorldMatrix, ShapeGroupKey.UvTransform(m), m.Color.ToColor());
             ShapeCount++;
         }

@@ -7,16 +7,22 @@ namespace Engine.Raylib.Rendering;
 public sealed partial class WorldRenderer
 {
     private Predicate<MeshShape>? inSomeCameraReach;
+    private Func<MeshShape, int>? mergeLevel;
     private float mergeReachMeters;
+    private ShapeDetail mergeDetail;
 
     /// <summary>Writes this frame's moving shapes into the merged meshes once, for every view and the shadow pass.</summary>
-    private void BuildMerged(RenderQuality quality)
+    private void BuildMerged(RenderQuality quality, ShapeDetail detail)
     {
         var r = res!;
         mergeReachMeters = quality.DrawDistanceMeters;
+        mergeDetail = detail;
         inSomeCameraReach ??= InSomeCameraReach;
-        r.Merged.Build(snapshot.MovingMeshes, r.Shapes, inSomeCameraReach);
+        mergeLevel ??= MergeLevel;
+        r.Merged.Build(snapshot.MovingMeshes, r.Shapes, inSomeCameraReach, mergeLevel);
     }
+
+    private int MergeLevel(MeshShape m) => mergeDetail.LevelOf(m);
 
     private bool InSomeCameraReach(MeshShape m)
     {

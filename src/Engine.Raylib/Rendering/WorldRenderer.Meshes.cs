@@ -9,7 +9,7 @@ public sealed partial class WorldRenderer
 {
     private static readonly Vector4 NoUvChange = ShapeGroupKey.NoUvChange;
     private readonly ShapeGroups groups = new();
-    private Matrix4x4[] instances = new Matrix4x4[64];
+    private readonly Gathered[] gathered = NewGathered();
 
     /// <summary>
     /// How moving shapes are drawn (see <see cref="MovingShapeDrawing"/>); set before the first frame or
@@ -39,7 +39,7 @@ public sealed partial class WorldRenderer
         }
     }
 
-    private void DrawMoving(Camera cam, ViewBasis view, float farMeters)
+    private void DrawMoving(Camera cam, ViewBasis view, float farMeters, ShapeDetail detail)
     {
         if (MovingShapes == MovingShapeDrawing.Merged)
         {
@@ -50,7 +50,7 @@ public sealed partial class WorldRenderer
         {
             var moving = snapshot.MovingMeshes;
             for (int i = 0; i < moving.Count; i++)
-                if (cam.DrawsLayer(moving[i].Entity.Layer) && InReach(moving[i], view.Eye, farMeters)) SubmitShape(moving[i]);
+                if (cam.DrawsLayer(moving[i].Entity.Layer) && InReach(moving[i], view.Eye, farMeters)) SubmitShape(moving[i], detail);
             return;
         }
         var list = groups.Groups;
@@ -58,17 +58,23 @@ public sealed partial class WorldRenderer
         {
             var key = list[g].Key;
             if (!cam.DrawsLayer(key.Layer)) continue;
-            int n = Gather(list[g].Shapes, view.Eye, farMeters, out var mesh);
+            Gather(list[g].Shapes, view.Eye, farMeters, detail);
             var c = key.Color;
             var tint = new Vector4(c.R, c.G, c.B, c.A);
-            if (n == 1) Submit(mesh, key.Pattern, key.TextureFile, tint, instances[0], key.Unlit, key.Uv);
-            else if (n > 1) SubmitInstanced(mesh, key, tint, n);
-            Stats.MovingMeshes += n;
+            for (int level = 0; level < ShapeDetail.Levels; level++)
+            {
+                int n = gathered[level].Count;
+                var mesh = gathered[level].Mesh;
+                var at = gathered[level].Transforms;
+                if (n == 1) Submit(mesh, key.Pattern, key.TextureFile, tint, at[0], key.Unlit, key.Uv);
+                else if (n > 1) SubmitInstanced(mesh, key, tint, at, n);
+                Stats.MovingMeshes += n;
+            }
         }
     }
 
     /// <summary>See-through shapes, farthest first, blended over everything solid; they do not write depth.</summary>
-    private void DrawTransparentShapes(Camera cam, ViewBasis view, float farMeters)
+    private void DrawTransparentShapes(Camera cam, ViewBasis view, float farMeters, ShapeDetail detail)
     {
         var list = snapshot.TransparentMeshes;
         if (list.Count == 0) return;
@@ -76,26 +82,33 @@ public sealed partial class WorldRenderer
         BeginBlendMode(BlendMode.Alpha);
         Rlgl.DisableDepthMask();
         for (int i = 0; i < list.Count; i++)
-            if (cam.DrawsLayer(list[i].Entity.Layer) && InReach(list[i], view.Eye, farMeters)) SubmitShape(list[i]);
+            if (cam.DrawsLayer(list[i].Entity.Layer) && InReach(list[i], view.Eye, farMeters)) SubmitShape(list[i], detail);
         Rlgl.EnableDepthMask();
         EndBlendMode();
     }
 
-    /// <summary>Fills <see cref="instances"/> with the model matrices of a group's shapes within reach; returns how many.</summary>
-    private int Gather(List<MeshShape> shapes, Vector3 eye, float farMeters, out Mesh mesh)
+    /// <summary>
+    /// Sorts the model matrices of a group's shapes within reach into <see cref="gathered"/> by the detail
+    /// each is drawn at. The arrays are kept and grown, never made per frame.
+    /// </summary>
+    private void Gather(List<MeshShape> shapes, Vector3 eye, float farMeters, ShapeDetail detail)
     {
-        if (instances.Length < shapes.Count) instances = new Matrix4x4[Math.Max(shapes.Count, instances.Length * 2)];
         var r = res!;
-        mesh = default;
-        int n = 0;
+        for (int level = 0; level < gathered.Length; level++)
+        {
+            gathered[level].Count = 0;
+            if (gathered[level].Transforms.Length < shapes.Count)
+                gathered[level].Transforms = new Matrix4x4[Math.Max(shapes.Count, gathered[level].Transforms.Length * 2)];
+        }
         for (int i = 0; i < shapes.Count; i++)
         {
             var m = shapes[i];
             if (!InReach(m, eye, farMeters)) continue;
-            mesh = r.Shapes.For(m.Kind, m.Size, out var scale);
-            instances[n++] = ModelMatrix(m, scale);
+            int level = detail.LevelOf(m);
+            ref var into = ref gathered[level];
+            into.Mesh = r.Shapes.For(m.Kind, m.Size, level, out var scale);
+            into.Transforms[into.Count++] = ModelMatrix(m, scale);
         }
-        return n;
     }
 
     private static bool InReach(MeshShape m, Vector3 eye, float farMeters)
@@ -104,9 +117,9 @@ public sealed partial class WorldRenderer
         return Vector3.Distance(m.Placement.Position, eye) - reach <= farMeters;
     }
 
-    private void SubmitShape(MeshShape m)
+    private void SubmitShape(MeshShape m, ShapeDetail detail)
     {
-        var mesh = res!.Shapes.For(m.Kind, m.Size, out var scale);
+        var mesh = res!.Shapes.For(m.Kind, m.Size, detail.LevelOf(m), out var scale);
         var c = m.Color;
         Submit(mesh, m.Pattern, m.TextureFile, new Vector4(c.R, c.G, c.B, c.A), ModelMatrix(m, scale), m.Unlit, ShapeGroupKey.UvTransform(m));
         Stats.MovingMeshes++;
@@ -122,7 +135,7 @@ public sealed partial class WorldRenderer
             var e = emitters[i];
             Stats.Particles += e.Count;
             if (e.Settings.Look != ParticleLook.Chunk || !cam.DrawsLayer(e.Entity.Layer)) continue;
-            var mesh = r.Shapes.For(ShapeKind.Box, Vector3.One, out _);
+            var mesh = r.Shapes.For(ShapeKind.Box, Vector3.One, 0, out _);
             var particles = e.Particles;
             for (int p = 0; p < particles.Length; p++)
             {
@@ -145,7 +158,7 @@ public sealed partial class WorldRenderer
         Recording?.ViewCalls.Add(new DrawRecording.MeshCall(mesh, material, tint, transform, unlit, uv));
     }
 
-    private void SubmitInstanced(Mesh mesh, ShapeGroupKey key, Vector4 tint, int count)
+    private void SubmitInstanced(Mesh mesh, ShapeGroupKey key, Vector4 tint, Matrix4x4[] instances, int count)
     {
         var r = res!;
         r.Shaders.SetInstancedSurface(key.Unlit, key.Uv);
@@ -154,6 +167,21 @@ public sealed partial class WorldRenderer
         Stats.DrawCalls++;
         Stats.InstancedCalls++;
         Recording?.ViewCalls.Add(new DrawRecording.MeshCall(mesh, material, tint, Matrix4x4.Identity, key.Unlit, key.Uv, instances[..count]));
+    }
+
+    /// <summary>One detail level's share of a group: its mesh and its shapes' model matrices (raylib's layout).</summary>
+    private struct Gathered
+    {
+        public Mesh Mesh;
+        public Matrix4x4[] Transforms;
+        public int Count;
+    }
+
+    private static Gathered[] NewGathered()
+    {
+        var all = new Gathered[ShapeDetail.Levels];
+        for (int i = 0; i < all.Length; i++) all[i].Transforms = new Matrix4x4[64];
+        return all;
     }
 
     private static Matrix4x4 ModelMatrix(MeshShape m, Vector3 scale) =>

@@ -5,7 +5,8 @@ namespace Engine.Raylib.Rendering;
 
 public sealed partial class WorldRenderer
 {
-    private void DrawShadowPass(RenderQuality quality, Camera main)
+    /// <summary>Shapes go into the shadow map at the detail the main view draws them at.</summary>
+    private void DrawShadowPass(RenderQuality quality, Camera main, ShapeDetail detail)
     {
         var r = res!;
         bool wanted = quality.SunShadows && (snapshot.Sun?.CastsShadows ?? true);
@@ -32,7 +33,7 @@ public sealed partial class WorldRenderer
         var batches = r.Batches.Batches;
         for (int i = 0; i < batches.Count; i++)
             if (batches[i].Key.CastsShadow && !batches[i].Key.Unlit) ShadowSubmit(batches[i].Mesh, depth, System.Numerics.Matrix4x4.Identity);
-        if (MovingShapes == MovingShapeDrawing.Instanced) ShadowGroups(place.Position);
+        if (MovingShapes == MovingShapeDrawing.Instanced) ShadowGroups(place.Position, detail);
         else if (MovingShapes == MovingShapeDrawing.Merged) ShadowMerged(depth);
         else
         {
@@ -41,7 +42,7 @@ public sealed partial class WorldRenderer
             {
                 var m = moving[i];
                 if (!m.CastsShadow || m.Unlit) continue;
-                var mesh = r.Shapes.For(m.Kind, m.Size, out var scale);
+                var mesh = r.Shapes.For(m.Kind, m.Size, detail.LevelOf(m), out var scale);
                 ShadowSubmit(mesh, depth, ModelMatrix(m, scale));
             }
         }
@@ -49,17 +50,22 @@ public sealed partial class WorldRenderer
         Stats.ShadowMapDrawn = true;
     }
 
-    private void ShadowGroups(System.Numerics.Vector3 eye)
+    private void ShadowGroups(System.Numerics.Vector3 eye, ShapeDetail detail)
     {
         var list = groups.Groups;
         for (int g = 0; g < list.Count; g++)
         {
             if (!list[g].Key.CastsShadow || list[g].Key.Unlit) continue;
-            int n = Gather(list[g].Shapes, eye, float.PositiveInfinity, out var mesh);
-            if (n == 1) ShadowSubmit(mesh, res!.Materials.Depth, instances[0]);
-            if (n < 2) continue;
-            DrawMeshInstanced(mesh, res!.Materials.DepthInstanced, instances, n);
-            Recording?.ShadowCalls.Add(new DrawRecording.MeshCall(mesh, res.Materials.DepthInstanced, System.Numerics.Vector4.One, default, false, default, instances[..n]));
+            Gather(list[g].Shapes, eye, float.PositiveInfinity, detail);
+            for (int level = 0; level < ShapeDetail.Levels; level++)
+            {
+                int n = gathered[level].Count;
+                var (mesh, at) = (gathered[level].Mesh, gathered[level].Transforms);
+                if (n == 1) ShadowSubmit(mesh, res!.Materials.Depth, at[0]);
+                if (n < 2) continue;
+                DrawMeshInstanced(mesh, res!.Materials.DepthInstanced, at, n);
+                Recording?.ShadowCalls.Add(new DrawRecording.MeshCall(mesh, res.Materials.DepthInstanced, System.Numerics.Vector4.One, default, false, default, at[..n]));
+            }
         }
     }
 

@@ -22,13 +22,14 @@ public sealed partial class WorldRenderer
         bool shadowed = Stats.ShadowMapDrawn && r.Shadow is not null;
         r.Shaders.SetShadow(shadowed, shadowed ? r.Shadow!.LightViewProjection : Matrix4x4.Identity, shadowed ? r.Shadow!.Size : 0);
         if (shadowed) r.Shadow!.Bind();
+        var detail = ShapeDetail.Of(cam, height);
         DrawStatic(cam);
-        DrawMoving(cam, view, far);
+        DrawMoving(cam, view, far, detail);
         DrawChunks(cam);
         if (quality.BlobShadows) r.Effects.DrawBlobShadows(snapshot.Shadows, cam);
         DrawLines(cam);
         r.Text.Draw(snapshot.Texts, view, cam);
-        DrawTransparentShapes(cam, view, far);
+        DrawTransparentShapes(cam, view, far, detail);
         r.Effects.DrawTransparent(snapshot, view, cam);
         EndMode3D();
         Stats.Views++;

@@ -51,11 +51,13 @@ public sealed partial class WorldRenderer : IDrawPass, IDisposable
         res.Textures.ApplyQuality(quality);
         res.Batches.Update(snapshot);
         if (MovingShapes == MovingShapeDrawing.Instanced) groups.Build(snapshot.MovingMeshes);
-        if (MovingShapes == MovingShapeDrawing.Merged) BuildMerged(quality);
+        var main = snapshot.Cameras.Count == 0 ? null : Camera.FindMain(host) ?? snapshot.Cameras[^1];
+        // Shared work (the merged meshes, the shadow map) takes its detail from the main view.
+        var mainDetail = main is null ? ShapeDetail.Full : ShapeDetail.Of(main, screenHeight * quality.RenderScale);
+        if (MovingShapes == MovingShapeDrawing.Merged) BuildMerged(quality, mainDetail);
         Stats.StaticBatches = res.Batches.Batches.Count;
-        if (snapshot.Cameras.Count == 0) return;
-        var main = Camera.FindMain(host) ?? snapshot.Cameras[^1];
-        DrawShadowPass(quality, main);
+        if (main is null) return;
+        DrawShadowPass(quality, main, mainDetail);
         DrawOffscreenViews(quality, screenWidth, screenHeight);
         var target = BeginTarget(quality, screenWidth, screenHeight);
         for (int i = 0; i < snapshot.Cameras.Count; i++)
