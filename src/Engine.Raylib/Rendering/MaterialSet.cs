@@ -30,17 +30,21 @@ internal sealed class MaterialSet : IDisposable
 
     public Material DepthInstanced { get; }
 
-    /// <summary>The lit material of a pattern, or of an image file when <paramref name="file"/> is set, tinted <paramref name="tint"/> for the next draw.</summary>
+    /// <summary>
+    /// The lit material of a pattern, or of an image file when <paramref name="file"/> is set, tinted
+    /// <paramref name="tint"/> and with the lit shader's current form (<see cref="RenderShaders.SetShadow"/>) for the next draw.
+    /// </summary>
     public unsafe Material Lit(TexturePattern pattern, string? file, Vector4 tint, bool instanced = false)
     {
         if (!lit.TryGetValue((pattern, file, instanced), out var m))
         {
             m = LoadMaterialDefault();
-            m.Shader = instanced ? shaders.LitInstanced : shaders.Lit;
             m.Maps[(int)MaterialMapIndex.Albedo].Texture = file is null ? textures.Pattern(pattern) : textures.Content(file);
             lit[(pattern, file, instanced)] = m;
         }
         m.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(tint.X, tint.Y, tint.Z, tint.W);
+        // The form with or without shadow lookups, whichever the shaders are set to now.
+        m.Shader = instanced ? shaders.LitInstanced : shaders.Lit;
         return m;
     }
 

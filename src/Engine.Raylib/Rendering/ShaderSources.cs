@@ -61,7 +61,14 @@ internal static class ShaderSources
         void main() { finalColor = vec4(1.0); }
         """;
 
-    public const string LitFragment = """
+    /// <summary>
+    /// The lit fragment stage, with the sun's shadow-map lookups only when <paramref name="sunShadows"/>:
+    /// software GL runs both sides of a branch for a block of pixels, so a switched-off lookup would still
+    /// cost four texture reads a pixel.
+    /// </summary>
+    public static string LitFragment(bool sunShadows) => sunShadows ? LitFragmentSource.Replace("#version 330", "#version 330\n#define SUN_SHADOWS") : LitFragmentSource;
+
+    private const string LitFragmentSource = """
         #version 330
         in vec2 uv; in vec4 col; in vec3 normal; in vec3 worldPos; in vec4 lightPos;
         uniform sampler2D texture0; uniform vec4 colDiffuse;
@@ -69,8 +76,9 @@ internal static class ShaderSources
         uniform vec3 fogColor; uniform vec2 fogRange; uniform vec3 viewPos;
         uniform float unlit;
         uniform int pointCount; uniform vec4 pointPos[8]; uniform vec4 pointColor[8];
-        uniform sampler2D shadowMap; uniform float shadowOn; uniform float shadowTexel;
         out vec4 finalColor;
+        #ifdef SUN_SHADOWS
+        uniform sampler2D shadowMap; uniform float shadowOn; uniform float shadowTexel;
         float sunVisible(float facing) {
             vec3 p = lightPos.xyz / lightPos.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
@@ -83,6 +91,7 @@ internal static class ShaderSources
             float fade = clamp(min(edge.x, edge.y) * 12.0, 0.0, 1.0);
             return mix(1.0, lit * 0.25, fade);
         }
+        #endif
         vec3 pointLight(vec3 n) {
             vec3 sum = vec3(0.0);
             for (int i = 0; i < 8; i++) {
@@ -103,7 +112,9 @@ internal static class ShaderSources
             vec3 n = normalize(normal);
             float facing = max(dot(n, -sunDir), 0.0);
             float sun = facing;
+        #ifdef SUN_SHADOWS
             if (shadowOn > 0.5 && facing > 0.0) sun *= sunVisible(facing);
+        #endif
             vec3 light = ambient * (0.8 + 0.2 * n.y) + sunColor * sun;
             if (pointCount > 0 && unlit < 0.5) light += pointLight(n);
             vec3 rgb = mix(base.rgb * light, base.rgb, unlit);
