@@ -3,6 +3,7 @@ using Engine.Hosting;
 using Engine.Raylib.Desktop;
 using Engine.Raylib.Rendering;
 using Engine.Raylib.Showcase;
+using Engine.Rendering;
 using Raylib_cs;
 using RenderBench;
 using static Raylib_cs.Raylib;
@@ -22,51 +23,107 @@ if (DisplayCheck.Problem() is string problem)
     return 1;
 }
 
-SetConfigFlags(ConfigFlags.Msaa4xHint);
+// Each level is measured in a window opened the way the game opens it at that level: multisampled only
+// where the level asks for it (a multisampled window costs every frame, even with the view drawn
+// off-screen). The multisampled level runs in a second process with a window of its own, as a window
+// reopened in-process did not always get its GL context back; it hands its rows back on its output.
+bool multisampled = args.Contains("--multisampled");
 SetTraceLogLevel(TraceLogLevel.Warning);
+if (multisampled) SetConfigFlags(ConfigFlags.Msaa4xHint);
 InitWindow(Width, Height, "RenderBench");
 SetTargetFPS(0);
-Console.WriteLine($"GL: {Rlgl.GetVersion()}; {warmupSeconds:0.#} s warm-up, {timedSeconds:0.#} s timed per run; LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "(default)"}");
+string glVersion = Rlgl.GetVersion().ToString();
+var yardRows = new SortedDictionary<int, string>();
+var characterRows = new SortedDictionary<int, List<string>>();
+int staticRebuilds = 0;
+double cpuMicroseconds = 0;
 if (yard) Yard();
+Characters();
+CloseWindow();
+if (multisampled)
+{
+    foreach (var (level, row) in yardRows) Console.WriteLine($"yard\t{level}\t{row}");
+    foreach (var (level, rows) in characterRows)
+        foreach (var row in rows) Console.WriteLine($"characters\t{level}\t{row}");
+    Console.WriteLine($"rebuilds\t{staticRebuilds}");
+    return 0;
+}
+if (!MultisampledRows()) return 1;
+Console.WriteLine($"GL: {glVersion}; {warmupSeconds:0.#} s warm-up, {timedSeconds:0.#} s timed per run; LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "(default)"}");
+if (yard)
+{
+    Console.WriteLine("| quality | engine FPS | engine ms/frame | floor FPS | floor ms/frame | engine over floor | static batches | moving shapes | particles | 3D view size |");
+    Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|");
+    foreach (var row in yardRows.Values) Console.WriteLine(row);
+    Console.WriteLine($"Static batches were built {staticRebuilds} time(s) (once per window).");
+    Console.WriteLine($"Engine CPU work per frame without drawing (host step + scene walk): {cpuMicroseconds:0} µs");
+}
 
-// Forty figures of seventeen moving parts at night under eight point lights, drawn each way the renderer
-// knows: merged into a few dynamic meshes, instanced per shared mesh and material, and one call per part.
 Console.WriteLine();
 Console.WriteLine($"{NightShowcase.CharacterCount} part-built characters ({NightShowcase.CharacterCount * ShowcaseCharacters.PartsEach} moving parts) at night, eight point lights:");
 Console.WriteLine("| quality | drawing | engine FPS | engine ms/frame | floor FPS | floor ms/frame | engine over floor | draw calls | instanced calls |");
 Console.WriteLine("|---|---|---|---|---|---|---|---|---|");
-using var night = new Host(new HostOptions { BuildList = [NightShowcase.Definition(securityCamera: false)] });
-night.Start();
-night.RunFrames(30, 1f / 60f);
-MovingShapeDrawing[] ways = [MovingShapeDrawing.Merged, MovingShapeDrawing.Instanced, MovingShapeDrawing.OneCallEach];
-foreach (int level in new[] { 1, 2 })
+foreach (var rows in characterRows.Values)
+    foreach (var row in rows) Console.WriteLine(row);
+return 0;
+
+// Runs this benchmark again for the multisampled level and adds its rows.
+bool MultisampledRows()
 {
-    night.App.QualityLevel = level;
-    // The three ways take turns in every round, so a busy machine slows them alike.
-    var renderers = ways.Select(w => new WorldRenderer { MovingShapes = w }).ToArray();
-    foreach (var r in renderers) Measure(() => Frame(() => r.Draw(night, Width, Height)), warmupSeconds);
-    var results = Race(night, renderers);
-    for (int i = 0; i < renderers.Length; i++)
+    var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
+    foreach (var a in args) start.ArgumentList.Add(a);
+    start.ArgumentList.Add("--multisampled");
+    using var child = Process.Start(start)!;
+    string? line;
+    while ((line = child.StandardOutput.ReadLine()) is not null)
     {
-        var (engine, floor, _) = results[i];
-        var stats = renderers[i].Stats;
-        Console.WriteLine($"| {level} | {Describe(ways[i])} | {engine.Fps:0} | {engine.Ms:0.00} | {floor.Fps:0} | {floor.Ms:0.00} | {engine.Ms - floor.Ms:+0.00;-0.00} ms | {stats.DrawCalls} | {stats.InstancedCalls} |");
-        renderers[i].Dispose();
+        var parts = line.Split('\t');
+        if (parts[0] == "yard" && parts.Length == 3) yardRows[int.Parse(parts[1])] = parts[2];
+        else if (parts[0] == "characters" && parts.Length == 3) (characterRows.TryGetValue(int.Parse(parts[1]), out var rows) ? rows : characterRows[int.Parse(parts[1])] = []).Add(parts[2]);
+        else if (parts[0] == "rebuilds" && parts.Length == 2) staticRebuilds += int.Parse(parts[1]);
+        else Console.WriteLine(line);
+    }
+    child.WaitForExit();
+    if (child.ExitCode == 0) return true;
+    Console.Error.WriteLine($"error: the multisampled run failed (exit code {child.ExitCode})");
+    return false;
+}
+
+// Forty figures of seventeen moving parts at night under eight point lights, drawn each way the renderer
+// knows: merged into a few dynamic meshes, instanced per shared mesh and material, and one call per part.
+void Characters()
+{
+    using var night = new Host(new HostOptions { BuildList = [NightShowcase.Definition(securityCamera: false)] });
+    night.Start();
+    night.RunFrames(30, 1f / 60f);
+    MovingShapeDrawing[] ways = [MovingShapeDrawing.Merged, MovingShapeDrawing.Instanced, MovingShapeDrawing.OneCallEach];
+    foreach (int level in new[] { 1, 2 })
+    {
+        if (RenderQuality.ForLevel(level).AntiAliasing != multisampled) continue;
+        night.App.QualityLevel = level;
+        // The three ways take turns in every round, so a busy machine slows them alike.
+        var renderers = ways.Select(w => new WorldRenderer { MovingShapes = w }).ToArray();
+        foreach (var r in renderers) Measure(() => Frame(() => r.Draw(night, Width, Height)), warmupSeconds);
+        var results = Race(night, renderers);
+        var rows = characterRows[level] = [];
+        for (int i = 0; i < renderers.Length; i++)
+        {
+            var (engine, floor, _) = results[i];
+            var stats = renderers[i].Stats;
+            rows.Add($"| {level} | {Describe(ways[i])} | {engine.Fps:0} | {engine.Ms:0.00} | {floor.Fps:0} | {floor.Ms:0.00} | {engine.Ms - floor.Ms:+0.00;-0.00} ms | {stats.DrawCalls} | {stats.InstancedCalls} |");
+            renderers[i].Dispose();
+        }
     }
 }
-CloseWindow();
-return 0;
 
 void Yard()
 {
-    Console.WriteLine("| quality | engine FPS | engine ms/frame | floor FPS | floor ms/frame | engine over floor | static batches | moving shapes | particles | 3D view size |");
-    Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|");
-
     using var host = new Host(new HostOptions { BuildList = [RenderShowcase.Definition] });
     host.Start();
     var renderer = new WorldRenderer();
     for (int level = 0; level <= 2; level++)
     {
+        if (RenderQuality.ForLevel(level).AntiAliasing != multisampled) continue;
         host.App.QualityLevel = level;
         // Warm up on a running yard, then freeze it: engine and floor both draw that one recorded frame.
         Measure(() =>
@@ -75,16 +132,19 @@ void Yard()
             Frame(() => renderer.Draw(host, Width, Height));
         }, warmupSeconds);
         var (engine, floor, shape) = Compare(host, renderer);
-        Console.WriteLine($"| {level} | {engine.Fps:0} | {engine.Ms:0.00} | {floor.Fps:0} | {floor.Ms:0.00} | {engine.Ms - floor.Ms:+0.00;-0.00} ms | {shape} |");
+        yardRows[level] = $"| {level} | {engine.Fps:0} | {engine.Ms:0.00} | {floor.Fps:0} | {floor.Ms:0.00} | {engine.Ms - floor.Ms:+0.00;-0.00} ms | {shape} |";
     }
-    Console.WriteLine($"Static batches were built {renderer.StaticRebuilds} time(s).");
-    var snapshot = new Engine.Rendering.RenderSnapshot();
-    var cpu = Measure(() =>
+    staticRebuilds += renderer.StaticRebuilds;
+    if (!multisampled)
     {
-        host.Step(1f / 60f);
-        snapshot.Collect(host);
-    }, timedSeconds / 2);
-    Console.WriteLine($"Engine CPU work per frame without drawing (host step + scene walk): {cpu.Ms * 1000:0} µs");
+        var snapshot = new Engine.Rendering.RenderSnapshot();
+        var cpu = Measure(() =>
+        {
+            host.Step(1f / 60f);
+            snapshot.Collect(host);
+        }, timedSeconds / 2);
+        cpuMicroseconds = cpu.Ms * 1000;
+    }
     renderer.Dispose();
 }
 
