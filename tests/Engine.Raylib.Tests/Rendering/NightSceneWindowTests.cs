@@ -43,7 +43,9 @@ public sealed class NightSceneWindowTests
         {
             Assert.Equal(PointLightSelection.MaxLit, stats.PointLights);
             Assert.True(stats.InstancedCalls > 10, $"{stats.InstancedCalls} instanced calls");
-            Assert.True(stats.DrawCalls < 120, $"{stats.DrawCalls} draw calls for 40 figures of 17 parts");
+            // Three views, each drawing a figure's round parts at up to four mesh levels by their size on
+            // screen: a few calls per part look and level, far from one per part (680 a view).
+            Assert.True(stats.DrawCalls < 200, $"{stats.DrawCalls} draw calls for 40 figures of 17 parts");
             // Under a lamp the ground is lit well above the moonlit dark between lamps.
             var underLamp = Brightness(shot, 1000, 480);
             var sky = Brightness(shot, 640, 8);
