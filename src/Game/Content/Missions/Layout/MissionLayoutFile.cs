@@ -23,6 +23,8 @@ public static class MissionLayoutFile
             return (MissionLayout.Yard(name), doc.Report);
         }
         var loaded = DataDocument.Load(path, name);
+        // A file that cannot be read or parsed is its one error; reading its empty root would only add noise.
+        if (loaded.Report.HasErrors) return (MissionLayout.Yard(name), loaded.Report);
         return (Read(loaded, name), loaded.Report);
     }
 
