@@ -6,9 +6,14 @@ using Engine.UI;
 
 namespace Game.Ads;
 
-/// <summary>The icon download both more-games panels share: a picture that decodes replaces the tile's; one that does not leaves it.</summary>
+/// <summary>
+/// The icon download both more-games panels share: a picture that decodes replaces the tile's; one that does
+/// not leaves it, with one line the first time each address fails in a run (the menu icon comes round every few seconds).
+/// </summary>
 internal static class IconDownload
 {
+    private static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
+
     public static IEnumerator Run(Component owner, string address, UiImage? render)
     {
         var download = WebDownloads.Of(owner.Host).Get(address);
@@ -16,5 +21,13 @@ internal static class IconDownload
         if (render is null) yield break;
         var sprite = download.Succeeded ? WebImage.Decode(download.Bytes, address) : null;
         if (sprite is not null) render.OverrideSprite = sprite;
+        else if (Reported.Add(address))
+        {
+            string why = download.Error ?? $"not a PNG or JPEG picture of at most {WebImage.MaxSide} pixels a side";
+            owner.Host.Log.Error($"More-games icon '{address}' not shown ({why}); the tile keeps its own image until the list names a working one");
+        }
     }
+
+    /// <summary>Forgets which addresses were reported (a new run, for tests).</summary>
+    public static void ResetProcessState() => Reported.Clear();
 }

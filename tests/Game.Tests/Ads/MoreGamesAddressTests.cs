@@ -34,21 +34,24 @@ public sealed class MoreGamesAddressTests : IDisposable
     public void TappingEachGameOfADownloadedListOpensOnlyTheWebPageAndRefusesEachOtherInOneLine()
     {
         server.Text("/promo/list.plist", Descriptor());
+        var icon = File.ReadAllBytes(Engine.Data.ContentFolder.PathOf("Promo/icons/game1.png")!);
+        for (int n = 1; n <= Pages.Length; n++) server.Answer($"/promo/icons/game{n}.png", 200, icon);
         ads.Host.App.AddressOpener = opener;
         // The first menu downloads the list; the panels show it from the next menu on, as after a restart.
-        var icon = OpenMenu();
-        Assert.False(icon.Entity.ActiveSelf);
+        var menuIcon = OpenMenu();
+        Assert.False(menuIcon.Entity.ActiveSelf);
         Assert.Equal(Good, ads.Host.Store.GetString(PromoKeys.Game(6)));
         ads.Host.Scenes.Load("FPS_Menu");
         ads.Frames(1);
-        icon = OpenMenu();
-        Assert.True(icon.Entity.ActiveSelf, "the downloaded list did not switch the icon on");
+        menuIcon = OpenMenu();
+        Assert.True(menuIcon.Entity.ActiveSelf, "the downloaded list did not switch the icon on");
 
         for (int game = 1; game <= 6; game++)
         {
             Assert.Equal(game, MoreGamesForMenu.currentIcon);
-            Tap(icon.button!);
-            ads.Host.RunFrames((int)(icon.changeIconTimer * 60f), AdsFixture.Dt);
+            Assert.NotNull(menuIcon.render!.OverrideSprite);
+            Tap(menuIcon.button!);
+            ads.Host.RunFrames((int)(menuIcon.changeIconTimer * 60f), AdsFixture.Dt);
         }
 
         Assert.Equal([Good], opener.Opened);
