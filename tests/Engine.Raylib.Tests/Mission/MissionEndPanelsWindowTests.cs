@@ -56,10 +56,12 @@ public sealed class MissionEndPanelsWindowTests
                 h.RunFrames(240, 1f / 60f);
                 return true;
             }, name);
+            var lines = new List<string>();
+            host.Log.LineWritten += (_, line) => lines.Add(line.ToString());
             using var ui = new UiDrawPass(host.Log);
-            new DesktopLoop(host, new DesktopOptions { Hidden = true, FixedFrameSeconds = 1f / 60f, Frames = 6, Title = "mission" })
+            int frames = new DesktopLoop(host, new DesktopOptions { Hidden = true, FixedFrameSeconds = 1f / 60f, Frames = 6, Title = "mission" })
                 .AddPass(new WorldRenderer()).AddPass(ui).AddPass(shot).Run();
-            Assert.True(shot.Saved, "no screenshot was taken");
+            Assert.True(shot.Saved, $"no screenshot was taken after {frames} frames: {string.Join(" | ", lines)}");
         }
         finally
         {
