@@ -19,7 +19,7 @@ public sealed class BrokenLayoutSceneTests
 
     [Theory]
     [InlineData("syntax error", "time_bound = 100\nsize = [40 40]\n", 2)]
-    [InlineData("wrong type", "time_bound = 100\nsize = [40, 40]\nweather = 7\n", 3)]
+    [InlineData("wrong type", "time_bound = 100\nsize = [100, 100]\nweather = 7\n", 3)]
     [InlineData("missing file", null, 1)]
     [InlineData("huge file", "", 1)]
     [InlineData("nested a million deep", "", 1)]
@@ -37,6 +37,8 @@ public sealed class BrokenLayoutSceneTests
         Assert.DoesNotContain(m.Lines, l => l.Line.Contains("   at ", StringComparison.Ordinal) || l.Line.Contains("Exception", StringComparison.Ordinal));
         Assert.NotNull(m.G.fPSPlayer);
         Assert.False(m.G.fPSPlayer.IsDead);
+        // Standing on the yard's floor, not falling past its edge.
+        Assert.InRange(m.G.fPSPlayer.Position.Y, -0.5f, 3f);
         Assert.True(m.G.playerUI!.ActiveInTree, "no HUD");
         Assert.True(m.G.gameOn!.ActiveInTree, "no game controls");
 

@@ -46,8 +46,8 @@ public static partial class MissionGroupBuilder
     /// <summary>The layout of a catalog entry; an entry with no layout file is an open yard.</summary>
     public static MissionLayout LoadLayout(MissionInfo mission, Log log)
     {
-        if (mission.Layout.Length == 0) return MissionLayout.Yard($"Missions/{mission.Id}");
-        var (layout, report) = MissionLayoutFile.Load(mission.Layout);
+        if (mission.Layout.Length == 0) return MissionLayout.Yard($"Missions/{mission.Id}", mission.Start);
+        var (layout, report) = MissionLayoutFile.Load(mission.Layout, mission.Start);
         report.WriteTo(log);
         return layout;
     }
