@@ -18,7 +18,7 @@ public static class CommandLine
     private static readonly Option<string?> Scene = new("--scene") { Description = "Start in this scene of the build list." };
     private static readonly Option<bool> Offline = new("--offline") { Description = "Play as if the network could not be reached." };
     private static readonly Option<int?> Mission = new("--mission") { Description = "Start mission N (0-based, as the selection screen numbers them less one) straight in the mission scene." };
-    private static readonly Option<bool> Autopilot = new("--autopilot") { Description = "With --mission: the bot plays the mission; exit code 0 on a win, 1 on a loss." };
+    private static readonly Option<bool> Autopilot = new("--autopilot") { Description = "With --mission: the bot plays the mission; exit code 0 on a win, 1 on a loss. Headless the run stops once the outcome is decided, unless --frames sets its length." };
     private static readonly Option<bool> NavDebug = new("--nav-debug") { Description = "Window mode: draw the navigation grid and the agents' paths." };
     private static readonly Option<bool> Bench = new("--bench") { Description = "Print the frame statistics when the run ends (one 'bench:' line)." };
     private static readonly Option<int> Stress = new("--stress") { Description = "With --mission: N more enemies around a player they cannot hurt, for measuring a crowd (with --bench)." };
