@@ -71,7 +71,8 @@ public static class CommandLine
         if (o.Mission is { } m)
         {
             if (m < 0 || m >= MissionCatalog.MissionCount) return $"--mission must be 0 to {MissionCatalog.MissionCount - 1}, not {m}";
-            if (o.SceneName is not null && o.SceneName != SceneNames.GamePlay) return $"--mission starts the mission scene; drop --scene '{o.SceneName}' or use --scene {SceneNames.GamePlay}";
+            bool benchGo = o.Bench && o.SceneName == SceneNames.Menu;
+            if (o.SceneName is not null && o.SceneName != SceneNames.GamePlay && !benchGo) return $"--mission starts the mission scene; drop --scene '{o.SceneName}' or use --scene {SceneNames.GamePlay}";
         }
         if (o.Stress is < 0 or > 1000) return $"--stress must be 0 to 1000 enemies, not {o.Stress}";
         if (o.Stress > 0 && o.Mission is null) return "--stress needs --mission N";

@@ -21,6 +21,7 @@ public sealed partial class NavGrid
 
     private void Bake()
     {
+        using var timed = Scene.Host.LoadTimes.Measure("nav bake");
         var world = PhysicsWorld.Of(Scene);
         world.SyncPlacements();
         isGeometry ??= IsGeometry;
