@@ -21,7 +21,8 @@ public static partial class MissionGroupBuilder
     /// <summary>Builds the group of <paramref name="mission"/>, inactive, under a root named after its id.</summary>
     public static MissionGroup Build(Scene scene, MissionInfo mission)
     {
-        var layout = LoadLayout(mission, scene.Host.Log);
+        MissionLayout layout;
+        using (scene.Host.LoadTimes.Measure("layout file")) layout = LoadLayout(mission, scene.Host.Log);
         return Build(scene, mission, layout);
     }
 
