@@ -10,7 +10,8 @@ namespace Engine.Raylib.Rendering;
 /// Draws the 3D world each frame: every live, visible mesh, particle, text, billboard, line and blob
 /// shadow of the kept-across-loads and active scenes, through each live world camera in depth order,
 /// lit by the scene's sun, its nearest point lights, ambient light and fog. Cameras that draw into a
-/// <see cref="RenderTarget"/> or a part of the window draw first into pictures of their own. Static shapes are merged into a few meshes. The quality
+/// <see cref="RenderTarget"/> or a part of the window draw first into pictures of their own. Static shapes are merged into a few meshes; round moving shapes are drawn
+/// coarser the smaller they look in each view (<see cref="ShapeDetail"/>). The quality
 /// level (<see cref="RenderQuality"/>) sets the render scale, shadows, draw distance and filtering; below
 /// full scale the view is drawn into a smaller picture and stretched over the window.
 /// GPU resources are made on the first frame and freed by <see cref="Dispose"/>, which the desktop loop

@@ -20,17 +20,7 @@ public sealed class ShapeDetailTests
     public void RoundShapesGetCoarserAsTheyShrinkOnScreen(ShapeKind kind, float metresAway, int level)
     {
         using var host = new Host(new HostOptions { BuildList = [new SceneDefinition("Detail", _ => { })] });
-        host.Start();
-        var scene = host.Scenes.Active;
-        var eye = scene.CreateEntity("Eye");
-        var cam = eye.Add<Camera>();
-        cam.FieldOfViewDegrees = 62f;
-        eye.Placement.LookAt(new Vector3(0f, 0f, -1f));
-        var ball = scene.CreateEntity("Ball");
-        ball.Placement.Position = new Vector3(0f, 0f, -metresAway);
-        var shape = ball.Add<MeshShape>();
-        shape.Kind = kind;
-        shape.Size = new Vector3(0.3f);
+        var (cam, shape) = CameraAndShape(host, kind, metresAway);
 
         Assert.Equal(level, ShapeDetail.Of(cam, 540f).LevelOf(shape));
         // Twice the rows make it look twice as big, so never coarser.
@@ -41,16 +31,26 @@ public sealed class ShapeDetailTests
     public void ScaledUpShapesCountTheirScale()
     {
         using var host = new Host(new HostOptions { BuildList = [new SceneDefinition("Detail", _ => { })] });
+        var (cam, shape) = CameraAndShape(host, ShapeKind.Sphere, 30f);
+        int small = ShapeDetail.Of(cam, 540f).LevelOf(shape);
+        shape.Entity.Placement.LocalScale = new Vector3(10f);
+        Assert.True(ShapeDetail.Of(cam, 540f).LevelOf(shape) < small);
+    }
+
+    /// <summary>A 62° camera at the origin looking down -z, and a 0.3 m shape <paramref name="metresAway"/> before it.</summary>
+    private static (Camera Cam, MeshShape Shape) CameraAndShape(Host host, ShapeKind kind, float metresAway)
+    {
         host.Start();
         var scene = host.Scenes.Active;
-        var cam = scene.CreateEntity("Eye").Add<Camera>();
-        var ball = scene.CreateEntity("Ball");
-        ball.Placement.Position = new Vector3(0f, 0f, -30f);
-        var shape = ball.Add<MeshShape>();
-        shape.Kind = ShapeKind.Sphere;
+        var eye = scene.CreateEntity("Eye");
+        var cam = eye.Add<Camera>();
+        cam.FieldOfViewDegrees = 62f;
+        eye.Placement.LookAt(new Vector3(0f, 0f, -1f));
+        var e = scene.CreateEntity("Shape");
+        e.Placement.Position = new Vector3(0f, 0f, -metresAway);
+        var shape = e.Add<MeshShape>();
+        shape.Kind = kind;
         shape.Size = new Vector3(0.3f);
-        int small = ShapeDetail.Of(cam, 540f).LevelOf(shape);
-        ball.Placement.LocalScale = new Vector3(10f);
-        Assert.True(ShapeDetail.Of(cam, 540f).LevelOf(shape) < small);
+        return (cam, shape);
     }
 }
