@@ -32,23 +32,34 @@ row() { # mission (1-based), quality
   save_quality "$dir" "$2"
   out=$(xvfb-run -a -s "-screen 0 1280x720x24" "$game" --offline --bench --mission $(($1 - 1)) --autopilot \
     --frames "$frames" --data-dir "$dir" 2>&1) || rc=$?
-  local w f
+  local b w f
+  b=$(grep '^bench: frames=' <<<"$out" || true)
   w=$(grep '^bench: window ' <<<"$out" || true)
   f=$(grep '^bench: floor at_frame=' <<<"$out" || true)
   if [[ -z "$w" ]]; then
-    printf '| m%02d | %s | no figures (exit %s) | | | | | | | | |\n' "$1" "$2" "$rc"
+    printf '| m%02d | %s | no figures (exit %s) | | | | | | | | | |\n' "$1" "$2" "$rc"
     return
   fi
-  # The level in force is the one the run reports; a store the game did not read shows here.
-  printf '| m%02d | %s | %s (%s ms, p99 %s) | %s | %s | %s | %s | %s | %s | %s | %s |\n' "$1" "$(field quality "$w")" \
-    "$(field fps "$w")" "$(field frame_median_ms "$w")" "$(field frame_p99_ms "$w")" \
-    "${f:+$(field engine_median_ms "$f")}" "${f:+$(field floor_median_ms "$f")}" "${f:+$(field engine_over_floor "$f")}" \
+  # The level in force is the one the run reports, so a store the game did not read shows here.
+  # A missed budget is in bold: under 60 fps at quality 1, or the engine over 1.25 times the floor.
+  local q fps ratio
+  q=$(field quality "$w")
+  fps=$(field fps "$w")
+  ratio=${f:+$(field engine_over_floor "$f")}
+  awk -v q="$q" -v f="$fps" 'BEGIN { exit !(q == 1 && f < 60) }' && fps="**$fps**"
+  [[ -n "$ratio" ]] && awk -v r="$ratio" 'BEGIN { exit !(r > 1.25) }' && ratio="**$ratio**"
+  printf '| m%02d | %s | %s (%s ms, p99 %s) | %s | %s | %s | %s | %s | %s | %s | %s | %s |\n' "$1" "$q" \
+    "$fps" "$(field frame_median_ms "$w")" "$(field frame_p99_ms "$w")" "$(field work_median_ms "$b")" \
+    "${f:+$(field engine_median_ms "$f")}" "${f:+$(field floor_median_ms "$f")}" "$ratio" \
     "${f:+$(field draw_calls "$f")}" "${f:+$(field moving_shapes "$f")}" "${f:+$(field particles "$f")}" \
     "${f:+$(field point_lights "$f")}" "${f:+$(field view_size "$f")}"
 }
 
-echo "| mission | quality | engine fps (median ms, p99 ms) | frozen frame: engine ms | floor ms | engine/floor | draw calls | moving shapes | particles | point lights | 3D view |"
-echo '|---|---|---|---|---|---|---|---|---|---|---|'
+echo "| mission | quality | engine fps (median ms, p99 ms) | game work ms | frozen frame: engine ms | floor ms | engine/floor | draw calls | moving shapes | particles | point lights | 3D view |"
+echo '|---|---|---|---|---|---|---|---|---|---|---|---|'
+before=$(uptime | grep -o 'load average.*')
 for m in $missions; do
   for q in 0 1 2; do row "$m" "$q"; done
 done
+echo
+echo "Load before: ${before#load average: }; after: $(uptime | grep -o 'load average.*' | cut -d' ' -f3-)"
