@@ -20,8 +20,8 @@ namespace Game.Desktop;
 /// </summary>
 public sealed class WindowBench(Host host, WorldRenderer world, BenchStart start) : IInputPass
 {
-    /// <summary>Frames of play before the floor is measured: four seconds at the bench's fixed 1/60 s step.</summary>
-    public const int FloorFrame = 240;
+    /// <summary>Frames of play before the floor is measured: three seconds at the bench's fixed 1/60 s step, enemies on the way.</summary>
+    public const int FloorFrame = 180;
 
     /// <summary>Frames drawn each way for the floor's figures.</summary>
     public const int FloorFrames = 60;
