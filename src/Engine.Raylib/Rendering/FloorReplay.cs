@@ -65,7 +65,12 @@ public sealed class FloorReplay : IDisposable
         {
             w = (int)(width * q.RenderScale);
             h = (int)(height * q.RenderScale);
-            if (scaled.Id == 0) scaled = LoadRenderTexture(w, h);
+            if (scaled.Id == 0)
+            {
+                scaled = LoadRenderTexture(w, h);
+                // Stretched as the renderer stretches its own picture, so both pay for the same filtering.
+                SetTextureFilter(scaled.Texture, TextureFilter.Bilinear);
+            }
             BeginTextureMode(scaled);
         }
         DrawView(w);
