@@ -41,7 +41,7 @@ public sealed class WindowBench(Host host, WorldRenderer world, BenchStart start
             frames.Add(ms, 0);
             totalMilliseconds += ms;
         }
-        else if (start.PlayBegun)
+        else if (start.FiguresStarted)
         {
             counting = true;
         }
