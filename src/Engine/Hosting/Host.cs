@@ -33,6 +33,7 @@ public sealed partial class Host : IDisposable
     [ThreadStatic] private static Host? current;
 
     private readonly List<Component> firstFrameQueue = new();
+    private long createdObjects;
 
     public Host(HostOptions options)
     {
@@ -104,6 +105,9 @@ public sealed partial class Host : IDisposable
         Store.Dispose();
         if (current == this) current = null;
     }
+
+    /// <summary>An entity was created or a component attached; a frame that does either is a spawning one in <see cref="Stats"/>.</summary>
+    internal void NoteCreated() => createdObjects++;
 
     internal void QueueFirstFrame(Component c)
     {
