@@ -126,8 +126,8 @@ internal sealed class BotHands(InputState input)
     private InputBinding? Binding(PlayerAction action)
     {
         var list = Controls?.Bindings.Of(action) ?? InputBindings.DefaultsOf(action);
-        foreach (var b in list)
-            if (b.Source is InputSource.Key or InputSource.Mouse) return b;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is { Source: InputSource.Key or InputSource.Mouse } b) return b;
         return null;
     }
 
