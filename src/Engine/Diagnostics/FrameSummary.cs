@@ -6,8 +6,9 @@ namespace Engine.Diagnostics;
 /// What <see cref="FrameStats"/> saw since it was started or reset. Times are the host's own work per frame
 /// (the whole <c>Host.Step</c>, drawing excluded) in milliseconds; percentiles are nearest-rank, to 1 µs below
 /// 1 ms and to 1% above. Collections are counted per generation as the runtime counts them (a generation-1
-/// collection also counts for generation 0). Spawning frames are those that created an entity or attached a
-/// component (spawns, scene loads); the steady figures are over every other frame.
+/// collection also counts for generation 0). Spawning frames are those that created an entity, attached a
+/// component or built a collider into the physics world (spawns, scene loads); the steady figures are over every
+/// other frame.
 /// </summary>
 public readonly record struct FrameSummary(
     long Frames,

@@ -10,7 +10,7 @@ public sealed partial class Host
     /// Runs one frame of <paramref name="realSeconds"/> (see the class summary for the order). The
     /// <see cref="InputFeed"/>, if any, sees the input first (and may replace it and the frame time); the
     /// frame's work and allocations then go into <see cref="Stats"/>, marked as a spawning frame when it created an
-    /// entity or attached a component (a spawn, a scene load).
+    /// entity, attached a component or built a collider into the physics world (a spawn, a scene load).
     /// </summary>
     public void Step(float realSeconds)
     {

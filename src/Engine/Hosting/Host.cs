@@ -106,7 +106,10 @@ public sealed partial class Host : IDisposable
         if (current == this) current = null;
     }
 
-    /// <summary>An entity was created or a component attached; a frame that does either is a spawning one in <see cref="Stats"/>.</summary>
+    /// <summary>
+    /// An entity was created, a component attached or a collider's simulation body built; a frame that does any of
+    /// these is a spawning one in <see cref="Stats"/>.
+    /// </summary>
     internal void NoteCreated() => createdObjects++;
 
     internal void QueueFirstFrame(Component c)

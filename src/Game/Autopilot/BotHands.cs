@@ -15,10 +15,10 @@ namespace Game.Autopilot;
 internal sealed class BotHands(InputState input)
 {
     private readonly HashSet<InputBinding> held = new();
-    private readonly HashSet<PlayerAction> tappedBefore = new();
-    private readonly HashSet<PlayerAction> tapped = new();
-    private readonly HashSet<Key> keysTappedBefore = new();
-    private readonly HashSet<Key> keysTapped = new();
+    private HashSet<PlayerAction> tappedBefore = new();
+    private HashSet<PlayerAction> tapped = new();
+    private HashSet<Key> keysTappedBefore = new();
+    private HashSet<Key> keysTapped = new();
     // Far from the ids the devices give fingers.
     private const int FingerId = 7_001;
 
@@ -34,11 +34,10 @@ internal sealed class BotHands(InputState input)
     {
         foreach (var b in held) Set(b, false);
         held.Clear();
-        tappedBefore.Clear();
-        tappedBefore.UnionWith(tapped);
+        // Last frame's taps become the ones before; swapped, not copied (a copy boxes an enumerator).
+        (tappedBefore, tapped) = (tapped, tappedBefore);
         tapped.Clear();
-        keysTappedBefore.Clear();
-        keysTappedBefore.UnionWith(keysTapped);
+        (keysTappedBefore, keysTapped) = (keysTapped, keysTappedBefore);
         keysTapped.Clear();
         input.MouseDelta = Vector2.Zero;
         if (fingerDown) input.Touches.RemoveAll(t => t.Id == FingerId);

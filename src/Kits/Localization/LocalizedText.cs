@@ -13,6 +13,7 @@ public sealed class LocalizedText : Component
     private KitLocalization? localization;
     private string key = "";
     private object?[] arguments = [];
+    private int? number;
 
     /// <summary>The string-table key shown; empty shows nothing.</summary>
     public string Key
@@ -25,13 +26,14 @@ public sealed class LocalizedText : Component
         }
     }
 
-    public IReadOnlyList<object?> Arguments => arguments;
+    public IReadOnlyList<object?> Arguments => number is { } n ? [n] : arguments;
 
     /// <summary>Shows the key's text with its places filled in, in one step.</summary>
     public void Show(string textKey, params object?[] values)
     {
         key = textKey ?? "";
         arguments = values ?? [];
+        number = null;
         Refresh();
     }
 
@@ -39,28 +41,34 @@ public sealed class LocalizedText : Component
     public void SetArguments(params object?[] values)
     {
         arguments = values ?? [];
+        number = null;
+        Refresh();
+    }
+
+    /// <summary>As <see cref="SetArguments"/> with one whole number, without allocating once that number has been shown.</summary>
+    public void SetNumber(int value)
+    {
+        arguments = [];
+        number = value;
         Refresh();
     }
 
     protected override void OnActivated()
     {
         localization ??= KitLocalization.Of(Host);
-        localization.LanguageChanged += OnLanguageChanged;
+        localization.Track(this);
         Refresh();
     }
 
-    protected override void OnDeactivated()
-    {
-        if (localization is not null) localization.LanguageChanged -= OnLanguageChanged;
-    }
+    protected override void OnDeactivated() => localization?.Untrack(this);
 
-    private void OnLanguageChanged(string language) => Refresh();
-
-    private void Refresh()
+    /// <summary>Writes the text now; the localisation calls it for live texts when the language changes.</summary>
+    internal void Refresh()
     {
         if (!IsLive || localization is null) return;
         var label = Entity.Get<UiText>();
         if (label is null) return;
-        label.Text = arguments.Length == 0 ? localization.Get(key) : localization.Format(key, arguments);
+        label.Text = number is { } n ? localization.FormatNumber(key, n)
+            : arguments.Length == 0 ? localization.Get(key) : localization.Format(key, arguments);
     }
 }
