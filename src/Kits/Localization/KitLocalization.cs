@@ -65,6 +65,7 @@ public sealed class KitLocalization
         }
         if (index == current) return true;
         current = index;
+        Version++;
         numberTexts.Clear();
         for (int i = 0; i < liveTexts.Count; i++) liveTexts[i].Refresh();
         LanguageChanged?.Invoke(CurrentLanguage);
@@ -114,6 +115,9 @@ public sealed class KitLocalization
         numberTexts[(key, value)] = text;
         return text;
     }
+
+    /// <summary>Counts language changes, so a text shown again knows whether what it wrote is still current.</summary>
+    internal int Version { get; private set; }
 
     // Live texts are kept in a list rather than on the event: a text shown and hidden again and again (a pooled
     // pop-up, a marker) would otherwise remake the event's delegate list each time.

@@ -5,8 +5,9 @@ namespace Kits.Localization;
 
 /// <summary>
 /// Keeps the <see cref="UiText"/> on its entity in the current language: it writes the text of
-/// <see cref="Key"/> (filled with <see cref="Arguments"/> when given) when it becomes live, when the key or
-/// the arguments change, and when the language changes while it is live. It never looks up per frame.
+/// <see cref="Key"/> (filled with <see cref="Arguments"/> when given) when it becomes live (unless it already shows
+/// that text in the current language), when the key or the arguments change, and when the language changes while
+/// it is live. It never looks up per frame.
 /// </summary>
 public sealed class LocalizedText : Component
 {
@@ -14,6 +15,8 @@ public sealed class LocalizedText : Component
     private string key = "";
     private object?[] arguments = [];
     private int? number;
+    private bool written;
+    private int writtenVersion;
 
     /// <summary>The string-table key shown; empty shows nothing.</summary>
     public string Key
@@ -22,6 +25,7 @@ public sealed class LocalizedText : Component
         set
         {
             key = value ?? "";
+            written = false;
             Refresh();
         }
     }
@@ -34,6 +38,7 @@ public sealed class LocalizedText : Component
         key = textKey ?? "";
         arguments = values ?? [];
         number = null;
+        written = false;
         Refresh();
     }
 
@@ -42,6 +47,7 @@ public sealed class LocalizedText : Component
     {
         arguments = values ?? [];
         number = null;
+        written = false;
         Refresh();
     }
 
@@ -50,6 +56,7 @@ public sealed class LocalizedText : Component
     {
         arguments = [];
         number = value;
+        written = false;
         Refresh();
     }
 
@@ -57,7 +64,8 @@ public sealed class LocalizedText : Component
     {
         localization ??= KitLocalization.Of(Host);
         localization.Track(this);
-        Refresh();
+        // Shown again with the same text in the same language (a pooled pop-up): what it wrote still stands.
+        if (!written || writtenVersion != localization.Version) Refresh();
     }
 
     protected override void OnDeactivated() => localization?.Untrack(this);
@@ -70,5 +78,7 @@ public sealed class LocalizedText : Component
         if (label is null) return;
         label.Text = number is { } n ? localization.FormatNumber(key, n)
             : arguments.Length == 0 ? localization.Get(key) : localization.Format(key, arguments);
+        written = true;
+        writtenVersion = localization.Version;
     }
 }
