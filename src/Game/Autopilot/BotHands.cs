@@ -14,11 +14,12 @@ namespace Game.Autopilot;
 /// </summary>
 internal sealed class BotHands(InputState input)
 {
-    private readonly HashSet<InputBinding> held = new();
-    private HashSet<PlayerAction> tappedBefore = new();
-    private HashSet<PlayerAction> tapped = new();
-    private HashSet<Key> keysTappedBefore = new();
-    private HashSet<Key> keysTapped = new();
+    // Sized up front, so the first presses in play do not grow them.
+    private readonly HashSet<InputBinding> held = new(16);
+    private HashSet<PlayerAction> tappedBefore = new(16);
+    private HashSet<PlayerAction> tapped = new(16);
+    private HashSet<Key> keysTappedBefore = new(8);
+    private HashSet<Key> keysTapped = new(8);
     // Far from the ids the devices give fingers.
     private const int FingerId = 7_001;
 

@@ -18,7 +18,7 @@ namespace Kits.Enemies;
 public sealed partial class KitEnemyAgent : Component
 {
     private const int KeptChanges = 8;
-    private readonly List<StateChange> changes = new();
+    private readonly List<StateChange> changes = new(KeptChanges);
     private readonly List<Vector3> patrol = new();
     private PathAgent? path;
     private KitEnemyTarget? attack;

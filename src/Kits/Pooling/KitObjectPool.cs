@@ -80,7 +80,7 @@ public sealed class KitObjectPool
 
     private Stack<Entity> StackOf(Template template)
     {
-        if (!free.TryGetValue(template, out var stack)) free[template] = stack = new Stack<Entity>();
+        if (!free.TryGetValue(template, out var stack)) free[template] = stack = new Stack<Entity>(16);
         return stack;
     }
 }
