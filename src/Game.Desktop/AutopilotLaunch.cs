@@ -8,7 +8,8 @@ namespace Game.Desktop;
 
 /// <summary>
 /// <c>--autopilot</c>: the bot plays the mission <c>--mission</c> starts. Headless the run ends when the
-/// outcome is decided; in the window it goes on until the window is closed.
+/// outcome is decided, unless <c>--frames</c> sets its length: then it goes on through the reward screens
+/// (the bot carries on to the success panel); in the window it goes on until the window is closed.
 /// </summary>
 public static class AutopilotLaunch
 {
@@ -20,7 +21,7 @@ public static class AutopilotLaunch
     {
         if (!options.Autopilot || options.Mission is null) return null;
         var bot = MissionAutopilot.Attach(host);
-        if (options.Headless) bot.Finished += _ => host.App.Quit();
+        if (options.Headless && options.Frames <= 0) bot.Finished += _ => host.App.Quit();
         return bot;
     }
 

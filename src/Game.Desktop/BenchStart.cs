@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Engine.Hosting;
+using Game.Menus;
 using Game.Mission;
 
 namespace Game.Desktop;
@@ -7,23 +8,31 @@ namespace Game.Desktop;
 /// <summary>
 /// With <c>--bench</c>: starts the frame statistics afresh once play has begun (the mission's first frame, or
 /// the start scene's), so loading frames stay out of the figures, and logs how long the start took: from
-/// process start to the end of the first frame, and the scene's own load. A <c>--stress</c> crowd is added
-/// at that moment, before the reset, so its spawning is not counted either.
+/// process start to the end of the first frame, and the scene's own load with its parts (see
+/// <see cref="Engine.Diagnostics.LoadTimes"/>). A <c>--stress</c> crowd is added at that moment, before the
+/// reset, so its spawning is not counted either. With <c>--scene FPS_Menu --mission N</c> the menu idles a
+/// second, then the mission is loaded as its GO button does, and once more as a retry does (the second load
+/// shows the work left once the code has run); each load is one line.
 /// </summary>
 public sealed class BenchStart : IEarlyFrameSystem
 {
+    /// <summary>Frames the menu shows before the bench presses GO.</summary>
+    public const int MenuFrames = 60;
+
     private readonly Host host;
     private readonly bool mission;
     private readonly int stress;
-    private readonly long loadStarted;
+    private long loadStarted;
     private int frames;
+    private int menuLoads;
     private bool done;
 
-    private BenchStart(Host host, bool mission, int stress)
+    private BenchStart(Host host, bool mission, int stress, bool viaMenu)
     {
         this.host = host;
         this.mission = mission;
         this.stress = stress;
+        menuLoads = viaMenu ? 2 : 0;
         loadStarted = Stopwatch.GetTimestamp();
     }
 
@@ -31,14 +40,21 @@ public sealed class BenchStart : IEarlyFrameSystem
     public static void Prepare(Host host, LaunchOptions options)
     {
         if (!options.Bench && options.Stress == 0) return;
-        host.Scenes.Persistent.GetService(_ => new BenchStart(host, options.Mission is not null, options.Stress));
+        bool viaMenu = options.Mission is not null && options.SceneName == SceneNames.Menu;
+        host.LoadTimes.Reset();
+        host.Scenes.Persistent.GetService(_ => new BenchStart(host, options.Mission is not null, options.Stress, viaMenu));
     }
 
     public void EarlyFrame()
     {
         if (done) return;
-        var gamePlay = mission ? host.Scenes.Active.FindFirst<GamePlay>() : null;
-        if (mission && (gamePlay is null || !gamePlay.HasHadFirstFrame || gamePlay.fPSPlayer is null)) return;
+        if (menuLoads > 0)
+        {
+            ViaMenu();
+            return;
+        }
+        var gamePlay = PlayBegun();
+        if (gamePlay is null && mission) return;
         // The first frame of play has finished when the next one begins; the crowd's first frames run in
         // the frames after it spawns, so the figures start a few frames later.
         frames++;
@@ -46,15 +62,53 @@ public sealed class BenchStart : IEarlyFrameSystem
         {
             using var self = Process.GetCurrentProcess();
             double sinceProcess = (DateTime.Now - self.StartTime).TotalMilliseconds;
-            double load = Stopwatch.GetElapsedTime(loadStarted).TotalMilliseconds;
             host.Log.Info(FormattableString.Invariant(
-                $"bench: first frame of '{host.Scenes.Active.Name}' {sinceProcess:F0} ms after process start; the scene's load and first frame {load:F0} ms"));
+                $"bench: first frame of '{host.Scenes.Active.Name}' {sinceProcess:F0} ms after process start; the scene's load and first frame {LoadLine()}"));
             if (stress > 0 && gamePlay?.fPSPlayer is { } player)
                 host.Log.Info($"Stress: {StressCrowd.Spawn(host.Scenes.Active, player, stress)} more enemies around the player");
         }
         if (frames < 5) return;
         done = true;
         host.Stats.Reset();
+    }
+
+    /// <summary>The menu idles, GO loads the mission; once it has had its first frame, a retry loads it again.</summary>
+    private void ViaMenu()
+    {
+        if (host.Scenes.Active.Name == SceneNames.Menu)
+        {
+            if (++frames == MenuFrames) Load(async: true);
+            return;
+        }
+        if (PlayBegun() is null || ++frames < 2) return;
+        string how = menuLoads == 2 ? $"GO in '{SceneNames.Menu}'" : "a retry";
+        host.Log.Info($"bench: from {how} to the first frame of '{host.Scenes.Active.Name}' {LoadLine()}");
+        if (--menuLoads > 0) Load(async: false);
+        else frames = 2;
+    }
+
+    private void Load(bool async)
+    {
+        frames = 0;
+        host.LoadTimes.Reset();
+        loadStarted = Stopwatch.GetTimestamp();
+        if (async) host.Scenes.LoadAsync(SceneNames.GamePlay);
+        else host.Scenes.Load(SceneNames.GamePlay);
+    }
+
+    /// <summary>The mission controller once it has had its first frame with a player; null before (or outside a mission).</summary>
+    private GamePlay? PlayBegun()
+    {
+        var gamePlay = mission ? host.Scenes.Active.FindFirst<GamePlay>() : null;
+        return gamePlay is { HasHadFirstFrame: true, fPSPlayer: not null } ? gamePlay : null;
+    }
+
+    /// <summary>"N ms (parts; the rest M ms)": the load's wall time since it was asked for, and where it went.</summary>
+    private string LoadLine()
+    {
+        double load = Stopwatch.GetElapsedTime(loadStarted).TotalMilliseconds;
+        var times = host.LoadTimes;
+        return FormattableString.Invariant($"{load:F0} ms ({times}; first frames and the rest {load - times.OutermostMilliseconds():F0} ms)");
     }
 
     /// <summary>Resident memory now and at its peak, for the end-of-run line.</summary>

@@ -18,9 +18,9 @@ public static class CommandLine
     private static readonly Option<string?> Scene = new("--scene") { Description = "Start in this scene of the build list." };
     private static readonly Option<bool> Offline = new("--offline") { Description = "Play as if the network could not be reached." };
     private static readonly Option<int?> Mission = new("--mission") { Description = "Start mission N (0-based, as the selection screen numbers them less one) straight in the mission scene." };
-    private static readonly Option<bool> Autopilot = new("--autopilot") { Description = "With --mission: the bot plays the mission; exit code 0 on a win, 1 on a loss." };
+    private static readonly Option<bool> Autopilot = new("--autopilot") { Description = "With --mission: the bot plays the mission; exit code 0 on a win, 1 on a loss. Headless the run stops once the outcome is decided, unless --frames sets its length." };
     private static readonly Option<bool> NavDebug = new("--nav-debug") { Description = "Window mode: draw the navigation grid and the agents' paths." };
-    private static readonly Option<bool> Bench = new("--bench") { Description = "Print the frame statistics when the run ends (one 'bench:' line)." };
+    private static readonly Option<bool> Bench = new("--bench") { Description = "Print how long the start took and the frame statistics when the run ends ('bench:' lines); with --scene FPS_Menu --mission N, time the menu's GO into mission N and a retry of it." };
     private static readonly Option<int> Stress = new("--stress") { Description = "With --mission: N more enemies around a player they cannot hurt, for measuring a crowd (with --bench)." };
     private static readonly Option<string?> Record = new("--record") { Description = "Write the run's input (seed, start and every frame) to FILE." };
     private static readonly Option<string?> Replay = new("--replay") { Description = "Play FILE's recorded input, seed and start instead of the devices; stops at its end." };
@@ -71,7 +71,8 @@ public static class CommandLine
         if (o.Mission is { } m)
         {
             if (m < 0 || m >= MissionCatalog.MissionCount) return $"--mission must be 0 to {MissionCatalog.MissionCount - 1}, not {m}";
-            if (o.SceneName is not null && o.SceneName != SceneNames.GamePlay) return $"--mission starts the mission scene; drop --scene '{o.SceneName}' or use --scene {SceneNames.GamePlay}";
+            bool benchGo = o.Bench && o.SceneName == SceneNames.Menu;
+            if (o.SceneName is not null && o.SceneName != SceneNames.GamePlay && !benchGo) return $"--mission starts the mission scene; drop --scene '{o.SceneName}' or use --scene {SceneNames.GamePlay}";
         }
         if (o.Stress is < 0 or > 1000) return $"--stress must be 0 to 1000 enemies, not {o.Stress}";
         if (o.Stress > 0 && o.Mission is null) return "--stress needs --mission N";

@@ -32,8 +32,11 @@ public sealed partial class RaylibAudioDevice : IAudioDevice, IDisposable
     public static IAudioDevice Open(Log log)
     {
         if (NoOutputReason() is string reason) return new SilentAudioDevice(log, reason);
-        SetTraceLogLevel(TraceLogLevel.Warning);
+        AlsaMessages.Quiet();
+        // Only errors while the device starts: its failure is said once, in the line below.
+        SetTraceLogLevel(TraceLogLevel.Error);
         InitAudioDevice();
+        SetTraceLogLevel(TraceLogLevel.Warning);
         if (!IsAudioDeviceReady()) return new SilentAudioDevice(log, "the audio device did not start");
         log.Info("Audio: output device ready.");
         return new RaylibAudioDevice(log);

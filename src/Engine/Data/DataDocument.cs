@@ -22,22 +22,36 @@ public sealed class DataDocument
 
     public DataTable Root { get; }
 
-    /// <summary>Loads a file; a missing or unreadable file is one error, not an exception.</summary>
+    /// <summary>The largest file <see cref="Load"/> reads; designer files are a few kilobytes.</summary>
+    public const long MaxFileBytes = 1 << 20;
+
+    /// <summary>
+    /// Loads a file; a missing or unreadable file, or one larger than <see cref="MaxFileBytes"/>, is one error
+    /// and an empty root, not an exception.
+    /// </summary>
     public static DataDocument Load(string path, string? displayName = null)
     {
         string name = displayName ?? Path.GetFileName(path);
         string text;
         try
         {
+            long bytes = new FileInfo(path).Length;
+            // Read whole, a file of gigabytes would take the game down with it.
+            if (bytes > MaxFileBytes) return Unreadable(name, $"the file is {bytes / 1048576.0:0.#} MB, more than the {MaxFileBytes >> 20} MB a data file may hold; it is left out (is it the right file?)");
             text = File.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            var report = new DataReport(name);
-            report.Add(1, $"cannot read the file: {e.Message}");
-            return new DataDocument(report, DataTable.Empty(report));
+            return Unreadable(name, $"cannot read the file: {e.Message}");
         }
         return Parse(text, name);
+    }
+
+    private static DataDocument Unreadable(string name, string problem)
+    {
+        var report = new DataReport(name);
+        report.Add(1, problem);
+        return new DataDocument(report, DataTable.Empty(report));
     }
 
     /// <summary>Parses TOML text; <paramref name="fileName"/> names it in errors.</summary>

@@ -65,6 +65,9 @@ public sealed partial class Host : IDisposable
     /// <summary>Work time and allocations of every step since start (or the last <see cref="FrameStats.Reset"/>).</summary>
     public FrameStats Stats { get; } = new();
 
+    /// <summary>Wall time of the parts of loads (scene builds, navigation bakes, and what the game names); for start-up figures.</summary>
+    public LoadTimes LoadTimes { get; } = new();
+
     public Log Log { get; }
 
     public PrefsStore Store { get; }

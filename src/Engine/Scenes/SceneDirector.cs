@@ -67,7 +67,9 @@ public sealed class SceneDirector
         Active.DestroyAllNow();
         var scene = new Scene(host, def.Name, buildList.IndexOf(def));
         Active = scene;
-        using (scene.BeginBuild()) def.Build(scene);
+        using (host.LoadTimes.Measure("scene build"))
+        using (scene.BeginBuild())
+            def.Build(scene);
         host.Log.Info($"Scene loaded: {def.Name}");
     }
 

@@ -69,10 +69,12 @@ public sealed partial class PrefsStore : IDisposable
         clearAll = true;
     }
 
-    /// <summary>Makes one last attempt to save, then closes the file.</summary>
+    /// <summary>Makes one last attempt to save, then closes the file; changes that still cannot be written get one last line.</summary>
     public void Dispose()
     {
         Commit();
+        if (HasPendingWrites && FilePath is not null && pausedBecause is not null)
+            log?.Error($"The last changes to the saved progress were not written to '{FilePath}' ({pausedBecause}); make the folder writable, or make room on its disk, before the next run");
         connection?.Dispose();
         connection = null;
     }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using Kits.Ads.Amber;
@@ -56,6 +55,7 @@ public static class AdsPlacements
     /// <summary>
     /// Three more-games tiles (games 1 to 3, or 4 to 6 at every other mission end) under a caption, in a row
     /// or, with <paramref name="column"/>, stacked; the group's pivot sits at <paramref name="anchor"/> of the panel.
+    /// The caption shows only with its tiles, and a tile waits as a plain slot until its icon arrives.
     /// </summary>
     public static IReadOnlyList<MoreGamesForEnd> AddMoreGamesTiles(Entity panel, Vector2 anchor, float tileSize = 110f, bool column = false)
     {
@@ -66,14 +66,16 @@ public static class AdsPlacements
         caption.Bold = true;
         caption.Color = UiPalette.Accent;
         UiRect.On(caption.Entity).Place(new Vector2(0.5f, 0f), new Vector2(200, captionHeight));
-        var tiles = new List<MoreGamesForEnd>();
+        var strip = group.Entity.Add<MoreGamesStrip>();
+        strip.caption = caption.Entity;
+        var tiles = strip.tiles;
         for (int i = 0; i < 3; i++)
         {
             var button = UiBuilder.Button(group.Entity, $"MoreGame{i + 1}", "");
             var offset = column ? new Vector2(0, captionHeight + i * (tileSize + gap)) : new Vector2((i - 1) * (tileSize + gap), captionHeight);
             button.Rect.Place(new Vector2(0.5f, 0f), new Vector2(tileSize, tileSize), offset);
             var icon = button.Entity.Get<UiImage>()!;
-            icon.Color = Rgba.White;
+            icon.Color = IconDownload.Placeholder;
             icon.PreserveAspect = true;
             var tile = button.Entity.Add<MoreGamesForEnd>();
             tile.itemNumber = i + 1;
@@ -125,7 +127,7 @@ public static class AdsPlacements
     {
         var button = UiBuilder.Button(canvas, "MoreGamesIcon", "");
         button.Rect.Place(anchor, new Vector2(size, size));
-        button.Entity.Get<UiImage>()!.Color = Rgba.White;
+        button.Entity.Get<UiImage>()!.Color = IconDownload.Placeholder;
         var icon = button.Entity.Add<MoreGamesForMenu>();
         icon.button = button;
         button.Operation = icon.ImageClicked;

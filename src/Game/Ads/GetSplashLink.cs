@@ -44,7 +44,8 @@ public sealed class GetSplashLink : Component
         if (!Put(values, PromoKeys.CanShow, null)) return;
         for (int n = 1; n <= PromoKeys.Reserve; n++)
         {
-            if (!Put(values, PromoKeys.Game(n), descriptorAddress)) return;
+            // A store page is taken as written: resolved against the list, a stray word would open a page of the list's server.
+            if (!Put(values, PromoKeys.Game(n), null)) return;
             if (!Put(values, PromoKeys.Image(n), descriptorAddress)) return;
         }
     }

@@ -142,12 +142,14 @@ public sealed class ControlsPage : Component
     };
 
     /// <summary>As <see cref="Describe"/>, with the wheel's words in the player's language.</summary>
-    private string Caption(InputBinding binding) => binding.Source switch
+    public static string Caption(InputBinding binding, KitLocalization localization) => binding.Source switch
     {
-        InputSource.WheelUp => KitLocalization.Of(Host).Get("Controls.WheelUp"),
-        InputSource.WheelDown => KitLocalization.Of(Host).Get("Controls.WheelDown"),
+        InputSource.WheelUp => localization.Get("Controls.WheelUp"),
+        InputSource.WheelDown => localization.Get("Controls.WheelDown"),
         _ => Describe(binding),
     };
+
+    private string Caption(InputBinding binding) => Caption(binding, KitLocalization.Of(Host));
 
     private void SetCaption(int action, string text)
     {

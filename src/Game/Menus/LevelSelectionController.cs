@@ -9,8 +9,8 @@ namespace Game.Menus;
 
 /// <summary>
 /// The mission selection screen: the first "UnlockLevel" mission buttons (at most 16) are unlocked on its first
-/// frame, the chosen one is highlighted (child 4 of its button), its kill target is shown and its briefing types
-/// itself out at one character per 0.02 seconds of real time. "GO" loads the mission scene asynchronously.
+/// frame, the chosen one (the first on entry) is highlighted (child 4 of its button), its kill target is shown and
+/// its briefing types itself out at one character per 0.02 seconds of real time. "GO" loads the mission scene asynchronously.
 /// </summary>
 public sealed class LevelSelectionController : Component
 {
@@ -53,7 +53,9 @@ public sealed class LevelSelectionController : Component
         Host.Log.Info("Current Level " + currentlevel + " &Unlock Level" + unlocklevel);
         soundmanager = Scene.FindFirst<SoundManager>();
         textObjective = tutorial_item?.Text ?? "";
-        HandleHover(0);
+        // The first mission is highlighted on entry, so it is also the one chosen: its kill target and briefing
+        // show and "GO" starts it, not whichever mission was played last.
+        Choose(0);
     }
 
     public void UnlockLevel()
@@ -77,12 +79,17 @@ public sealed class LevelSelectionController : Component
     /// <summary>A mission button's command, with the mission's zero-based index.</summary>
     public void levelBtnClick(int levelnum)
     {
+        Choose(levelnum);
+        soundmanager?.btnClickSound();
+    }
+
+    private void Choose(int levelnum)
+    {
         GlobalConstant.currentLevel = levelnum;
         GlobalConstant.selectedlevel = levelnum;
         if (missionText is not null && levelnum >= 0 && levelnum < objective.Length) missionText.Text = objective[levelnum].TotalKill.ToString();
         StopAllRoutines();
         StartRoutine(TextSteps(BriefingOf(levelnum)));
-        soundmanager?.btnClickSound();
         HandleHover(levelnum);
     }
 

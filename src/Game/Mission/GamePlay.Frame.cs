@@ -110,6 +110,8 @@ public sealed partial class GamePlay
         int kills = GlobalConstant.totalKill;
         if (kills < GlobalConstant.targetKill || GlobalConstant.totalc4exploded < GlobalConstant.targetc4exploded) return;
         if (isRun || GlobalConstant.isStealthAttack || GlobalConstant.isKeyLevel) return;
+        // Targets left at zero by a mission that was never set up would be a win with nothing done, and an unlock.
+        if (levelHandler is { IsSetUp: false }) return;
         isRun = true;
         GlobalConstant.rewardCount = kills * CoinsPerKill;
         int award = kills * XpPerKill;

@@ -12,6 +12,7 @@ public sealed partial class GamePlay
         Hide(fpsUI);
         HoldPlayer();
         Host.Log.Info("Success called");
+        EndStoryLines();
         Hide(touchUi);
         Show(gameSuccess);
         int coins = GameData.Instance.GetCoins();
@@ -33,6 +34,7 @@ public sealed partial class GamePlay
         Hide(LevelObject());
         Hide(fpsUI);
         Hide(navigationCanvas);
+        EndStoryLines();
         Hide(touchUi);
         Show(gameOver);
         Hide(playerUI);
@@ -42,6 +44,9 @@ public sealed partial class GamePlay
         Hide(btnChangeToGunControll);
         Hide(navigationMarkers);
     }
+
+    // A story line still typing when the mission ends would sit half-written beside the end panel.
+    private static void EndStoryLines() => Dialogue.ChatController.Instance?.SkipContinuesChat();
 
     /// <summary>Hides the level's objects and the HUD before the level-up panel.</summary>
     public void BeforeSuccess()

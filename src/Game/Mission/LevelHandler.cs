@@ -25,6 +25,9 @@ public sealed class LevelHandler : Component
     public List<int> Numc4explosion = new();
     public List<Entity?> levelObjectList = new();
 
+    /// <summary>False when the selected mission was not in the tables: there is nothing to win.</summary>
+    public bool IsSetUp { get; private set; }
+
     /// <summary>The scene's set-up, registered on its first frame.</summary>
     public static LevelHandler? Instance => instance is { IsDestroyed: false } ? instance : null;
 
@@ -35,8 +38,10 @@ public sealed class LevelHandler : Component
         if (!Covers(i))
         {
             Host.Log.Error($"Mission set-up: mission {i} is not in the scene's tables ({levelObjectList.Count} missions); nothing is set up.");
+            IsSetUp = false;
             return;
         }
+        IsSetUp = true;
         GlobalConstant.targetKill = tagetkill[i];
         GlobalConstant.targetc4exploded = Numc4explosion[i];
         FpsMain?.Placement.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, Y_RotaionPlayer[i] * MathUtil.Deg2Rad);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.UI;
 
 namespace Kits.Hud;
 
@@ -26,5 +27,44 @@ public readonly record struct MarkerPlacement(Vector2 Pixel, bool AtEdge, float 
         float scale = MathF.Min(toEdgeX, toEdgeY);
         float degrees = MathF.Atan2(fromCentre.Y, fromCentre.X) * (180f / MathF.PI);
         return new MarkerPlacement(half + fromCentre * scale, true, degrees);
+    }
+
+    /// <summary>
+    /// Slides an edge marker along its edge until it keeps <paramref name="clearancePixels"/> away from every one
+    /// of <paramref name="keepClear"/> (window pixels), to whichever side of a rectangle is nearer and still on
+    /// the edge's inset (the same <paramref name="marginPixels"/> as <see cref="Place"/>); the arrow keeps its
+    /// direction. A marker in view, or one no rectangle touches, is returned as it is.
+    /// </summary>
+    public static MarkerPlacement KeepClear(MarkerPlacement at, Vector2 screen, float marginPixels, IReadOnlyList<UiBounds> keepClear, float clearancePixels)
+    {
+        if (!at.AtEdge || keepClear.Count == 0) return at;
+        var half = screen * 0.5f;
+        var inset = Vector2.Max(half - new Vector2(marginPixels), Vector2.One);
+        var p = at.Pixel;
+        // On a side edge the marker slides up or down; on the top or bottom edge, left or right.
+        bool onSide = MathF.Abs(p.X - half.X) >= inset.X - 0.5f;
+        float low = onSide ? half.Y - inset.Y : half.X - inset.X;
+        float high = onSide ? half.Y + inset.Y : half.X + inset.X;
+        // Each pass settles one rectangle; rectangles pushed into one another settle within as many passes.
+        for (int pass = 0; pass < keepClear.Count; pass++)
+        {
+            bool moved = false;
+            for (int i = 0; i < keepClear.Count; i++)
+            {
+                var r = keepClear[i];
+                var grown = new UiBounds(r.X - clearancePixels, r.Y - clearancePixels, r.Width + 2f * clearancePixels, r.Height + 2f * clearancePixels);
+                if (!grown.Contains(p)) continue;
+                float along = onSide ? p.Y : p.X;
+                float before = (onSide ? grown.Y : grown.X) - 0.5f;
+                float after = onSide ? grown.Bottom : grown.Right;
+                bool beforeFits = before >= low, afterFits = after <= high;
+                float to = beforeFits && (!afterFits || along - before <= after - along) ? before : afterFits ? after : along;
+                if (to == along) continue;
+                p = onSide ? new Vector2(p.X, to) : new Vector2(to, p.Y);
+                moved = true;
+            }
+            if (!moved) break;
+        }
+        return at with { Pixel = p };
     }
 }

@@ -81,6 +81,24 @@ public class LauncherFaultTests
         Assert.Contains("--headless", line);
     }
 
+    [SkippableTheory]
+    [InlineData("pcm.!default { type hw card 7 }\n")]
+    [InlineData(null)]
+    public void SoundSetUpWithNoWorkingDeviceGivesOneLineAndTheWindowRunsOn(string? config)
+    {
+        VirtualDisplay.Require();
+        var dir = TempDir();
+        // A sound card the settings name but the machine lacks, or settings that are not there at all.
+        var path = Path.Combine(dir, "alsa.conf");
+        if (config is not null) File.WriteAllText(path, config);
+        var r = GameProcess.Run(["--frames", "10", "--data-dir", Path.Combine(dir, "data")],
+            new Dictionary<string, string?> { ["DISPLAY"] = Environment.GetEnvironmentVariable("DISPLAY"), ["ALSA_CONFIG_PATH"] = path });
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        Assert.Equal("", r.Stderr);
+        var audio = r.Stdout.Split('\n').Where(l => l.Contains("AUDIO", StringComparison.OrdinalIgnoreCase));
+        Assert.Equal(["Audio: the audio device did not start; sounds are silent."], audio);
+    }
+
     [Fact]
     public void AddressWithNoOpenerOnThisMachineIsNotReportedAsOpened()
     {

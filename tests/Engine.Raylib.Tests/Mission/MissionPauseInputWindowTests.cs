@@ -6,8 +6,9 @@ namespace Engine.Raylib.Tests.Mission;
 [Collection("Window")]
 public sealed class MissionPauseInputWindowTests
 {
-    // The pause menu's Main Menu button in the default 1280x720 window (card centred, button 22 units below its centre).
-    private const int MainMenuX = 640, MainMenuY = 382;
+    // The pause menu's Main Menu button in the default 1280x720 window (the card sits 258 units left of centre to
+    // leave room for the key list; the button is 22 units below the card's centre).
+    private const int MainMenuX = 382, MainMenuY = 382;
 
     [SkippableFact]
     public void EscapePausesTheMissionAndMainMenuLeavesIt()

@@ -84,6 +84,30 @@ public sealed class SoundBankTests : IDisposable
     }
 
     [Fact]
+    public void AFileIsReadOnlyWhenItsClipIsFirstTakenAndItsFaultIsOneLineOnce()
+    {
+        var bank = Load($"""
+            [[sound]]
+            id = "later"
+            file = "{folder}/late.wav"
+
+            [[sound]]
+            id = "absent"
+            file = "{folder}/nothing.ogg"
+            """);
+        // Written after the bank loaded: a clip nobody took was never read.
+        File.WriteAllBytes(ContentFolder.PathOf($"{folder}/late.wav")!, WavFile.Pcm16(1, 22050, 0.5f));
+
+        Assert.Empty(lines);
+        var clip = bank.Find("later")!.Clip;
+        Assert.Equal(1, clip.SampleCount);
+        Assert.Same(clip, bank.Find("later")!.Clip);
+        Assert.Equal(0, bank.Find("absent")!.Clip.SampleCount);
+        Assert.Equal(0, bank.Find("absent")!.Clip.SampleCount);
+        Assert.Equal([$"Audio: cannot use '{folder}/nothing.ogg': cannot read it (FileNotFoundException); it stays silent."], lines);
+    }
+
+    [Fact]
     public void AnIndexOutsideTheContentFolderOrMissingLoadsNothingWithOneLine()
     {
         Assert.Empty(SoundBank.Load("../voices.toml", log).Entries);

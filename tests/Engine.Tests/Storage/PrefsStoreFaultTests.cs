@@ -44,6 +44,27 @@ public class PrefsStoreFaultTests
         Assert.Equal((12346, "Ana"), (reopened.GetInt("coins"), reopened.GetString("name")));
     }
 
+    [SkippableFact]
+    public void ClosingWhileStillReadOnlySaysTheLastChangesWereNotWrittenAndKeepsTheFile()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("prefs.db");
+        using (var store = PrefsStore.Open(path, new Log())) store.SetInt("coins", 7);
+        var lines = new LogLines();
+        using (Mounts.ReadOnly(dir.Path))
+        {
+            var store = PrefsStore.Open(path, lines.Log);
+            store.SetInt("coins", 8);
+            double now = 0;
+            Play(store, ref now, 1);
+            store.Dispose();
+        }
+        Assert.Equal(2, lines.Errors.Count);
+        Assert.Contains("were not written", lines.Errors[1]);
+        using var reopened = PrefsStore.Open(path, new Log());
+        Assert.Equal(7, reopened.GetInt("coins"));
+    }
+
     [Fact]
     public void BadRowIsSkippedWithALineNamingItsKeyAndTheOthersLoad()
     {

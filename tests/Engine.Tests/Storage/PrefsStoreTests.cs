@@ -63,12 +63,23 @@ public class PrefsStoreTests
         Assert.Equal(5, reopened.GetInt("other"));
     }
 
-    [Fact]
-    public void CorruptFileIsMovedAsideWithOneErrorLineAndTheStoreStartsEmpty()
+    [Theory]
+    [InlineData("foreign")]
+    [InlineData("truncated")]
+    public void CorruptFileIsMovedAsideWithOneErrorLineAndTheStoreStartsEmpty(string kind)
     {
         using var dir = new TempFolder();
         var path = dir.File("prefs.db");
-        File.WriteAllText(path, "this is not a database, just some bytes that happen to be here");
+        if (kind == "foreign") File.WriteAllText(path, "this is not a database, just some bytes that happen to be here");
+        else
+        {
+            // A store of many pages cut off half-way, as a copy interrupted or a disk that lost its tail leaves it.
+            using (var full = PrefsStore.Open(path, new Log()))
+                for (int i = 0; i < 2000; i++) full.SetString($"key{i}", new string('x', 40));
+            using var f = new FileStream(path, FileMode.Open);
+            f.SetLength(f.Length / 2);
+        }
+        var damaged = File.ReadAllBytes(path);
         var errors = new List<string>();
         var log = new Log();
         log.LineWritten += (level, line) => { if (level == LogLevel.Error) errors.Add(line); };
@@ -79,7 +90,7 @@ public class PrefsStoreTests
         }
         Assert.Single(errors);
         Assert.Contains("prefs.db.corrupt", errors[0]);
-        Assert.StartsWith("this is not a database", File.ReadAllText(path + ".corrupt"));
+        Assert.Equal(damaged, File.ReadAllBytes(path + ".corrupt"));
         using var reopened = PrefsStore.Open(path, new Log());
         Assert.Equal(1, reopened.GetInt("fresh"));
     }

@@ -116,6 +116,7 @@ public sealed class AdsFixture : IDisposable
         CedarAdapter.ResetProcessState();
         MoreGamesForEnd.ResetProcessState();
         MoreGamesForMenu.ResetProcessState();
+        IconDownload.ResetProcessState();
         BirchAdapter.sdkKey = "";
         GetSplashLink.mainServerUrl = "";
     }

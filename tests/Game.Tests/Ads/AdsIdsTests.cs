@@ -23,7 +23,8 @@ public sealed class AdsIdsTests : IDisposable
         Assert.StartsWith("file://", ContentAddress.Resolve(s.DescriptorAddress));
         Assert.StartsWith("file://", ContentAddress.Resolve(s.RemoteSettingsAddress));
         Assert.Equal("", ContentAddress.Resolve("../outside.plist"));
-        Assert.Equal(BannerSize.SmartBanner, s.BannerSize);
+        // The standard banner, not the full-width one: a strip across the whole bottom would cover the corner controls.
+        Assert.Equal(BannerSize.Banner, s.BannerSize);
     }
 
     [Fact]

@@ -118,5 +118,35 @@ public sealed class MoreGamesTests : IDisposable
         Assert.Equal(1, AdsIds.adsCount);
     }
 
+    [Theory]
+    [InlineData("YES", true)]
+    [InlineData("NO", false)]
+    [InlineData(null, false)]
+    public void The_caption_shows_only_with_its_tiles_and_a_tile_is_a_plain_slot_until_its_icon_arrives(string? canShow, bool shown)
+    {
+        if (canShow is not null) PromoStore.Shipped(ads.Host.Store, canShow: canShow);
+        var scene = ads.Host.Scenes.Active;
+        Engine.Core.Entity panel;
+        using (scene.BeginBuild())
+        {
+            var canvas = UiBuilder.Canvas(scene, "Hud");
+            panel = scene.CreateEntity("gameSuccess", canvas.Entity);
+            panel.SetActive(false);
+            AdsPlacements.AddMoreGamesTiles(panel, new System.Numerics.Vector2(0.5f, 0.5f));
+        }
+        ads.Frames(1);
+        panel.SetActive(true);
+        var caption = panel.FindChild("MoreGames")!.FindChild("Caption")!;
+        Assert.Equal(shown, caption.ActiveSelf);
+        if (!shown) return;
+        var tile = scene.FindFirst<MoreGamesForEnd>()!;
+        ads.Frames(1);
+        Assert.Null(tile.render!.OverrideSprite);
+        Assert.NotEqual(Engine.Rendering.Rgba.White, tile.render.Color);
+        ads.SettleDownloads();
+        Assert.Equal("game1", Icon(tile.render));
+        Assert.Equal(Engine.Rendering.Rgba.White, tile.render.Color);
+    }
+
     public void Dispose() => ads.Dispose();
 }

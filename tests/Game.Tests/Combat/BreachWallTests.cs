@@ -62,7 +62,10 @@ public class BreachWallTests
         r.Frames(300);
         var blocks = new List<PhysicsBody>();
         wall.GetAllInChildren(blocks);
-        Assert.All(blocks, b => Assert.True(b.Placement.Position.Y < 1.2f, $"{b.Entity.Name} is not down at {b.Placement.Position}"));
+        // Down on the ground, or thrown clear of the gap (a block can come to rest on top of a rampart: which
+        // one does depends on the solver's contact order, not on the wall).
+        Assert.All(blocks, b => Assert.True(b.Placement.Position.Y < 1.2f || MathF.Abs(b.Placement.Position.Z) > 2f,
+            $"{b.Entity.Name} is still standing in the gap at {b.Placement.Position}"));
 
         for (int i = 0; i < 60 * 20 && walker.Placement.Position.X < East.X - 1f; i++) r.Frame();
         Assert.True(walker.Placement.Position.X > East.X - 1f, $"walker stopped at {walker.Placement.Position}");

@@ -56,8 +56,21 @@ public sealed class LevelSelectionTests : IDisposable
             Assert.Equal(i >= unlocked, screen.locksImg[i].ActiveSelf);
         }
         Assert.Equal([0], Highlighted());
-        Assert.Equal("-", screen.missionText!.Text);
         Assert.Contains(t.Lines, l => l.Line == "Current Level 1 &Unlock Level" + Math.Min(unlockLevel ?? 1, 16));
+    }
+
+    [Fact]
+    public void OnEntryTheHighlightedFirstMissionIsAlsoTheChosenOne()
+    {
+        // A mission played earlier must not be what "GO" starts while the first one is highlighted.
+        GlobalConstant.selectedlevel = 3;
+        Build(5);
+        Assert.Equal([0], Highlighted());
+        Assert.Equal(0, GlobalConstant.selectedlevel);
+        Assert.Equal("10", screen.missionText!.Text);
+        t.Frames(2 * Briefing.Length + 4);
+        Assert.Equal(Briefing, screen.tutorial_item!.Text);
+        Assert.Equal(0, t.Sounds.ButtonSoundsPlayed);
     }
 
     [Fact]

@@ -29,10 +29,15 @@ public sealed class LevelSetUpTests
     }
 
     [Fact]
-    public void AMissionOutsideTheTablesLogsOneLineAndSetsNothingUp()
+    public void AMissionOutsideTheTablesLogsOneLineSetsNothingUpAndCannotBeWon()
     {
         using var m = new MissionScene(40);
         Assert.Single(m.Errors, e => e.Contains("mission 40"));
         Assert.DoesNotContain(LevelHandler.Instance!.levelObjectList, g => g!.ActiveSelf);
+        // Its targets are zero, but nothing done is not a win: no reward, no unlock.
+        m.Run(3f);
+        Assert.False(GlobalConstant.isSuccess);
+        Assert.Equal(MissionUnlocks.UnlockLevelDefault, MissionUnlocks.GetUnlockLevel());
+        Assert.Equal(0, GlobalConstant.rewardCount);
     }
 }

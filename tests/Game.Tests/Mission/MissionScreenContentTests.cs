@@ -1,6 +1,8 @@
 using Engine.Input;
 using Engine.UI;
+using Game.Content.GamePlay;
 using Game.Tests.Data;
+using Kits.Controls;
 using Kits.Localization;
 
 namespace Game.Tests.Mission;
@@ -63,6 +65,23 @@ public sealed class MissionScreenContentTests
         Press(m, Key.Escape);
         Assert.False(m.G.pauseMenu.ActiveSelf);
         Assert.Equal(0f, m.Host.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void ThePauseMenuListsThePlayersOwnKeysAsSavedWhenItOpens()
+    {
+        using var m = new MissionScene();
+        var rebound = new InputBindings();
+        rebound.Load(m.Host.Store);
+        rebound.Rebind(PlayerAction.Reload, InputBinding.Of(Key.Q));
+        rebound.Rebind(PlayerAction.Grenade, InputBinding.WheelUp);
+        rebound.Save(m.Host.Store);
+        Press(m, Key.Escape);
+        var list = m.G.pauseMenu!.FindChild("KeysCard")!.Get<PauseKeyList>()!;
+        Assert.Equal("Q", list.inputs[(int)PlayerAction.Reload].Text);
+        Assert.Equal("Wheel Up", list.inputs[(int)PlayerAction.Grenade].Text);
+        Assert.Equal("Space", list.inputs[(int)PlayerAction.Jump].Text);
+        Assert.All(list.inputs, t => Assert.NotEqual("", t.Text));
     }
 
     private static void Press(MissionScene m, Key key)

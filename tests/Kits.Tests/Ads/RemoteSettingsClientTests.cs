@@ -38,13 +38,21 @@ public sealed class RemoteSettingsClientTests : IDisposable
     [InlineData("/slow")]
     [InlineData("/notjson")]
     [InlineData("/array")]
-    public void A_failed_fetch_keeps_the_last_good_values(string path)
+    [InlineData("/huge")]
+    [InlineData("/deep")]
+    public void A_failed_fetch_keeps_the_last_good_values_with_one_line(string path)
     {
         server.Text("/good", """{"AdPriority4": 1}""").Text("/down", "", 500).Raw("/slow", (_, t) => Task.Delay(30000, t))
-            .Text("/notjson", "{\"AdPriority4\": 2").Text("/array", "[1,2]");
+            .Text("/notjson", "{\"AdPriority4\": 2").Text("/array", "[1,2]")
+            .Answer("/huge", 200, System.Text.Encoding.UTF8.GetBytes("{\"AdPriority4\": 2, \"pad\": \"" + new string('x', 50 * 1024 * 1024) + "\"}"))
+            .Text("/deep", "{\"AdPriority4\": 2, \"x\": " + new string('[', 100_000) + "}");
         Fetch("/good");
+        var errors = new List<string>();
+        host.Log.LineWritten += (level, line) => { if (level == Engine.Diagnostics.LogLevel.Error) errors.Add(line); };
         var client = Fetch(path);
         Assert.Equal(1, client.GetInt("AdPriority4", 4));
+        Assert.Single(errors);
+        Assert.DoesNotContain("   at ", errors[0], StringComparison.Ordinal);
     }
 
     [Fact]

@@ -68,6 +68,50 @@ public sealed class NavigationMarkersTests : IDisposable
         Assert.Equal(degrees, MathF.Abs(MarkerPlacement.Place(new Vector2(x, y), depth, Screen, 60).ArrowDegrees), 0.01f);
     }
 
+    // A button column at the right edge (like grenades, heal, auto-fire) and a pause button in the top right corner.
+    private static readonly UiBounds[] RightColumn = [new(1148, 248, 104, 344), new(1192, 20, 64, 64)];
+
+    [Theory]
+    [InlineData(1220, 360, 1220, 203.5f)] // on the column, nearer its top: above it
+    [InlineData(1220, 560, 1220, 636)] // nearer its bottom: below it
+    [InlineData(1220, 660, 1220, 660)] // already clear
+    [InlineData(1160, 60, 1147.5f, 60)] // on the top edge under the pause button: slid left, the corner side is off the edge
+    [InlineData(1220, 110, 1220, 128)] // on the side edge under the pause button: slid down, up is off the edge
+    public void AnEdgeMarkerSlidesAlongItsEdgeOffTheRectanglesItIsToKeepClearOf(float x, float y, float clearX, float clearY)
+    {
+        var at = MarkerPlacement.KeepClear(new MarkerPlacement(new Vector2(x, y), true, 0f), Screen, 60, RightColumn, 44);
+        Assert.Equal(clearX, at.Pixel.X, 0.5f);
+        Assert.Equal(clearY, at.Pixel.Y, 0.5f);
+        Assert.Equal(0f, at.ArrowDegrees);
+    }
+
+    [Fact]
+    public void AMarkerInViewStaysOnItsTargetEvenOverAButton()
+    {
+        var pin = new MarkerPlacement(new Vector2(1200, 300), false, 90f);
+        Assert.Equal(pin, MarkerPlacement.KeepClear(pin, Screen, 60, RightColumn, 44));
+    }
+
+    [Fact]
+    public void EdgeMarkersKeepOffAShownControlAndMayUseItsPlaceWhenItIsHidden()
+    {
+        var canvas = markers.Entity.Parent!;
+        var button = UiBuilder.Button(canvas, "btnGrenade", "G");
+        button.Rect.Place(new Vector2(1f, 0.5f), new Vector2(104, 344), new Vector2(-28, 60), new Vector2(1f, 0.5f));
+        markers.KeepClearOf(button.Rect);
+        Target("right", new Vector3(40, 0, -5));
+        Frame();
+        Frame();
+        var placed = Marker(0).Get<UiRect>()!.PivotPoint;
+        Assert.True(placed.X > 1200);
+        Assert.False(button.Rect.Bounds.Contains(placed), $"the marker at {placed} sits on the button");
+
+        button.Entity.SetActive(false);
+        Frame();
+        Frame();
+        Assert.Equal(360f, Marker(0).Get<UiRect>()!.PivotPoint.Y, 20f);
+    }
+
     [Fact]
     public void TargetsInFrontBesideAndBehindGetAPinOrAnEdgeArrowWithTheirDistance()
     {

@@ -6,9 +6,10 @@ namespace Engine.Audio.Files;
 /// <summary>
 /// Sounds named by id, from a TOML index in the content folder: one <c>[[sound]]</c> table per sound with
 /// <c>id</c>, <c>file</c> (relative to the content folder) and an optional <c>text</c> (what a spoken line says,
-/// for subtitles). Every file is decoded when the bank loads, so nothing is read while playing. Each problem
-/// is one error line: a bad entry (with its file and line) or a repeated id is left out; a sound file that
-/// does not decode stays in the bank as a silent clip.
+/// for subtitles). The index is read when the bank loads; each sound file is decoded the first time its
+/// <see cref="SoundEntry.Clip"/> is taken, once, so a scene pays only for the lines it uses (take them while
+/// it loads, so nothing is read while playing). Each problem is one error line: a bad entry (with its file and
+/// line) or a repeated id is left out; a sound file that does not decode stays in the bank as a silent clip.
 /// </summary>
 public sealed class SoundBank
 {
@@ -41,7 +42,7 @@ public sealed class SoundBank
         foreach (var line in read)
         {
             if (!seen.Add(line.Id)) log.Error($"{indexPath}:{line.Row}: sound id '{line.Id}' is used twice; the later one is left out.");
-            else entries.Add(new SoundEntry(line.Id, line.File, line.Text, AudioFiles.LoadContent(line.File, log)));
+            else entries.Add(new SoundEntry(line.Id, line.File, line.Text, log));
         }
         return new SoundBank(entries);
     }

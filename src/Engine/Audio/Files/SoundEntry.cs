@@ -1,4 +1,31 @@
+using Engine.Diagnostics;
+
 namespace Engine.Audio.Files;
 
-/// <summary>One sound of a <see cref="SoundBank"/>: its id, its file (relative to the content folder), what it says, and the decoded clip.</summary>
-public sealed record SoundEntry(string Id, string File, string Text, AudioClip Clip);
+/// <summary>
+/// One sound of a <see cref="SoundBank"/>: its id, its file (relative to the content folder), what it says, and
+/// its clip. The file is read and decoded the first time <see cref="Clip"/> is read, once; a bank of many lines
+/// costs only the ones a scene takes. Take clips while a scene loads, never while playing.
+/// </summary>
+public sealed class SoundEntry
+{
+    private readonly Log log;
+    private AudioClip? clip;
+
+    internal SoundEntry(string id, string file, string text, Log log)
+    {
+        Id = id;
+        File = file;
+        Text = text;
+        this.log = log;
+    }
+
+    public string Id { get; }
+
+    public string File { get; }
+
+    public string Text { get; }
+
+    /// <summary>The decoded clip; a file that does not decode logs one line (the first time) and is a silent clip.</summary>
+    public AudioClip Clip => clip ??= AudioFiles.LoadContent(File, log);
+}

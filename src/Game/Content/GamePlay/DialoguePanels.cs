@@ -78,7 +78,7 @@ public static class DialoguePanels
         canvas.Camera = hudCamera;
         var bar = HudStyle.PlateOf(canvas.Entity, "SubtitleBar", Rgba.Black.WithAlpha(0.7f), 10f);
         bar.OutlineWidth = 0f;
-        bar.Rect.Place(new Vector2(0.5f, 1f), new Vector2(860, 56), new Vector2(0, -22), new Vector2(0.5f, 1f));
+        bar.Rect.Place(new Vector2(0.5f, 1f), new Vector2(640, 56), new Vector2(0, -60), new Vector2(0.5f, 1f));
         var text = HudStyle.Value(bar.Entity, "Line", "", 26f);
         text.Bold = false;
         text.Rect.Stretch(16, 4, 16, 4);

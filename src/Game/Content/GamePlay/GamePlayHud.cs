@@ -37,7 +37,7 @@ public static class GamePlayHud
         HitMarkers(playerUi, g);
         DamageArrow.Build(playerUi, player.Entity);
         HeadShotBanners.Build(playerUi);
-        Navigation(scene, g, hudCamera);
+        Navigation(scene, g, hudCamera, playerUi);
         return canvas;
     }
 
@@ -191,13 +191,19 @@ public static class GamePlayHud
         controller.hitPointPrefeb.AddRange(MissionTemplates.HitMarkers());
     }
 
-    private static void Navigation(Scene scene, Mission.GamePlay g, Camera hudCamera)
+    // The HUD pieces at the screen's edges, which an edge marker must not sit on.
+    private static readonly string[] EdgeControls =
+        ["HealthBar", "KillCounter", "C4Counter", "TimerObj", "btnPasue", "btnGrenade", "btnHealthKit", "btnAutoShoot", CrouchButton.Name];
+
+    private static void Navigation(Scene scene, Mission.GamePlay g, Camera hudCamera, Entity hud)
     {
         var canvas = UiBuilder.Canvas(scene, "navigationCanvas", sortOrder: 5);
         canvas.Camera = hudCamera;
         var markers = UiBuilder.Element(canvas.Entity, "navigationMarkers");
         markers.Stretch();
-        markers.Entity.Add<NavigationMarkers>();
+        var navigation = markers.Entity.Add<NavigationMarkers>();
+        foreach (string name in EdgeControls)
+            if (hud.FindChild(name) is { } control) navigation.KeepClearOf(UiRect.On(control));
         g.navigationCanvas = canvas.Entity;
         g.navigationMarkers = markers.Entity;
     }

@@ -60,6 +60,7 @@ public static class GamePlayPanels
         subtitles.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(260, 40), new Vector2(0, 186));
         subtitles.Entity.FindChild("Label")!.Add<Kits.Localization.LocalizedText>().Key = "Pause.Subtitles";
         subtitles.Entity.Add<SubtitleToggle>();
+        PauseKeyList.Build(root, card);
         g.pauseMenu = root;
     }
 

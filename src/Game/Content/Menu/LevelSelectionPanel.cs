@@ -20,7 +20,7 @@ public static class LevelSelectionPanel
         var controller = screen.Add<LevelSelectionController>();
         controller.weaponMenu = weaponMenu;
         controller.loadingScreen = loading;
-        var window = MenuLook.Window(screen, "SelectionWindow", "Selection.Title", new Vector2(1180, 640), new Vector2(0, 20));
+        var window = MenuLook.Window(screen, "SelectionWindow", "Selection.Title", new Vector2(1180, 640), new Vector2(0, -6));
         Buttons(window.Entity, controller, missions);
         var info = MenuLook.Inset(window.Entity, "Info", new Vector2(0.5f, 1f), new Vector2(1140, 200), new Vector2(0, -96));
         info.Rect.Pivot = new Vector2(0.5f, 1f);

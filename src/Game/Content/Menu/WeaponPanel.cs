@@ -58,13 +58,13 @@ public static class WeaponPanel
 
     private static void GunList(Entity content, Game.Store.Store store, IReadOnlyList<WeaponDefinition> guns)
     {
-        var list = MenuLook.Inset(content, "GunList", new Vector2(0f, 0f), new Vector2(330, 540), new Vector2(36, 150));
+        var list = MenuLook.Inset(content, "GunList", new Vector2(0f, 0f), new Vector2(330, 514), new Vector2(36, 150));
         list.Rect.Pivot = Vector2.Zero;
         store.allGunsBtnImage = new UiImage[guns.Count];
         var tags = new List<(Entity Price, Entity Owned)>();
         store.hoverImageGunBtn = GunArt.ButtonChosen;
         store.normalImageGunBtn = GunArt.ButtonNormal;
-        float rowHeight = Math.Min(84f, (540f - 16f) / Math.Max(1, guns.Count));
+        float rowHeight = Math.Min(84f, (514f - 16f) / Math.Max(1, guns.Count));
         for (int i = 0; i < guns.Count; i++)
         {
             int gun = i;
@@ -107,7 +107,7 @@ public static class WeaponPanel
 
     private static void LargeView(Entity content, Game.Store.Store store, IReadOnlyList<WeaponDefinition> guns, GunStage stage)
     {
-        var view = MenuLook.Inset(content, "LargeView", new Vector2(0f, 0f), new Vector2(850, 420), new Vector2(394, 150));
+        var view = MenuLook.Inset(content, "LargeView", new Vector2(0f, 0f), new Vector2(850, 388), new Vector2(394, 150));
         view.Rect.Pivot = Vector2.Zero;
         var picture = UiBuilder.Panel(view.Entity, "Model", Rgba.White, 10f);
         picture.Shadow = false;
@@ -127,7 +127,7 @@ public static class WeaponPanel
         store.price = guns.Select(g => g.Price).ToArray();
         store.sprit_Detail = guns.Select(GunArt.Detail).ToArray();
         var detail = UiBuilder.Image(content, "Detail", null, preserveAspect: false);
-        detail.Rect.Place(new Vector2(0f, 0f), new Vector2(320, 120), new Vector2(394, 580), new Vector2(0f, 0f));
+        detail.Rect.Place(new Vector2(0f, 0f), new Vector2(320, 116), new Vector2(394, 548), new Vector2(0f, 0f));
         detail.CornerRadius = 10f;
         store.imageDetail = detail;
         store.ammo = MenuLook.Value(content, "Ammo", "", 18f, UiTextAlign.Left, MenuLook.Muted);
@@ -138,7 +138,7 @@ public static class WeaponPanel
     private static void Purchase(Entity content, Game.Store.Store store)
     {
         var pricePanel = UiBuilder.Panel(content, "PricePanel", MenuLook.InsetFill, 14f);
-        pricePanel.Rect.Place(new Vector2(0f, 0f), new Vector2(250, 120), new Vector2(730, 580), new Vector2(0f, 0f));
+        pricePanel.Rect.Place(new Vector2(0f, 0f), new Vector2(250, 116), new Vector2(730, 548), new Vector2(0f, 0f));
         var label = MenuLook.Label(pricePanel.Entity, "PriceLabel", "Store.Price", 20f, UiTextAlign.Left, MenuLook.Muted);
         label.Rect.Stretch(18, 10, 18, 76);
         var coin = UiBuilder.Image(pricePanel.Entity, "Coin", MenuLook.Coin);
@@ -148,11 +148,11 @@ public static class WeaponPanel
         store.priceText.Rect.Stretch(72, 44, 12, 10);
         store.pricePannel = pricePanel.Entity;
         var buy = MenuLook.Button(content, "btnBuy", "Store.Buy", store.Buy, UiPalette.Hex(0xB07D12), 34f);
-        buy.Rect.Place(new Vector2(0f, 0f), new Vector2(248, 120), new Vector2(996, 580), new Vector2(0f, 0f));
+        buy.Rect.Place(new Vector2(0f, 0f), new Vector2(248, 116), new Vector2(996, 548), new Vector2(0f, 0f));
         store.buyButton = buy.Entity;
         buy.Clicked += () => content.GetInChildren<OwnedGunTags>()?.Refresh();
         var select = MenuLook.Button(content, "btnSelect", "Store.Select", store.SelectBtn, MenuLook.Go, 36f);
-        select.Rect.Place(new Vector2(0f, 0f), new Vector2(514, 120), new Vector2(730, 580), new Vector2(0f, 0f));
+        select.Rect.Place(new Vector2(0f, 0f), new Vector2(514, 116), new Vector2(730, 548), new Vector2(0f, 0f));
         store.selectButton = select.Entity;
     }
 }

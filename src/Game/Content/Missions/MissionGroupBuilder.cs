@@ -21,7 +21,8 @@ public static partial class MissionGroupBuilder
     /// <summary>Builds the group of <paramref name="mission"/>, inactive, under a root named after its id.</summary>
     public static MissionGroup Build(Scene scene, MissionInfo mission)
     {
-        var layout = LoadLayout(mission, scene.Host.Log);
+        MissionLayout layout;
+        using (scene.Host.LoadTimes.Measure("layout file")) layout = LoadLayout(mission, scene.Host.Log);
         return Build(scene, mission, layout);
     }
 
@@ -46,8 +47,8 @@ public static partial class MissionGroupBuilder
     /// <summary>The layout of a catalog entry; an entry with no layout file is an open yard.</summary>
     public static MissionLayout LoadLayout(MissionInfo mission, Log log)
     {
-        if (mission.Layout.Length == 0) return MissionLayout.Yard($"Missions/{mission.Id}");
-        var (layout, report) = MissionLayoutFile.Load(mission.Layout);
+        if (mission.Layout.Length == 0) return MissionLayout.Yard($"Missions/{mission.Id}", mission.Start);
+        var (layout, report) = MissionLayoutFile.Load(mission.Layout, mission.Start);
         report.WriteTo(log);
         return layout;
     }

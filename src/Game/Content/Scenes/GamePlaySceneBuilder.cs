@@ -27,26 +27,38 @@ public static class GamePlaySceneBuilder
     public static void Build(Scene scene)
     {
         var host = scene.Host;
-        MissionHooks.Install(host);
-        CombatRules.Install(host);
-        KitLocalization.Of(host).AddTable(GameStrings.Manager);
-        var missions = MissionCatalog.Missions(host.Log);
+        var times = host.LoadTimes;
+        IReadOnlyList<MissionInfo> missions;
+        using (times.Measure("rules"))
+        {
+            MissionHooks.Install(host);
+            CombatRules.Install(host);
+            KitLocalization.Of(host).AddTable(GameStrings.Manager);
+            missions = MissionCatalog.Missions(host.Log);
+        }
         int selected = GlobalConstant.selectedlevel;
         var mission = MissionAt(missions, selected);
         Lighting(scene);
-        var groups = Groups(scene, missions, selected, out var group);
-        var rig = PlayerRigBuilder.Build(scene, mission);
+        MissionGroup? group;
+        List<Entity> groups;
+        using (times.Measure("level")) groups = Groups(scene, missions, selected, out group);
+        PlayerRigBuilder.Rig rig;
+        using (times.Measure("player")) rig = PlayerRigBuilder.Build(scene, mission);
         LevelSetUp(scene, missions, groups, rig.Parts.Root, group);
-        var g = Controller(scene, rig, group);
-        var hudCamera = scene.CreateEntity("uiCamera").Add<Camera>();
-        hudCamera.Role = CameraRole.Hud;
-        g.uiCamera = hudCamera;
-        GamePlayHud.Build(scene, g, mission, rig.Parts.Player, hudCamera);
-        DialoguePanels.Build(scene, g, hudCamera);
-        GamePlayPanels.Build(scene, g, hudCamera);
-        Ads.AdsPlacements.AttachToMission(scene, g.pauseMenu, g.gameSuccess, g.gameOver);
-        Instructions(scene, mission, group?.Root.Get<MissionScript>()?.Voices);
+        using (times.Measure("hud and panels"))
+        {
+            var g = Controller(scene, rig, group);
+            var hudCamera = scene.CreateEntity("uiCamera").Add<Camera>();
+            hudCamera.Role = CameraRole.Hud;
+            g.uiCamera = hudCamera;
+            GamePlayHud.Build(scene, g, mission, rig.Parts.Player, hudCamera);
+            DialoguePanels.Build(scene, g, hudCamera);
+            GamePlayPanels.Build(scene, g, hudCamera);
+            Ads.AdsPlacements.AttachToMission(scene, g.pauseMenu, g.gameSuccess, g.gameOver);
+        }
+        using (times.Measure("voices")) Instructions(scene, mission, group?.Root.Get<MissionScript>()?.Voices);
         scene.CreateEntity("RewardData").Add<RewardData>();
+        scene.CreateEntity("NavBake").Add<NavBakeOnLoad>();
     }
 
     private static MissionInfo MissionAt(IReadOnlyList<MissionInfo> missions, int index)

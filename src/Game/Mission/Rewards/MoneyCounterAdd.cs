@@ -75,6 +75,9 @@ public sealed class MoneyCounterAdd : Component
         ShowEntry(1, coins);
         addCointList.Clear();
         CoinsSaved?.Invoke(shownReward);
+        // A frame later, so the line comes after the end-of-frame commit that wrote the coins.
+        yield return null;
+        Host.Log.Info($"Coins added: {HudNumbers.Text(shownReward)}, total {HudNumbers.Text(coins)}");
     }
 
     /// <summary>The double-reward button: a video that pays the reward again, or the error panel.</summary>

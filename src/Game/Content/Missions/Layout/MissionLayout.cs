@@ -52,7 +52,14 @@ public sealed record MissionLayout(
         }
     }
 
-    /// <summary>The open floor: an empty yard the builder falls back to when a mission has no file.</summary>
-    public static MissionLayout Yard(string file) => new(file, 120f, TimeOfDay.Day, Weather.Clear, new Vector2(60f, 60f),
-        SurfaceLook.Concrete, [], [], [], null, [], [], [], [], [], [], []);
+    /// <summary>
+    /// The open floor: an empty yard the builder falls back to when a mission has no file or one that cannot be
+    /// read; at least 60 metres a side, and wide enough that the mission's <paramref name="start"/> stands on it.
+    /// </summary>
+    public static MissionLayout Yard(string file, Vector3 start = default)
+    {
+        float side = MathF.Max(60f, 2f * MathF.Max(MathF.Abs(start.X), MathF.Abs(start.Z)) + 20f);
+        return new(file, 120f, TimeOfDay.Day, Weather.Clear, new Vector2(side, side),
+            SurfaceLook.Concrete, [], [], [], null, [], [], [], [], [], [], []);
+    }
 }

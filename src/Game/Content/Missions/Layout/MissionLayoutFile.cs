@@ -11,8 +11,11 @@ namespace Game.Content.Missions.Layout;
 /// </summary>
 public static class MissionLayoutFile
 {
-    /// <summary>Loads the file named by a catalog entry's layout key; a missing file is one error and an empty yard.</summary>
-    public static (MissionLayout Layout, DataReport Report) Load(string layout)
+    /// <summary>
+    /// Loads the file named by a catalog entry's layout key; a missing or unreadable file is one error and an
+    /// empty yard around <paramref name="start"/>.
+    /// </summary>
+    public static (MissionLayout Layout, DataReport Report) Load(string layout, Vector3 start = default)
     {
         string name = $"Missions/{layout}.toml";
         string? path = ContentFolder.PathOf(name);
@@ -20,9 +23,11 @@ public static class MissionLayoutFile
         {
             var doc = DataDocument.Parse("", name);
             doc.Root.Error("the layout file is missing");
-            return (MissionLayout.Yard(name), doc.Report);
+            return (MissionLayout.Yard(name, start), doc.Report);
         }
         var loaded = DataDocument.Load(path, name);
+        // A file that cannot be read or parsed is its one error; reading its empty root would only add noise.
+        if (loaded.Report.HasErrors) return (MissionLayout.Yard(name, start), loaded.Report);
         return (Read(loaded, name), loaded.Report);
     }
 
