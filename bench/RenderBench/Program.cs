@@ -4,7 +4,6 @@ using Engine.Raylib.Desktop;
 using Engine.Raylib.Rendering;
 using Engine.Raylib.Showcase;
 using Raylib_cs;
-using RenderBench;
 using static Raylib_cs.Raylib;
 
 // Frames per second of the showcase yard at 1280x720 at each quality level, drawn by the engine
@@ -101,15 +100,11 @@ void Yard()
     for (int i = 0; i < rs.Length; i++)
     {
         var r = rs[i];
-        var recording = new DrawRecording();
-        r.Recording = recording;
-        Frame(() => r.Draw(h, Width, Height));
-        r.Recording = null;
-        QuadBatch.Recorder = null;
+        FloorReplay? recorded = null;
+        Frame(() => recorded = FloorReplay.Record(r, h, Width, Height));
         var stats = r.Stats;
         shapes[i] = $"{stats.StaticBatches} | {stats.MovingMeshes} | {stats.Particles} | {stats.TargetWidth}x{stats.TargetHeight}";
-        replays[i] = new FloorReplay(recording, r.Shaders!, r.ShadowMap);
-        var replay = replays[i];
+        var replay = replays[i] = recorded!;
         Measure(() => Frame(() => replay.Draw(Width, Height)), warmupSeconds);
     }
     var results = new ((double Fps, double Ms) Engine, (double Fps, double Ms) Floor, string Shape)[rs.Length];

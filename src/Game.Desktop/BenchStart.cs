@@ -36,13 +36,16 @@ public sealed class BenchStart : IEarlyFrameSystem
         loadStarted = Stopwatch.GetTimestamp();
     }
 
-    /// <summary>Call just before <c>host.Start</c>; nothing without --bench or --stress.</summary>
-    public static void Prepare(Host host, LaunchOptions options)
+    /// <summary>Whether play has begun and the figures were started afresh.</summary>
+    public bool FiguresStarted => done;
+
+    /// <summary>Call just before <c>host.Start</c>; the start's watcher, or null without --bench or --stress.</summary>
+    public static BenchStart? Prepare(Host host, LaunchOptions options)
     {
-        if (!options.Bench && options.Stress == 0) return;
+        if (!options.Bench && options.Stress == 0) return null;
         bool viaMenu = options.Mission is not null && options.SceneName == SceneNames.Menu;
         host.LoadTimes.Reset();
-        host.Scenes.Persistent.GetService(_ => new BenchStart(host, options.Mission is not null, options.Stress, viaMenu));
+        return host.Scenes.Persistent.GetService(_ => new BenchStart(host, options.Mission is not null, options.Stress, viaMenu));
     }
 
     public void EarlyFrame()

@@ -1,4 +1,4 @@
-using Engine.Diagnostics;
+using Engine.Hosting;
 using Engine.Raylib.Debugging;
 using Engine.Raylib.Desktop;
 using Engine.Raylib.Input;
@@ -7,19 +7,27 @@ using Engine.Raylib.UI;
 
 namespace Game.Desktop;
 
-/// <summary>The input and draw passes of the game's window, in order: the world, debug overlays, the UI over it, then the F3 frame statistics.</summary>
+/// <summary>
+/// The input and draw passes of the game's window, in order: the world, debug overlays, the UI over it, then
+/// the F3 frame statistics; with --bench a whole-frame timer goes first.
+/// </summary>
 public static class DesktopPasses
 {
-    public static void AddTo(DesktopLoop loop, Log log, LaunchOptions options)
+    /// <summary>Adds the passes; the whole-frame timer when <paramref name="bench"/> is given, else null.</summary>
+    public static WindowBench? AddTo(DesktopLoop loop, Host host, LaunchOptions options, BenchStart? bench)
     {
+        var log = host.Log;
+        var world = new WorldRenderer();
+        var timer = options.Bench && bench is not null ? new WindowBench(host, world, bench) : null;
+        if (timer is not null) loop.AddInput(timer);
         // A replay drives the input itself.
         if (options.ReplayPath is null) loop.AddInput(new RaylibInputPass(log));
-        var world = new WorldRenderer();
         var overlay = new FrameStatsOverlay(world);
         loop.AddInput(overlay);
         loop.AddPass(world);
         if (options.NavDebug) loop.AddPass(new NavDebugPass());
         loop.AddPass(new UiDrawPass(log));
         loop.AddPass(overlay);
+        return timer;
     }
 }

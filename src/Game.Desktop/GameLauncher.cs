@@ -46,15 +46,17 @@ public static class GameLauncher
         log.Info($"{Title} starting at quality level {host.App.QualityLevel}; saved data in {dataDir}");
         var bot = AutopilotLaunch.Prepare(host, options);
         input?.Attach(host, afterBot: bot is not null);
-        BenchStart.Prepare(host, options);
+        var benchStart = BenchStart.Prepare(host, options);
         host.Start(MissionLaunch.Apply(options));
         int frames;
+        WindowBench? windowBench = null;
         if (options.Headless) frames = RunHeadless(host, AutopilotLaunch.FrameLimit(host, options));
-        else if (RunWindow(host, options, out frames) is not null) return WindowFailed;
+        else if (RunWindow(host, options, benchStart, out frames, out windowBench) is not null) return WindowFailed;
         log.Info($"{Title} stopped after {frames} frames");
         if (options.Bench)
         {
             log.Info(host.Stats.Summarize().ToString());
+            windowBench?.Report(log);
             log.Info(BenchStart.MemoryLine());
         }
         if (bot is null && options.ReplayPath is not null && options.Mission is not null) AutopilotLaunch.ReportState(Console.Out);
@@ -107,16 +109,22 @@ public static class GameLauncher
         return n;
     }
 
-    /// <summary>Runs the window; the loop's failure line (already logged) when the window or the screenshot failed.</summary>
-    private static string? RunWindow(Host host, LaunchOptions options, out int frames)
+    /// <summary>
+    /// Runs the window; the loop's failure line (already logged) when the window or the screenshot failed.
+    /// A bench run draws uncapped, and with the bot playing steps a fixed 1/60 s a frame, so every quality
+    /// level plays the same frames however fast it draws them.
+    /// </summary>
+    private static string? RunWindow(Host host, LaunchOptions options, BenchStart? benchStart, out int frames, out WindowBench? windowBench)
     {
         var loop = new DesktopLoop(host, new DesktopOptions
         {
             Title = Title,
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
+            TargetFps = options.Bench ? 0 : 60,
+            FixedFrameSeconds = options.Bench && options.Autopilot ? 1f / 60f : null,
         });
-        DesktopPasses.AddTo(loop, host.Log, options);
+        windowBench = DesktopPasses.AddTo(loop, host, options, benchStart);
         var audio = AudioSystem.Of(host);
         audio.Device = RaylibAudioDevice.Open(host.Log);
         try

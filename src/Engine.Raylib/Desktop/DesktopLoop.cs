@@ -65,7 +65,7 @@ public sealed class DesktopLoop(Host host, DesktopOptions options)
             while (!WindowShouldClose() && !host.App.QuitRequested && (options.Frames <= 0 || frames < options.Frames))
             {
                 double now = clock.Elapsed.TotalSeconds;
-                float dt = options.FixedFrameSeconds ?? (frames == 0 ? 1f / options.TargetFps : (float)(now - last));
+                float dt = options.FixedFrameSeconds ?? (frames == 0 ? FirstFrameSeconds : (float)(now - last));
                 last = now;
                 host.Input.ScreenSize = new System.Numerics.Vector2(GetScreenWidth(), GetScreenHeight());
                 for (int i = 0; i < inputs.Count; i++) inputs[i].Gather(host.Input);
@@ -85,6 +85,9 @@ public sealed class DesktopLoop(Host host, DesktopOptions options)
         }
         return frames;
     }
+
+    /// <summary>The first frame has no frame before it to measure: it counts as one frame at the cap, or a 60th of a second uncapped.</summary>
+    private float FirstFrameSeconds => 1f / (options.TargetFps > 0 ? options.TargetFps : 60);
 
     private void DrawFrame()
     {

@@ -9,6 +9,7 @@ public sealed class DesktopOptions
 
     public int Height { get; init; } = 720;
 
+    /// <summary>The frame cap: raylib waits out the rest of each frame's share of a second in EndDrawing. 0 draws uncapped.</summary>
     public int TargetFps { get; init; } = 60;
 
     /// <summary>Stop after this many frames; 0 runs until the window closes or the game quits.</summary>

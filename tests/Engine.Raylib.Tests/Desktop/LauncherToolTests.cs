@@ -24,6 +24,31 @@ public partial class LauncherToolTests
         Assert.True(median > 0 && median <= p99, m.Value);
     }
 
+    [SkippableFact]
+    public void BenchInTheWindowTimesWholeFramesAtTheSavedLevelAndTheFloorOfAFrozenFrameOfPlay()
+    {
+        VirtualDisplay.Require();
+        var dir = TempDir();
+        using (var store = Engine.Storage.PrefsStore.Open(Path.Combine(dir, "prefs.db"), new Engine.Diagnostics.Log()))
+            store.SetInt(Game.Desktop.SavedQuality.Key, 1);
+        int frames = Game.Desktop.WindowBench.FloorFrame + 20;
+        var r = GameProcess.Run(["--mission", "0", "--bench", "--offline", "--frames", $"{frames}", "--data-dir", dir],
+            new Dictionary<string, string?> { ["DISPLAY"] = Environment.GetEnvironmentVariable("DISPLAY") });
+        Assert.True(r.ExitCode == 0, r.Stdout + r.Stderr);
+        var window = WindowLine().Match(r.Stdout);
+        Assert.True(window.Success, r.Stdout);
+        Assert.Equal("1", window.Groups["quality"].Value);
+        // Loading frames and the frozen frames drawn for the floor are left out of the whole-frame figures.
+        Assert.InRange(int.Parse(window.Groups["frames"].Value, CultureInfo.InvariantCulture), frames - 30, frames - 5);
+        double median = Number(window, "median"), p99 = Number(window, "p99"), fps = Number(window, "fps");
+        Assert.True(median > 0 && median <= p99 && fps > 0, window.Value);
+        var floor = FloorLine().Match(r.Stdout);
+        Assert.True(floor.Success, r.Stdout);
+        Assert.True(Number(floor, "engine") > 0 && Number(floor, "floor") > 0 && int.Parse(floor.Groups["calls"].Value, CultureInfo.InvariantCulture) > 0, floor.Value);
+    }
+
+    private static double Number(Match m, string group) => double.Parse(m.Groups[group].Value, CultureInfo.InvariantCulture);
+
     [Fact]
     public void ARecordedRunReplaysWithItsSeedAndStopsAtItsEnd()
     {
@@ -102,4 +127,10 @@ public partial class LauncherToolTests
 
     [GeneratedRegex(@"^bench: frames=(?<frames>\d+) work_median_ms=(?<median>[\d.]+) work_p99_ms=(?<p99>[\d.]+) work_max_ms=[\d.]+ alloc_bytes_per_frame=[\d.]+ frames_allocating=\d+ gc0=\d+ gc1=\d+ gc2=\d+ alloc_steady_b_per_frame=[\d.]+ steady_frames_allocating=\d+ frames_spawning=\d+$", RegexOptions.Multiline)]
     private static partial Regex BenchLine();
+
+    [GeneratedRegex(@"^bench: window frames=(?<frames>\d+) frame_median_ms=(?<median>[\d.]+) frame_p99_ms=(?<p99>[\d.]+) fps=(?<fps>[\d.]+) quality=(?<quality>\d) cap=none$", RegexOptions.Multiline)]
+    private static partial Regex WindowLine();
+
+    [GeneratedRegex(@"^bench: floor at_frame=\d+ frames=\d+ engine_median_ms=(?<engine>[\d.]+) floor_median_ms=(?<floor>[\d.]+) engine_over_floor=[\d.]+ views=1 draw_calls=(?<calls>\d+) ", RegexOptions.Multiline)]
+    private static partial Regex FloorLine();
 }

@@ -1,18 +1,61 @@
 using System.Numerics;
-using Engine.Raylib.Rendering;
+using Engine.Hosting;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace RenderBench;
+namespace Engine.Raylib.Rendering;
 
 /// <summary>
-/// Issues one recorded frame's draw calls straight to raylib, every frame: the same meshes, materials,
-/// shaders, textures, shadow pass and render scale, with no host step, no scene walk and no engine code.
+/// The floor of a frame's drawing: one frame's draw calls, recorded as the world renderer issued them, issued
+/// again straight to raylib on every <see cref="Draw"/>: the same meshes, materials, shaders, textures,
+/// shadow pass and render scale, with no host step, no scene walk and no engine code. Benchmarks time it
+/// beside the renderer drawing the same frozen frame. The meshes and materials stay the renderer's: replay
+/// only while that renderer is alive, and dispose the replay before the window closes.
 /// </summary>
-internal sealed class FloorReplay(DrawRecording rec, RenderShaders shaders, ShadowMap? shadow) : IDisposable
+public sealed class FloorReplay : IDisposable
 {
+    private readonly DrawRecording rec;
+    private readonly RenderShaders shaders;
+    private readonly ShadowMap? shadow;
     private RenderTexture2D scaled;
 
+    private FloorReplay(DrawRecording rec, RenderShaders shaders, ShadowMap? shadow)
+    {
+        this.rec = rec;
+        this.shaders = shaders;
+        this.shadow = shadow;
+    }
+
+    /// <summary>Mesh draws of the 3D views as recorded (an instanced group counts once).</summary>
+    public int ViewCalls => rec.ViewCalls.Count;
+
+    /// <summary>Mesh draws of the shadow pass as recorded.</summary>
+    public int ShadowCalls => rec.ShadowCalls.Count;
+
+    /// <summary>Sprite quads (particles, billboards, world text glyphs) as recorded.</summary>
+    public int QuadCount => rec.Quads.Count;
+
+    /// <summary>
+    /// Draws the host's frame as it stands with <paramref name="renderer"/>, writing its calls down, and
+    /// returns their replay. Call between BeginDrawing and EndDrawing, as the renderer's own frames are.
+    /// </summary>
+    public static FloorReplay Record(WorldRenderer renderer, Host host, int width, int height)
+    {
+        var recording = new DrawRecording();
+        renderer.Recording = recording;
+        try
+        {
+            renderer.Draw(host, width, height);
+        }
+        finally
+        {
+            renderer.Recording = null;
+            QuadBatch.Recorder = null;
+        }
+        return new FloorReplay(recording, renderer.Shaders!, renderer.ShadowMap);
+    }
+
+    /// <summary>Issues the recorded calls into the back buffer; call between BeginDrawing and EndDrawing.</summary>
     public void Draw(int width, int height)
     {
         DrawShadow();
@@ -22,7 +65,12 @@ internal sealed class FloorReplay(DrawRecording rec, RenderShaders shaders, Shad
         {
             w = (int)(width * q.RenderScale);
             h = (int)(height * q.RenderScale);
-            if (scaled.Id == 0) scaled = LoadRenderTexture(w, h);
+            if (scaled.Id == 0)
+            {
+                scaled = LoadRenderTexture(w, h);
+                // Stretched as the renderer stretches its own picture, so both pay for the same filtering.
+                SetTextureFilter(scaled.Texture, TextureFilter.Bilinear);
+            }
             BeginTextureMode(scaled);
         }
         DrawView(w);
