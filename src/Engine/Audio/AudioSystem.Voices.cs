@@ -2,9 +2,19 @@ namespace Engine.Audio;
 
 public sealed partial class AudioSystem
 {
-    private readonly List<Voice> voices = new();
-    private readonly Stack<Voice> spare = new();
+    // Voices for a burst of sounds are made up front: a louder moment than any before (a firefight) would
+    // otherwise make new ones in the middle of play.
+    private const int SpareVoices = 32;
+    private readonly List<Voice> voices = new(SpareVoices);
+    private readonly Stack<Voice> spare = MakeSpareVoices();
     private int lastVoiceId;
+
+    private static Stack<Voice> MakeSpareVoices()
+    {
+        var made = new Stack<Voice>(SpareVoices);
+        for (int i = 0; i < SpareVoices; i++) made.Push(new Voice());
+        return made;
+    }
 
     internal Voice Start(AudioSource source, AudioClip clip, float volumeScale, bool main)
     {

@@ -4,7 +4,8 @@ namespace Engine.Diagnostics;
 /// Statistics of the host's frames: the time of its own work (the whole step: scripts, kits, physics,
 /// navigation, animation, UI layout; the backend's drawing is not part of it) and the bytes allocated on the
 /// host's thread during it. The host records every step into its <c>Host.Stats</c>; code may also feed
-/// frames with <see cref="Add"/>. Nothing here allocates after construction: times go into a fixed histogram
+/// frames with <see cref="Add"/>. Frames that created objects (a spawn, a scene load) are counted apart, so
+/// the allocations of steady play, every other frame, can be read on their own. Nothing here allocates after construction: times go into a fixed histogram
 /// and the last <see cref="RecentCapacity"/> frames into a ring, for graphs.
 /// </summary>
 public sealed class FrameStats
@@ -19,6 +20,9 @@ public sealed class FrameStats
     private double maxMilliseconds;
     private long allocatedBytes;
     private long framesThatAllocated;
+    private long spawningFrames;
+    private long steadyAllocatedBytes;
+    private long steadyFramesThatAllocated;
 
     public FrameStats() => Reset();
 
@@ -28,15 +32,24 @@ public sealed class FrameStats
     /// <summary>How many frames <see cref="Recent"/> can return now (up to <see cref="RecentCapacity"/>).</summary>
     public int RecentCount => (int)Math.Min(Frames, RecentCapacity);
 
-    /// <summary>Records one frame's work in milliseconds and the bytes it allocated.</summary>
-    public void Add(double workMilliseconds, long allocated)
+    /// <summary>
+    /// Records one frame's work in milliseconds and the bytes it allocated; <paramref name="spawning"/> when the
+    /// frame created entities or components (the host says so for its steps).
+    /// </summary>
+    public void Add(double workMilliseconds, long allocated, bool spawning = false)
     {
         histogram.Add(workMilliseconds);
         if (workMilliseconds > maxMilliseconds) maxMilliseconds = workMilliseconds;
+        if (spawning) spawningFrames++;
         if (allocated > 0)
         {
             allocatedBytes += allocated;
             framesThatAllocated++;
+            if (!spawning)
+            {
+                steadyAllocatedBytes += allocated;
+                steadyFramesThatAllocated++;
+            }
         }
         recent[recentNext] = (float)workMilliseconds;
         recentNext = (recentNext + 1) % RecentCapacity;
@@ -61,6 +74,9 @@ public sealed class FrameStats
         maxMilliseconds = 0;
         allocatedBytes = 0;
         framesThatAllocated = 0;
+        spawningFrames = 0;
+        steadyAllocatedBytes = 0;
+        steadyFramesThatAllocated = 0;
         for (int g = 0; g < collectionsAtStart.Length; g++) collectionsAtStart[g] = GC.CollectionCount(g);
     }
 
@@ -73,5 +89,8 @@ public sealed class FrameStats
         framesThatAllocated,
         GC.CollectionCount(0) - collectionsAtStart[0],
         GC.CollectionCount(1) - collectionsAtStart[1],
-        GC.CollectionCount(2) - collectionsAtStart[2]);
+        GC.CollectionCount(2) - collectionsAtStart[2],
+        Frames == spawningFrames ? 0 : (double)steadyAllocatedBytes / (Frames - spawningFrames),
+        steadyFramesThatAllocated,
+        spawningFrames);
 }

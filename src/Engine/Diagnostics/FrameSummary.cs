@@ -6,7 +6,9 @@ namespace Engine.Diagnostics;
 /// What <see cref="FrameStats"/> saw since it was started or reset. Times are the host's own work per frame
 /// (the whole <c>Host.Step</c>, drawing excluded) in milliseconds; percentiles are nearest-rank, to 1 µs below
 /// 1 ms and to 1% above. Collections are counted per generation as the runtime counts them (a generation-1
-/// collection also counts for generation 0).
+/// collection also counts for generation 0). Spawning frames are those that created an entity, attached a
+/// component or built a collider into the physics world (spawns, scene loads); the steady figures are over every
+/// other frame.
 /// </summary>
 public readonly record struct FrameSummary(
     long Frames,
@@ -17,7 +19,10 @@ public readonly record struct FrameSummary(
     long FramesThatAllocated,
     int Gen0Collections,
     int Gen1Collections,
-    int Gen2Collections)
+    int Gen2Collections,
+    double MeanSteadyAllocatedBytes,
+    long SteadyFramesThatAllocated,
+    long SpawningFrames)
 {
     /// <summary>
     /// One line of <c>key=value</c> pairs after the word "bench:", always in this order and with invariant
@@ -25,5 +30,6 @@ public readonly record struct FrameSummary(
     /// </summary>
     public override string ToString() => string.Create(CultureInfo.InvariantCulture,
         $"bench: frames={Frames} work_median_ms={MedianMilliseconds:F3} work_p99_ms={P99Milliseconds:F3} work_max_ms={MaxMilliseconds:F3} " +
-        $"alloc_bytes_per_frame={MeanAllocatedBytes:F1} frames_allocating={FramesThatAllocated} gc0={Gen0Collections} gc1={Gen1Collections} gc2={Gen2Collections}");
+        $"alloc_bytes_per_frame={MeanAllocatedBytes:F1} frames_allocating={FramesThatAllocated} gc0={Gen0Collections} gc1={Gen1Collections} gc2={Gen2Collections} " +
+        $"alloc_steady_b_per_frame={MeanSteadyAllocatedBytes:F1} steady_frames_allocating={SteadyFramesThatAllocated} frames_spawning={SpawningFrames}");
 }

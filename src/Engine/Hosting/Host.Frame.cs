@@ -9,17 +9,19 @@ public sealed partial class Host
     /// <summary>
     /// Runs one frame of <paramref name="realSeconds"/> (see the class summary for the order). The
     /// <see cref="InputFeed"/>, if any, sees the input first (and may replace it and the frame time); the
-    /// frame's work and allocations then go into <see cref="Stats"/>.
+    /// frame's work and allocations then go into <see cref="Stats"/>, marked as a spawning frame when it created an
+    /// entity, attached a component or built a collider into the physics world (a spawn, a scene load).
     /// </summary>
     public void Step(float realSeconds)
     {
         current = this;
         if (InputFeed is { } feed) realSeconds = feed.Feed(Input, realSeconds);
         long started = WorkTimer.Now();
+        long createdBefore = createdObjects;
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         RunFrame(realSeconds);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        Stats.Add(WorkTimer.MillisecondsSince(started), allocated);
+        Stats.Add(WorkTimer.MillisecondsSince(started), allocated, spawning: createdObjects != createdBefore);
     }
 
     private void RunFrame(float realSeconds)

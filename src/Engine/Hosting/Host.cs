@@ -33,6 +33,7 @@ public sealed partial class Host : IDisposable
     [ThreadStatic] private static Host? current;
 
     private readonly List<Component> firstFrameQueue = new();
+    private long createdObjects;
 
     public Host(HostOptions options)
     {
@@ -107,6 +108,12 @@ public sealed partial class Host : IDisposable
         Store.Dispose();
         if (current == this) current = null;
     }
+
+    /// <summary>
+    /// An entity was created, a component attached or a collider's simulation body built; a frame that does any of
+    /// these is a spawning one in <see cref="Stats"/>.
+    /// </summary>
+    internal void NoteCreated() => createdObjects++;
 
     internal void QueueFirstFrame(Component c)
     {

@@ -38,10 +38,13 @@ public sealed partial class NavGrid
         return complete ? PathStatus.Complete : PathStatus.Partial;
     }
 
-    /// <summary>The search arrays grow with the spots; the heap is sized once for the whole grid and kept.</summary>
+    /// <summary>
+    /// The search arrays grow with the spots; the heap is sized to the spot arrays, headroom included, so a
+    /// rebake that adds a few spots does not make it again.
+    /// </summary>
     private void PrepareSearch()
     {
-        if (open.Capacity < nodeCount) open = new SpotHeap(Math.Max(16, nodeCount));
+        if (open.Capacity < nodeCount) open = new SpotHeap(Math.Max(16, Math.Max(nodeCount, nodeY.Length)));
     }
 
     /// <summary>Runs A* from <paramref name="start"/> to <paramref name="goal"/>, which lies in the same region, and returns the goal.</summary>

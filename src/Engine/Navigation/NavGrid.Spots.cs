@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Engine.Navigation;
 
-/// <summary>Spot slots: taken from the free ones first, the arrays growing only when none is left.</summary>
+/// <summary>Spot slots: taken from the free ones first, the arrays (and the free list with them) growing only when none is left.</summary>
 public sealed partial class NavGrid
 {
     private readonly List<int> freeSpots = new();
@@ -70,5 +70,7 @@ public sealed partial class NavGrid
         Array.Resize(ref cameFrom, size);
         Array.Resize(ref visitedIn, size);
         Array.Resize(ref closedIn, size);
+        // A rebake may free every spot at once (the level taken away): the free list never grows mid-play.
+        freeSpots.Capacity = size;
     }
 }

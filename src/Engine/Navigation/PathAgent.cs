@@ -14,7 +14,8 @@ namespace Engine.Navigation;
 /// </summary>
 public sealed partial class PathAgent : Component
 {
-    private readonly List<Vector3> corners = new();
+    // Room for a path round a few corners from the start, so an agent's first path in play allocates nothing.
+    private readonly List<Vector3> corners = new(16);
     private Vector3 destination;
 
     /// <summary>Walking speed in metres per second. Default 3.5.</summary>

@@ -15,10 +15,14 @@ public sealed partial class PhysicsWorld
     /// <summary>Colliders in the world that do not move with a body (level geometry, movers, hit boxes).</summary>
     internal List<Collider> StaticColliders => staticColliders;
 
-    /// <summary>Builds every collider and body waiting to enter the world; queries and steps call it first.</summary>
+    /// <summary>
+    /// Builds every collider and body waiting to enter the world; queries and steps call it first. Building
+    /// makes the simulation's own bodies, so the host's statistics count the frame as a spawning one.
+    /// </summary>
     internal void Flush()
     {
         if (pendingBodies.Count == 0 && pendingColliders.Count == 0) return;
+        Scene.Host.NoteCreated();
         for (int i = 0; i < pendingBodies.Count; i++) Build(pendingBodies[i]);
         pendingBodies.Clear();
         for (int i = 0; i < pendingColliders.Count; i++) Build(pendingColliders[i]);

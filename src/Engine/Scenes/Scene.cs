@@ -39,6 +39,7 @@ public sealed partial class Scene
     public Entity CreateEntity(string name, Entity? parent = null)
     {
         var e = new Entity(this, name);
+        Host.NoteCreated();
         roots.Add(e);
         if (parent is not null) e.SetParent(parent, keepWorldPlacement: false);
         return e;
@@ -66,6 +67,7 @@ public sealed partial class Scene
     internal void Register(Component c)
     {
         c.Traits = ComponentTraits.Of(c.GetType());
+        Host.NoteCreated();
         if (buildDepth > 0) buildBatch.Add(c);
         else c.MarkCreated();
     }

@@ -14,11 +14,12 @@ namespace Game.Autopilot;
 /// </summary>
 internal sealed class BotHands(InputState input)
 {
-    private readonly HashSet<InputBinding> held = new();
-    private readonly HashSet<PlayerAction> tappedBefore = new();
-    private readonly HashSet<PlayerAction> tapped = new();
-    private readonly HashSet<Key> keysTappedBefore = new();
-    private readonly HashSet<Key> keysTapped = new();
+    // Sized up front, so the first presses in play do not grow them.
+    private readonly HashSet<InputBinding> held = new(16);
+    private HashSet<PlayerAction> tappedBefore = new(16);
+    private HashSet<PlayerAction> tapped = new(16);
+    private HashSet<Key> keysTappedBefore = new(8);
+    private HashSet<Key> keysTapped = new(8);
     // Far from the ids the devices give fingers.
     private const int FingerId = 7_001;
 
@@ -34,11 +35,10 @@ internal sealed class BotHands(InputState input)
     {
         foreach (var b in held) Set(b, false);
         held.Clear();
-        tappedBefore.Clear();
-        tappedBefore.UnionWith(tapped);
+        // Last frame's taps become the ones before; swapped, not copied (a copy boxes an enumerator).
+        (tappedBefore, tapped) = (tapped, tappedBefore);
         tapped.Clear();
-        keysTappedBefore.Clear();
-        keysTappedBefore.UnionWith(keysTapped);
+        (keysTappedBefore, keysTapped) = (keysTapped, keysTappedBefore);
         keysTapped.Clear();
         input.MouseDelta = Vector2.Zero;
         if (fingerDown) input.Touches.RemoveAll(t => t.Id == FingerId);
@@ -126,8 +126,8 @@ internal sealed class BotHands(InputState input)
     private InputBinding? Binding(PlayerAction action)
     {
         var list = Controls?.Bindings.Of(action) ?? InputBindings.DefaultsOf(action);
-        foreach (var b in list)
-            if (b.Source is InputSource.Key or InputSource.Mouse) return b;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is { Source: InputSource.Key or InputSource.Mouse } b) return b;
         return null;
     }
 

@@ -51,7 +51,7 @@ public sealed partial class MissionAutopilot
         hands.Turn(look, dYaw, dPitch, TurnDegreesPerFrame);
         float tolerance = MathF.Max(0.5f, MathF.Atan2(0.25f, distance) * 57.3f);
         bool onTarget = MathF.Abs(dYaw) < tolerance && MathF.Abs(dPitch) < tolerance;
-        Activity = $"fighting {foe.Entity.Name} at {distance:0} m";
+        Doing("fighting", foe.Entity.Name, MathF.Round(distance));
         engagedFor = foe == engaged ? engagedFor + dt : 0f;
         engaged = foe;
         if (OutOfAmmo()) hands.Tap(PlayerAction.NextWeapon);
@@ -77,19 +77,19 @@ public sealed partial class MissionAutopilot
         if (!OffersStealthKill()) return false;
         if (GlobalConstant.isStealthAttack)
         {
-            Activity = "watching the stealth kill";
+            Doing("watching the stealth kill");
             return true;
         }
         if (foe.State is not (EnemyState.Idle or EnemyState.Patrol) || !Alone(foe)) return false;
         hands.Hold(PlayerAction.Crouch);
         if (Shown(gamePlay!.stealthButton) is not null)
         {
-            Activity = $"stealth kill on {foe.Entity.Name}";
+            Doing("stealth kill on", foe.Entity.Name);
             if (hands.TapKey(GamePlay.StealthKey)) StealthKills++;
             return true;
         }
         stalked = foe;
-        Activity = $"creeping up on {foe.Entity.Name}";
+        Doing("creeping up on", foe.Entity.Name);
         WalkTo(CreepPoint(foe), dt, turn: true);
         return true;
     }
@@ -111,8 +111,8 @@ public sealed partial class MissionAutopilot
     // Only a lone sentry is stalked: the bot cannot keep out of the view of several at once.
     private bool Alone(KitEnemyAgent foe)
     {
-        foreach (var e in enemies)
-            if (e != foe && !e.IsDead && Vector3.DistanceSquared(e.Placement.Position, foe.Placement.Position) < LoneMeters * LoneMeters) return false;
+        for (int i = 0; i < enemies.Count; i++)
+            if (enemies[i] is var e && e != foe && !e.IsDead && Vector3.DistanceSquared(e.Placement.Position, foe.Placement.Position) < LoneMeters * LoneMeters) return false;
         return true;
     }
 
@@ -142,7 +142,7 @@ public sealed partial class MissionAutopilot
             if (d < bestDistance) (best, bestDistance) = (p, d);
         }
         if (best is null) return false;
-        Activity = "out of rounds: fetching a gun";
+        Doing("out of rounds: fetching a gun");
         if (best.PlayerInside) hands.Tap(PlayerAction.PickUp);
         else WalkTo(best.Placement.Position, dt, turn: true);
         return true;
@@ -153,8 +153,8 @@ public sealed partial class MissionAutopilot
         if (GlobalConstant.numOfGarnadUsed <= 0 || distance < 8f || distance > 20f) return false;
         if (host.Clock.GameSeconds < grenadeReadyAt) return false;
         int near = 0;
-        foreach (var e in enemies)
-            if (!e.IsDead && Vector3.DistanceSquared(e.Placement.Position, foe.Placement.Position) < 25f) near++;
+        for (int i = 0; i < enemies.Count; i++)
+            if (enemies[i] is var e && !e.IsDead && Vector3.DistanceSquared(e.Placement.Position, foe.Placement.Position) < 25f) near++;
         if (near < 3) return false;
         grenadeReadyAt = (float)host.Clock.GameSeconds + GrenadeCooldownSeconds;
         return true;
@@ -172,8 +172,9 @@ public sealed partial class MissionAutopilot
         var eye = look!.EyePosition;
         KitEnemyAgent? best = null;
         float bestDistance = SightMeters;
-        foreach (var e in enemies)
+        for (int i = 0; i < enemies.Count; i++)
         {
+            var e = enemies[i];
             if (e.IsDead || !e.Entity.ActiveInTree || !e.Enabled) continue;
             var chest = e.Eye - new Vector3(0f, 0.45f, 0f);
             float d = Vector3.Distance(chest, eye);

@@ -26,7 +26,7 @@ public sealed partial class MissionAutopilot
     private bool PlantingCharge()
     {
         if (!GlobalConstant.isInC4State || GlobalConstant.isC4buttonPress) return false;
-        Activity = "typing the detonator code";
+        Doing("typing the detonator code");
         if (Shown(gamePlay!.c4ActivationBtn) is not null) hands.HoldKey(MissionKeys.C4Key);
         chargeAt = player!.Position;
         return true;
@@ -43,11 +43,11 @@ public sealed partial class MissionAutopilot
         var away = player!.Position - at;
         if (away.LengthSquared() > SafeFromChargeMeters * SafeFromChargeMeters)
         {
-            Activity = "waiting out the countdown";
+            Doing("waiting out the countdown");
             return true;
         }
         // Back the way the mission began: the start is clear of every C4 place.
-        Activity = "getting clear of the charge";
+        Doing("getting clear of the charge");
         WalkTo(startAt, dt, turn: true);
         return true;
     }
@@ -59,11 +59,11 @@ public sealed partial class MissionAutopilot
         var foe = NearestAlive();
         if (foe is not null)
         {
-            Activity = $"hunting {foe.Entity.Name}";
+            Doing("hunting", foe.Entity.Name);
             WalkTo(foe.Placement.Position, dt, turn: true);
             return;
         }
-        Activity = "looking round";
+        Doing("looking round");
         hands.Turn(look!, 4f, -look!.PitchDegrees, 4f);
     }
 
@@ -74,7 +74,7 @@ public sealed partial class MissionAutopilot
         foreach (var key in keys)
         {
             if (!key.Entity.ActiveInTree) continue;
-            Activity = "fetching the key";
+            Doing("fetching the key");
             if (Visible(MissionHud.KeyButton) is not null) hands.Tap(PlayerAction.PickUp);
             else WalkTo(key.Placement.Position, dt, turn: true);
             return true;
@@ -85,7 +85,7 @@ public sealed partial class MissionAutopilot
         foreach (var door in doors)
         {
             if (!door.Entity.ActiveInTree || door.Entity.Get<Engine.Physics.BoxCollider>() is null) continue;
-            Activity = "opening the cell";
+            Doing("opening the cell");
             if (Visible(MissionHud.DoorButton) is not null) hands.Tap(PlayerAction.PickUp);
             else WalkTo(door.Placement.Position, dt, turn: true);
             return true;
@@ -101,7 +101,7 @@ public sealed partial class MissionAutopilot
         foreach (var place in places)
         {
             if (!place.Entity.ActiveInTree) continue;
-            Activity = $"planting C4 at place {place.id}";
+            Doing("planting C4 at place", figure: place.id);
             if (place.PlayerInside && Shown(gamePlay!.c4ReadyBtn) is not null) hands.TapKey(MissionKeys.C4Key);
             else WalkTo(place.Placement.Position, dt, turn: true);
             return true;
@@ -113,8 +113,9 @@ public sealed partial class MissionAutopilot
     {
         KitEnemyAgent? best = null;
         float bestDistance = float.MaxValue;
-        foreach (var e in enemies)
+        for (int i = 0; i < enemies.Count; i++)
         {
+            var e = enemies[i];
             if (e.IsDead || !e.Entity.ActiveInTree) continue;
             float d = Vector3.DistanceSquared(e.Placement.Position, player!.Position);
             if (d >= bestDistance) continue;

@@ -37,6 +37,10 @@ public sealed partial class MissionAutopilot : IEarlyFrameSystem
     private IReadOnlyList<KitEnemyAgent> enemies = [];
     private float startSeconds;
     private System.Numerics.Vector3 startAt;
+    private string doingWhat = "waiting for the mission";
+    private string? doingSubject;
+    private float doingFigure = float.NaN;
+    private string? activity;
 
     private MissionAutopilot(Host host)
     {
@@ -54,7 +58,7 @@ public sealed partial class MissionAutopilot : IEarlyFrameSystem
     public int StealthKills { get; private set; }
 
     /// <summary>What the bot is doing this frame, for logs and the window.</summary>
-    public string Activity { get; private set; } = "waiting for the mission";
+    public string Activity => activity ??= ActivityText.Of(doingWhat, doingSubject, doingFigure);
 
     /// <summary>Raised once when the outcome is decided.</summary>
     public event Action<AutopilotOutcome>? Finished;
@@ -91,7 +95,7 @@ public sealed partial class MissionAutopilot : IEarlyFrameSystem
             StealthKills = 0;
             // Each mission scene is a new mission to play: the last one's outcome stays with it.
             Outcome = null;
-            Activity = "waiting for the mission";
+            Doing("waiting for the mission");
         }
         gamePlay ??= scene.FindFirst<GamePlay>();
         if (gamePlay is null || !gamePlay.HasHadFirstFrame) return false;
@@ -120,7 +124,7 @@ public sealed partial class MissionAutopilot : IEarlyFrameSystem
         if (!won && !lost) return false;
         Outcome = new AutopilotOutcome(won, GlobalConstant.totalKill, GlobalConstant.totalc4exploded,
             (float)host.Clock.GameSeconds - startSeconds, won ? GlobalConstant.rewardCount : 0);
-        Activity = won ? "won" : "lost";
+        Doing(won ? "won" : "lost");
         Finished?.Invoke(Outcome);
         return true;
     }
@@ -131,7 +135,7 @@ public sealed partial class MissionAutopilot : IEarlyFrameSystem
         foreach (var name in PanelAnswers)
         {
             if (Visible(name) is not { } button) continue;
-            Activity = $"pressing {name}";
+            Doing("pressing", name);
             hands.Click(button);
             return true;
         }
@@ -153,6 +157,13 @@ public sealed partial class MissionAutopilot : IEarlyFrameSystem
         foreach (var e in named)
             if (e.ActiveInTree) return e;
         return null;
+    }
+
+    // Noted every frame; the text is only built when it is read, so playing allocates nothing for it.
+    private void Doing(string what, string? subject = null, float figure = float.NaN)
+    {
+        if (ReferenceEquals(what, doingWhat) && ReferenceEquals(subject, doingSubject) && figure.Equals(doingFigure)) return;
+        (doingWhat, doingSubject, doingFigure, activity) = (what, subject, figure, null);
     }
 
     private static Entity? Shown(Entity? e) => e is { ActiveInTree: true } ? e : null;

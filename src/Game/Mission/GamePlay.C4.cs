@@ -81,11 +81,13 @@ public sealed partial class GamePlay
     public IEnumerator PlayText()
     {
         if (txt is not null) txt.Text = "";
+        // One wait for every character: a yielded wait starts again when yielded again.
+        var nextCharacter = Wait.Seconds(TypingSecondsPerCharacter);
         foreach (char c in story)
         {
             if (txt is not null) txt.Text += c;
             if (audioSourceType is not null && typeSoundClip is not null) audioSourceType.PlayOnce(typeSoundClip);
-            yield return Wait.Seconds(TypingSecondsPerCharacter);
+            yield return nextCharacter;
         }
         Hide(c4ReadyBtn);
         anim?.Parameters.Set("IsDrop", true);

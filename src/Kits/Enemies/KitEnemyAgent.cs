@@ -18,12 +18,13 @@ namespace Kits.Enemies;
 public sealed partial class KitEnemyAgent : Component
 {
     private const int KeptChanges = 8;
-    private readonly List<StateChange> changes = new();
+    private readonly List<StateChange> changes = new(KeptChanges);
     private readonly List<Vector3> patrol = new();
     private PathAgent? path;
     private KitEnemyTarget? attack;
     private KitEnemyHealth? health;
     private NoiseBoard? noises;
+    private Action<Noise>? onNoise;
     private int patrolIndex;
     private float stateSeconds;
     private long changeFrame = -1;
@@ -70,13 +71,14 @@ public sealed partial class KitEnemyAgent : Component
     protected override void OnActivated()
     {
         noises = NoiseBoard.Of(Scene);
-        noises.Heard += OnNoise;
+        // One delegate for the agent's life: a method group makes a new one at each subscribe and unsubscribe.
+        noises.Heard += onNoise ??= OnNoise;
         if (!IsDead) EnemyRoster.Of(Scene).Add(this);
     }
 
     protected override void OnDeactivated()
     {
-        if (noises is not null) noises.Heard -= OnNoise;
+        if (noises is not null) noises.Heard -= onNoise;
         EnemyRoster.Of(Scene).Remove(this);
     }
 

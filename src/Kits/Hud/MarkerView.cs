@@ -58,7 +58,7 @@ internal sealed class MarkerView
         int whole = (int)MathF.Round(MathF.Min(meters, 99999f));
         if (whole == shownMeters) return;
         shownMeters = whole;
-        distanceText.SetArguments(whole);
+        distanceText.SetNumber(whole);
     }
 
     public void Hide()

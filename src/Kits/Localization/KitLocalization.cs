@@ -16,7 +16,11 @@ namespace Kits.Localization;
 /// </summary>
 public sealed class KitLocalization
 {
+    private const int MaxNumberTexts = 4096;
+    private static readonly CultureInfo English = CultureInfo.GetCultureInfo("en");
     private readonly List<StringTable> tables = new();
+    private readonly List<LocalizedText> liveTexts = new();
+    private readonly Dictionary<(string Key, int Value), string> numberTexts = new();
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
     private readonly Log log;
     private int current;
@@ -34,7 +38,7 @@ public sealed class KitLocalization
     public string CurrentLanguage => Languages.Names[current];
 
     /// <summary>The culture numbers are formatted in for the current language.</summary>
-    public CultureInfo Culture => current == 0 ? CultureInfo.GetCultureInfo("en") : Languages.CultureOf(current);
+    public CultureInfo Culture => current == 0 ? English : Languages.CultureOf(current);
 
     /// <summary>Raised after the current language changed, with the new name.</summary>
     public event Action<string>? LanguageChanged;
@@ -61,6 +65,9 @@ public sealed class KitLocalization
         }
         if (index == current) return true;
         current = index;
+        Version++;
+        numberTexts.Clear();
+        for (int i = 0; i < liveTexts.Count; i++) liveTexts[i].Refresh();
         LanguageChanged?.Invoke(CurrentLanguage);
         return true;
     }
@@ -95,6 +102,28 @@ public sealed class KitLocalization
             return pattern;
         }
     }
+
+    /// <summary>
+    /// <see cref="Format"/> with one whole number, made once per key and number while the language stays, so a
+    /// count or distance that goes back to a number it showed before allocates nothing.
+    /// </summary>
+    public string FormatNumber(string key, int value)
+    {
+        if (numberTexts.TryGetValue((key, value), out var text)) return text;
+        if (numberTexts.Count >= MaxNumberTexts) numberTexts.Clear();
+        text = Format(key, value);
+        numberTexts[(key, value)] = text;
+        return text;
+    }
+
+    /// <summary>Counts language changes, so a text shown again knows whether what it wrote is still current.</summary>
+    internal int Version { get; private set; }
+
+    // Live texts are kept in a list rather than on the event: a text shown and hidden again and again (a pooled
+    // pop-up, a marker) would otherwise remake the event's delegate list each time.
+    internal void Track(LocalizedText text) => liveTexts.Add(text);
+
+    internal void Untrack(LocalizedText text) => liveTexts.Remove(text);
 
     /// <summary>Whether any table has the key in English.</summary>
     public bool Has(string key) => Find(key, Languages.CultureOf(0)) is not null;

@@ -13,6 +13,8 @@ public sealed class KitPlayerSounds : Component
     protected override void OnFirstFrame()
     {
         source = Entity.Get<AudioSource>() ?? Entity.Add<AudioSource>();
+        // The steps are synthesised on first use: make them with the scene, not on the first step of play.
+        for (int i = 0; i < GameSounds.FootstepVariants; i++) _ = GameSounds.Footstep(i);
         var movement = Entity.Get<KitPlayerMovement>();
         if (movement is not null)
         {

@@ -34,19 +34,24 @@ public sealed class KitObjectPool
         }
     }
 
-    /// <summary>An active copy of <paramref name="template"/> at the given pose (activation moments run again each time).</summary>
-    public Entity Take(Template template, Vector3 position, Quaternion rotation)
+    /// <summary>
+    /// An active copy of <paramref name="template"/> at the given world pose, under <paramref name="parent"/> when
+    /// given (as <see cref="Scene.Spawn"/> places it); it is placed before it activates, and its activation moments
+    /// run again each time.
+    /// </summary>
+    public Entity Take(Template template, Vector3 position, Quaternion rotation, Entity? parent = null)
     {
         var stack = StackOf(template);
         while (stack.Count > 0)
         {
             var e = stack.Pop();
             if (e.IsDestroyed) continue;
+            if (parent is not null && e.Parent != parent) e.SetParent(parent, keepWorldPlacement: false);
             e.Placement.SetPositionAndRotation(position, rotation);
             e.SetActive(true);
             return e;
         }
-        return Build(template, position, rotation);
+        return Build(template, position, rotation, parent);
     }
 
     /// <summary>Puts a copy back: it is deactivated and handed out again later. Copies not from this pool are destroyed.</summary>
@@ -63,9 +68,9 @@ public sealed class KitObjectPool
         StackOf(marker.Template).Push(entity);
     }
 
-    private Entity Build(Template template, Vector3 position, Quaternion rotation)
+    private Entity Build(Template template, Vector3 position, Quaternion rotation, Entity? parent = null)
     {
-        var e = Scene.Spawn(template, position, rotation);
+        var e = Scene.Spawn(template, position, rotation, parent);
         var marker = e.Get<PooledObject>() ?? e.Add<PooledObject>();
         marker.Pool = this;
         marker.Template = template;
@@ -75,7 +80,7 @@ public sealed class KitObjectPool
 
     private Stack<Entity> StackOf(Template template)
     {
-        if (!free.TryGetValue(template, out var stack)) free[template] = stack = new Stack<Entity>();
+        if (!free.TryGetValue(template, out var stack)) free[template] = stack = new Stack<Entity>(16);
         return stack;
     }
 }

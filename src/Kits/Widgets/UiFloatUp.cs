@@ -6,13 +6,16 @@ namespace Kits.Widgets;
 
 /// <summary>
 /// Rises by <see cref="RiseUnits"/> while every text and image under it fades out, then removes its entity (a
-/// score pop-up). The colours are read when it starts; real time.
+/// score pop-up). The place and colours are read when it first starts; shown again (a pooled pop-up), it starts
+/// from them again. Real time.
 /// </summary>
 public sealed class UiFloatUp : TimedMotion
 {
-    private readonly List<UiGraphic> graphics = new();
-    private readonly List<float> alphas = new();
+    // Sized up front, so the first run (the frame after the pop-up was made) allocates nothing.
+    private readonly List<UiGraphic> graphics = new(4);
+    private readonly List<float> alphas = new(4);
     private Vector2 start;
+    private bool captured;
 
     public UiFloatUp()
     {
@@ -30,9 +33,10 @@ public sealed class UiFloatUp : TimedMotion
 
     protected override void Begin()
     {
+        // Each run eases from the first run's place and colours.
+        if (captured) return;
+        captured = true;
         start = UiRect.On(Entity).Offset;
-        graphics.Clear();
-        alphas.Clear();
         Entity.GetAllInChildren(graphics);
         for (int i = 0; i < graphics.Count; i++) alphas.Add(graphics[i].Color.A);
     }

@@ -62,6 +62,31 @@ public class FrameStatsTests
         Assert.StartsWith("bench: frames=60 work_median_ms=", s.ToString());
     }
 
+    [Fact]
+    public void FramesThatCreateObjectsAreCountedApartFromSteadyOnes()
+    {
+        using var t = TestHost.With(s => s.CreateEntity("Junk").Add<Junk>());
+        var junk = t.Scene.FindFirst<Junk>()!;
+        t.Frames(30);
+        t.Host.Stats.Reset();
+        junk.EveryNthFrame = 10;
+        junk.SpawnEveryNthFrame = 20;
+        t.Frames(60);
+        var s = t.Host.Stats.Summarize();
+        // Allocating frames 10..60; of them 20, 40 and 60 also spawned, so three steady ones allocated.
+        Assert.Equal(3, s.SpawningFrames);
+        Assert.Equal(6, s.FramesThatAllocated);
+        Assert.Equal(3, s.SteadyFramesThatAllocated);
+        Assert.InRange(s.MeanSteadyAllocatedBytes, 3 * Junk.Bytes / 57.0, 3 * (Junk.Bytes + 1024) / 57.0);
+        Assert.EndsWith("steady_frames_allocating=3 frames_spawning=3", s.ToString());
+
+        t.Host.Stats.Reset();
+        junk.EveryNthFrame = 0;
+        junk.SpawnEveryNthFrame = 0;
+        t.Frames(10);
+        Assert.Equal(0, t.Host.Stats.Summarize().MeanSteadyAllocatedBytes);
+    }
+
     private sealed class Junk : Component
     {
         public const int Bytes = 10_000;
@@ -69,11 +94,15 @@ public class FrameStatsTests
 
         public int EveryNthFrame { get; set; }
 
+        public int SpawnEveryNthFrame { get; set; }
+
         public byte[]? Last { get; private set; }
 
         protected override void OnFrame()
         {
-            if (EveryNthFrame > 0 && ++frame % EveryNthFrame == 0) Last = new byte[Bytes];
+            frame++;
+            if (EveryNthFrame > 0 && frame % EveryNthFrame == 0) Last = new byte[Bytes];
+            if (SpawnEveryNthFrame > 0 && frame % SpawnEveryNthFrame == 0) Scene.CreateEntity("Spawned");
         }
     }
 }

@@ -112,7 +112,7 @@ public sealed class RewardScreenTests
     }
 
     [Fact]
-    public void SeveralHitsInOneFrameMakeOneMarkerThatGoesAfterThreeSeconds()
+    public void SeveralHitsInOneFrameMakeOneMarkerThatGoesAfterThreeSecondsAndComesBackForTheNextHit()
     {
         using var m = new MissionScene();
         var hud = m.Host.Scenes.Active.FindFirst<HitPointShowController>()!;
@@ -120,9 +120,22 @@ public sealed class RewardScreenTests
         GlobalConstant.isHited = true;
         m.Frame();
         Assert.False(GlobalConstant.isHited);
-        Assert.Single(hud.parent!.Children);
+        var marker = Assert.Single(hud.parent!.Children);
+        var text = marker.Get<UiText>()!;
+        float shownAlpha = text.Color.A;
+        var shownText = text.Text;
         m.Run(3.1f);
-        Assert.Empty(hud.parent.Children);
+        Assert.DoesNotContain(hud.parent.Children, c => c.ActiveSelf);
+
+        // The next hit shows a marker from the pool, from the start: fully visible, with its text.
+        hud.hitPointPrefeb.RemoveAll(t => t.Name != marker.Name);
+        GlobalConstant.isHited = true;
+        m.Frame();
+        Assert.Same(marker, Assert.Single(hud.parent.Children, c => c.ActiveSelf));
+        Assert.Equal(shownAlpha, text.Color.A, 3);
+        Assert.Equal(shownText, text.Text);
+        m.Run(3.1f);
+        Assert.DoesNotContain(hud.parent.Children, c => c.ActiveSelf);
     }
 
     [Fact]

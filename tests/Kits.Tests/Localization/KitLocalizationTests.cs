@@ -75,6 +75,27 @@ public sealed class KitLocalizationTests : IDisposable
     }
 
     [Fact]
+    public void ANumberShownAgainReusesItsTextUntilTheLanguageChanges()
+    {
+        var e = world.Scene.CreateEntity("Distance");
+        var label = e.Add<UiText>();
+        var text = e.Add<LocalizedText>();
+        text.Key = "Sample.Count";
+        text.SetNumber(3);
+        var three = label.Text;
+        text.SetNumber(4);
+        text.SetNumber(3);
+        Assert.Equal("3 left", three);
+        Assert.Same(three, label.Text);
+
+        strings.SetLanguage("Spanish");
+
+        Assert.Equal("Quedan 3", label.Text);
+        text.SetNumber(4);
+        Assert.Equal("Quedan 4", label.Text);
+    }
+
+    [Fact]
     public void AnUnknownLanguageIsRefusedWithOneLineAndTheTextsStay()
     {
         strings.SetLanguage("Korean");

@@ -42,10 +42,12 @@ public sealed class TypeWriter : Component
 
     private IEnumerator PlayText()
     {
+        // One wait for every character: a yielded wait starts again when yielded again.
+        var nextCharacter = Wait.Seconds(SecondsPerCharacter);
         foreach (char c in story)
         {
             if (txt is not null) txt.Text += c;
-            yield return Wait.Seconds(SecondsPerCharacter);
+            yield return nextCharacter;
         }
         anim?.Parameters.Set("IsDrop", true);
         var player = Scene.FindWithTag("Player");
