@@ -47,6 +47,13 @@ internal sealed class BotHands(InputState input)
         mouseOnButton = false;
     }
 
+    /// <summary>Forgets the scene it was pressing in: the button half-pressed and the player's controls.</summary>
+    public void LetGo()
+    {
+        clickTarget = null;
+        Controls = null;
+    }
+
     /// <summary>Holds the first key or mouse binding of <paramref name="action"/> this frame.</summary>
     public void Hold(PlayerAction action)
     {

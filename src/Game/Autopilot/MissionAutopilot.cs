@@ -89,8 +89,7 @@ public sealed partial class MissionAutopilot : IEarlyFrameSystem
         if (active != scene)
         {
             scene = active;
-            gamePlay = null;
-            player = null;
+            Forget();
             offersStealth = null;
             StealthKills = 0;
             // Each mission scene is a new mission to play: the last one's outcome stays with it.
@@ -113,6 +112,28 @@ public sealed partial class MissionAutopilot : IEarlyFrameSystem
             legs.Reset();
         }
         return player is not null && look is not null;
+    }
+
+    // Lets go of everything of the last mission scene: the bot outlives scenes, and a reference it kept would
+    // keep that whole scene alive until the next mission.
+    private void Forget()
+    {
+        gamePlay = null;
+        player = null;
+        look = null;
+        weapons = null;
+        hands.LetGo();
+        grid = null;
+        world = null;
+        enemies = [];
+        stalked = null;
+        engaged = null;
+        keys.Clear();
+        doors.Clear();
+        places.Clear();
+        pickups.Clear();
+        reactions.Clear();
+        named.Clear();
     }
 
     private bool Decided()

@@ -39,13 +39,19 @@ public sealed record LiveCounts(int Entities, int Listeners, long HeapBytes)
         return n;
     }
 
-    // Delegate fields are where events keep their listeners.
+    // Delegate fields are where events keep their listeners; lists of components are where a service keeps
+    // the members it calls back (live texts, for one), which would hold a left scene just as well.
     private static int Listening(object o)
     {
         int n = 0;
         for (var type = o.GetType(); type is not null && type != typeof(object); type = type.BaseType)
             foreach (var f in type.GetFields(BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public | BindingFlags.DeclaredOnly))
-                if (typeof(Delegate).IsAssignableFrom(f.FieldType) && f.GetValue(o) is Delegate d) n += d.GetInvocationList().Length;
+            {
+                var value = f.GetValue(o);
+                if (value is Delegate d) n += d.GetInvocationList().Length;
+                else if (value is System.Collections.IList list && f.FieldType.IsGenericType
+                    && typeof(Component).IsAssignableFrom(f.FieldType.GetGenericArguments()[0])) n += list.Count;
+            }
         return n;
     }
 }

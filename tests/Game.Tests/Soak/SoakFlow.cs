@@ -75,6 +75,8 @@ public sealed class SoakFlow : IDisposable
         CoinsPaid += outcome.Coins;
         ExperiencePaid += outcome.Coins / 20 * 50;
         Press(leave, () => Host.Scenes.Active.Name == SceneNames.Menu);
+        // One frame of the menu, so what outlives scenes has seen the mission go before anything is counted.
+        Host.Step(Dt);
         return outcome;
     }
 

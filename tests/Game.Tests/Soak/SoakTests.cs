@@ -45,7 +45,13 @@ public sealed class SoakTests(ITestOutputHelper output)
         Assert.Empty(flow.Errors);
         // Back at the menu the same things are alive after every mission, whichever way the win was left.
         Assert.All(afterMission, c => Assert.Equal(afterMission[0].Entities, c.Entities));
-        Assert.All(afterMission, c => Assert.Equal(afterMission[0].Listeners, c.Listeners));
+        // Live texts differ between the two screens a win is left to (selection after next, the main menu), so
+        // listeners are compared among the missions left the same way.
+        for (int k = 2; k < afterMission.Count; k++)
+        {
+            int leftTheSameWay = (k % missions.Count + k / missions.Count) % 2; // the first (next) or the second (main menu)
+            Assert.True(afterMission[k].Listeners == afterMission[leftTheSameWay].Listeners, $"listeners after mission {k + 1}: {afterMission[k]}");
+        }
         var settled = afterMission[missions.Count / 2];
         Assert.True(afterMission[^1].HeapBytes - settled.HeapBytes < HeapToleranceBytes, $"heap grew from {settled} to {afterMission[^1]}");
         for (int i = 2; i < afterLoop.Count; i++)
