@@ -77,14 +77,12 @@ internal sealed class RenderShaders : IDisposable
 
     public void SetInstancedSurface(bool isUnlit, Vector4 uv) => instanced[shadowed].SetSurface(isUnlit, uv);
 
-    private static LitUniforms Load(string vertex, bool sunShadows) => new(LoadShaderFromMemory(vertex, ShaderSources.LitFragment(sunShadows)));
-
-
-
     public void SetSpriteAdditive(bool additive) => SetShaderValue(Sprite, spriteAdditive, additive ? 1f : 0f, ShaderUniformDataType.Float);
 
     public void Dispose()
     {
         foreach (var shader in all) UnloadShader(shader);
     }
+
+    private static LitUniforms Load(string vertex, bool sunShadows) => new(LoadShaderFromMemory(vertex, ShaderSources.LitFragment(sunShadows)));
 }

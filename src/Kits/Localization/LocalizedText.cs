@@ -15,8 +15,8 @@ public sealed class LocalizedText : Component
     private string key = "";
     private object?[] arguments = [];
     private int? number;
-    private bool written;
-    private int writtenVersion;
+    // The language version the text was last written in; -1 when it must be written again.
+    private int writtenVersion = -1;
 
     /// <summary>The string-table key shown; empty shows nothing.</summary>
     public string Key
@@ -25,8 +25,7 @@ public sealed class LocalizedText : Component
         set
         {
             key = value ?? "";
-            written = false;
-            Refresh();
+            Rewrite();
         }
     }
 
@@ -38,8 +37,7 @@ public sealed class LocalizedText : Component
         key = textKey ?? "";
         arguments = values ?? [];
         number = null;
-        written = false;
-        Refresh();
+        Rewrite();
     }
 
     /// <summary>Changes only the values filled into the text (a count, a distance).</summary>
@@ -47,8 +45,7 @@ public sealed class LocalizedText : Component
     {
         arguments = values ?? [];
         number = null;
-        written = false;
-        Refresh();
+        Rewrite();
     }
 
     /// <summary>As <see cref="SetArguments"/> with one whole number, without allocating once that number has been shown.</summary>
@@ -56,8 +53,7 @@ public sealed class LocalizedText : Component
     {
         arguments = [];
         number = value;
-        written = false;
-        Refresh();
+        Rewrite();
     }
 
     protected override void OnActivated()
@@ -65,10 +61,16 @@ public sealed class LocalizedText : Component
         localization ??= KitLocalization.Of(Host);
         localization.Track(this);
         // Shown again with the same text in the same language (a pooled pop-up): what it wrote still stands.
-        if (!written || writtenVersion != localization.Version) Refresh();
+        if (writtenVersion != localization.Version) Refresh();
     }
 
     protected override void OnDeactivated() => localization?.Untrack(this);
+
+    private void Rewrite()
+    {
+        writtenVersion = -1;
+        Refresh();
+    }
 
     /// <summary>Writes the text now; the localisation calls it for live texts when the language changes.</summary>
     internal void Refresh()
@@ -78,7 +80,6 @@ public sealed class LocalizedText : Component
         if (label is null) return;
         label.Text = number is { } n ? localization.FormatNumber(key, n)
             : arguments.Length == 0 ? localization.Get(key) : localization.Format(key, arguments);
-        written = true;
         writtenVersion = localization.Version;
     }
 }
