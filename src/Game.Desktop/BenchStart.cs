@@ -87,6 +87,7 @@ public sealed class BenchStart : IEarlyFrameSystem
         string how = menuLoads == 2 ? $"GO in '{SceneNames.Menu}'" : "a retry";
         host.Log.Info($"bench: from {how} to the first frame of '{host.Scenes.Active.Name}' {LoadLine()}");
         if (--menuLoads > 0) Load(async: false);
+        // Both loads are logged: play goes on as after a direct start's second frame, past its start line.
         else frames = 2;
     }
 
