@@ -46,32 +46,18 @@ public static class VirtualDisplay
 
     private static (Process? Server, string? Name) Launch(string xvfbPath, params string[] extra)
     {
-        // Each server gets a display number no other server holds, named outright: left to pick one itself
-        // (-displayfd alone), a server starting up tries the numbers from :0 on, sockets of displays in use
-        // included, and a window opening on one of those at that moment could not reach its display. -displayfd
-        // still says when the server is ready. The screen is large enough for the widest window a test opens:
-        // a window that did not fit left the next one unable to open.
-        for (int attempt = 0, number = FreeDisplayFrom(extra.Length == 0 ? 70 : 90); attempt < 5; attempt++, number = FreeDisplayFrom(number + 1))
-        {
-            var psi = new ProcessStartInfo(xvfbPath) { RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (var a in new[] { $":{number}", "-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp" }.Concat(extra)) psi.ArgumentList.Add(a);
-            var p = Process.Start(psi)!;
-            p.ErrorDataReceived += (_, _) => { };
-            p.BeginErrorReadLine();
-            var line = p.StandardOutput.ReadLine();
-            if (line is not null && int.TryParse(line, out int ready)) return (p, $":{ready}");
-            // Taken meanwhile by a server started elsewhere: try the next free number.
-            try { p.Kill(); }
-            catch (InvalidOperationException) { }
-            p.Dispose();
-        }
+        // -displayfd makes the server pick a free display and print its number once it is ready. The screen is
+        // large enough for the widest window a test opens: a window that did not fit left the next one unable to open.
+        var psi = new ProcessStartInfo(xvfbPath) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp" }.Concat(extra)) psi.ArgumentList.Add(a);
+        var p = Process.Start(psi)!;
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginErrorReadLine();
+        var line = p.StandardOutput.ReadLine();
+        if (line is not null && int.TryParse(line, out int number)) return (p, $":{number}");
+        p.Kill();
+        p.Dispose();
         return (null, null);
-    }
-
-    private static int FreeDisplayFrom(int number)
-    {
-        while (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}")) number++;
-        return number;
     }
 
     /// <summary>An X server started for one test; stopped when disposed.</summary>
