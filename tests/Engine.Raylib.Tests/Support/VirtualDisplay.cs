@@ -46,10 +46,13 @@ public static class VirtualDisplay
 
     private static (Process? Server, string? Name) Launch(string xvfbPath, params string[] extra)
     {
-        // -displayfd makes the server pick a free display and print its number once it is ready. The screen is
-        // large enough for the widest window a test opens: a window that did not fit left the next one unable to open.
+        // -displayfd makes the server pick a free display and print its number once it is ready. -noreset keeps
+        // it up between clients: by default an X server resets when its last client leaves, and a window or game
+        // process connecting during that reset cannot open the display (between two tests, that is often). The
+        // screen is large enough for the widest window a test opens: a window that did not fit left the next one
+        // unable to open.
         var psi = new ProcessStartInfo(xvfbPath) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp" }.Concat(extra)) psi.ArgumentList.Add(a);
+        foreach (var a in new[] { "-displayfd", "1", "-noreset", "-screen", "0", "1920x1080x24", "-nolisten", "tcp" }.Concat(extra)) psi.ArgumentList.Add(a);
         var p = Process.Start(psi)!;
         p.ErrorDataReceived += (_, _) => { };
         p.BeginErrorReadLine();
