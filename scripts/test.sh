@@ -4,4 +4,8 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 scripts/setup.sh
 dotnet build Game.slnx --no-restore -c Release --verbosity quiet
+if ! dotnet format Game.slnx --verify-no-changes --no-restore --verbosity quiet; then
+  echo "error: the code is not formatted as .editorconfig says; run: dotnet format Game.slnx" >&2
+  exit 1
+fi
 dotnet test Game.slnx --no-build -c Release "$@"

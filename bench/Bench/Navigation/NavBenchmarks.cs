@@ -1,6 +1,6 @@
 using System.Numerics;
-using BenchmarkDotNet.Attributes;
 using Bench.Physics;
+using BenchmarkDotNet.Attributes;
 using Engine.Hosting;
 using Engine.Navigation;
 using Engine.Physics;

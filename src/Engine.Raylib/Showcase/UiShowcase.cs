@@ -1,9 +1,9 @@
 using System.Numerics;
+using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
-using Engine.Rendering;
 
 namespace Engine.Raylib.Showcase;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
+using Engine.Raylib.Rendering;
+using Engine.Rendering;
 using Engine.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
-using Engine.Rendering;
-using Engine.Raylib.Rendering;
 
 namespace Engine.Raylib.UI;
 

@@ -15,7 +15,10 @@ public sealed partial class PrefsStore
         // DefaultTimeout bounds the library's own retry loop on a busy file (30 s by default) to one second.
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
-            DataSource = dataSource, Mode = mode, Pooling = false, DefaultTimeout = 1,
+            DataSource = dataSource,
+            Mode = mode,
+            Pooling = false,
+            DefaultTimeout = 1,
         }.ToString());
         try
         {

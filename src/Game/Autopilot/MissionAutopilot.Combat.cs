@@ -1,7 +1,7 @@
 using System.Numerics;
 using Game.Combat.Triggers;
-using Game.Mission;
 using Game.Data;
+using Game.Mission;
 using Kits.Controls;
 using Kits.Enemies;
 using Kits.Perception;

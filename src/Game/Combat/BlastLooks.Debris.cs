@@ -11,8 +11,13 @@ public sealed partial class BlastLooks
 
     private static readonly ParticleSettings HangingSmoke = ParticlePresets.Smoke with
     {
-        Name = "BlastSmoke", Looping = false, DurationSeconds = SmokeSeconds, RatePerSecond = 10f, StartRadiusMeters = 0.6f,
-        StartColor = new(0.16f, 0.15f, 0.14f, 0.7f), EndColor = new(0.42f, 0.41f, 0.4f, 0f),
+        Name = "BlastSmoke",
+        Looping = false,
+        DurationSeconds = SmokeSeconds,
+        RatePerSecond = 10f,
+        StartRadiusMeters = 0.6f,
+        StartColor = new(0.16f, 0.15f, 0.14f, 0.7f),
+        EndColor = new(0.42f, 0.41f, 0.4f, 0f),
     };
 
     private static readonly Rgba[] DebrisColors = [new(0.22f, 0.2f, 0.18f), new(0.35f, 0.3f, 0.25f), new(0.12f, 0.11f, 0.1f)];

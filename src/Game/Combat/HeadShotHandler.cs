@@ -11,7 +11,9 @@ namespace Game.Combat;
 /// </summary>
 public sealed class HeadShotHandler : Component
 {
+#pragma warning disable IDE1006 // the game's own field name
     private static HeadShotHandler? _instance;
+#pragma warning restore IDE1006
 
     public static int headShotCount;
 

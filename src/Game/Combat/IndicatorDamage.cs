@@ -16,7 +16,9 @@ public sealed class IndicatorDamage : Component
 {
     public const float ShowSeconds = 2f;
 
+#pragma warning disable IDE1006 // the game's own field name
     private static IndicatorDamage? GlobalRefrence;
+#pragma warning restore IDE1006
 
     /// <summary>The arrow; inactive when not showing.</summary>
     public UiRect? indicator;

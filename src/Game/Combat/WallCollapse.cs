@@ -22,8 +22,15 @@ public sealed class WallCollapse : Component
 
     private static readonly ParticleSettings Dust = ParticlePresets.DustImpact with
     {
-        Name = "WallDust", Burst = 26, Shape = EmitShape.Hemisphere, StartRadiusMeters = 1.2f, Speed = new(0.6f, 2.2f),
-        LifeSeconds = new(1.5f, 3f), StartSizeMeters = new(0.8f, 1.6f), EndSizeFactor = 2.5f, MaxParticles = 30,
+        Name = "WallDust",
+        Burst = 26,
+        Shape = EmitShape.Hemisphere,
+        StartRadiusMeters = 1.2f,
+        Speed = new(0.6f, 2.2f),
+        LifeSeconds = new(1.5f, 3f),
+        StartSizeMeters = new(0.8f, 1.6f),
+        EndSizeFactor = 2.5f,
+        MaxParticles = 30,
     };
 
     private readonly List<PhysicsBody> blocks = new();

@@ -10,7 +10,9 @@ namespace Game.Menus;
 /// </summary>
 public sealed class SoundManager : Component
 {
+#pragma warning disable IDE1006 // the game's own field name
     private static SoundManager? _instance;
+#pragma warning restore IDE1006
 
     public AudioClip[] GameStartSounds = [];
     public AudioClip[] GameWinSounds = [];

@@ -36,13 +36,20 @@ public sealed partial class KitEnvironment
         // as silhouettes instead of sinking into black.
         Weather.Fog => look with
         {
-            SunIntensity = look.SunIntensity * 0.6f, SkyHorizon = Rgba.Lerp(look.SkyHorizon, FogGrey * MathF.Max(look.SunIntensity, NightFogLight), 0.7f),
-            SkyZenith = Rgba.Lerp(look.SkyZenith, FogGrey * look.SunIntensity, 0.5f), FogStartMeters = 3f, FogEndMeters = 42f,
+            SunIntensity = look.SunIntensity * 0.6f,
+            SkyHorizon = Rgba.Lerp(look.SkyHorizon, FogGrey * MathF.Max(look.SunIntensity, NightFogLight), 0.7f),
+            SkyZenith = Rgba.Lerp(look.SkyZenith, FogGrey * look.SunIntensity, 0.5f),
+            FogStartMeters = 3f,
+            FogEndMeters = 42f,
         },
         Weather.Rain => look with
         {
-            SunIntensity = look.SunIntensity * 0.55f, Ambient = look.Ambient * 0.85f, SkyHorizon = Rgba.Lerp(look.SkyHorizon, FogGrey * 0.7f, 0.55f),
-            SkyZenith = Rgba.Lerp(look.SkyZenith, FogGrey * 0.45f, 0.6f), FogStartMeters = look.FogStartMeters * 0.5f, FogEndMeters = look.FogEndMeters * 0.6f,
+            SunIntensity = look.SunIntensity * 0.55f,
+            Ambient = look.Ambient * 0.85f,
+            SkyHorizon = Rgba.Lerp(look.SkyHorizon, FogGrey * 0.7f, 0.55f),
+            SkyZenith = Rgba.Lerp(look.SkyZenith, FogGrey * 0.45f, 0.6f),
+            FogStartMeters = look.FogStartMeters * 0.5f,
+            FogEndMeters = look.FogEndMeters * 0.6f,
         },
         _ => look,
     };

@@ -9,7 +9,11 @@ public sealed class ParticleEmitterTests
 {
     private static ParticleSettings Burst(int burst, int max, float lifeSeconds = 1f) => new()
     {
-        Burst = burst, MaxParticles = max, DurationSeconds = 0.01f, LifeSeconds = FloatRange.Exactly(lifeSeconds), Speed = FloatRange.Exactly(1f),
+        Burst = burst,
+        MaxParticles = max,
+        DurationSeconds = 0.01f,
+        LifeSeconds = FloatRange.Exactly(lifeSeconds),
+        Speed = FloatRange.Exactly(1f),
     };
 
     private static ParticleEmitter AddEmitter(TestHost t, ParticleSettings settings, string name = "Emitter")

@@ -24,7 +24,11 @@ public sealed class MissionStateTests : IDisposable
 
     private static readonly Dictionary<string, object> StartValues = new()
     {
-        ["watchVideo"] = 1, ["numOfGarnad"] = 3, ["c4pointId"] = -1, ["senstivity"] = 3.0f, ["isAutoFire"] = true,
+        ["watchVideo"] = 1,
+        ["numOfGarnad"] = 3,
+        ["c4pointId"] = -1,
+        ["senstivity"] = 3.0f,
+        ["isAutoFire"] = true,
     };
 
     [Fact]

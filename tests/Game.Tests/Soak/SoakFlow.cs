@@ -1,7 +1,7 @@
 using Engine.Diagnostics;
-using Engine.Scenes;
 using Engine.Hosting;
 using Engine.Input;
+using Engine.Scenes;
 using Engine.UI;
 using Game.Autopilot;
 using Game.Content.Scenes;

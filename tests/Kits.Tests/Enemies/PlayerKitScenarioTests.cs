@@ -3,8 +3,8 @@ using Engine.Data;
 using Engine.Input;
 using Kits.Enemies;
 using Kits.Player;
-using Kits.Weapons;
 using Kits.Tests.WorldSupport;
+using Kits.Weapons;
 using static Kits.Tests.Support.EnemyScenes;
 
 namespace Kits.Tests.Enemies;

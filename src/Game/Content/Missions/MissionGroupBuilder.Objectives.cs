@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Navigation;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Combat.Triggers;
@@ -8,7 +9,6 @@ using Kits.Characters;
 using Kits.Companions;
 using Kits.Hud;
 using Kits.Widgets;
-using Engine.Navigation;
 
 namespace Game.Content.Missions;
 
