@@ -5,9 +5,11 @@ using Engine.Hosting;
 using Engine.Input;
 using Engine.Input.Recording;
 using Engine.Scenes;
+using Engine.Tests.Support;
 
 namespace Engine.Tests.Input;
 
+[Collection(AllocationCollection.Name)]
 public class InputRecordingTests
 {
     private static readonly RecordingHeader Header = new(42, "Yard", [new("mission", "3"), new("offline", "true"), new("note", "größe 中")]);
@@ -88,10 +90,10 @@ public class InputRecordingTests
                 input.EndFrame();
             }
         var replayer = InputReplayer.FromBytes(bytes.ToArray(), out _)!;
-        for (int frame = 0; frame < 20; frame++) Feed();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int frame = 20; frame < 200; frame++) Feed();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        for (int frame = 0; frame < 19; frame++) Feed();
+        // 19 frames, one more to warm up and three rounds of 60: the 200 recorded.
+        Assert.Equal(0, Allocations.LeastOf(Feed, callsPerRound: 60));
+        Assert.Equal(200, replayer.FramesPlayed);
 
         void Feed()
         {

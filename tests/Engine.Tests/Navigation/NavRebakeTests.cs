@@ -7,6 +7,7 @@ using static Engine.Tests.Physics.PhysicsScenes;
 
 namespace Engine.Tests.Navigation;
 
+[Collection(AllocationCollection.Name)]
 public class NavRebakeTests
 {
     private static readonly Vector3 West = new(-5, 0, 0), East = new(5, 0, 0);
@@ -133,11 +134,12 @@ public class NavRebakeTests
             allocations.Add(GC.GetAllocatedBytesForCurrentThread() - before);
             Assert.Equal(round % 2 == 0 ? PathStatus.Complete : PathStatus.Partial, status);
         }
-        // The first opening grows the grid's arrays; after that they are reused. Tests running beside this
-        // one now and then make the runtime allocate a few kilobytes on this thread, never a grid's worth.
-        var settled = allocations.Skip(2).ToList();
-        Assert.True(settled.Count(a => a == 0) >= settled.Count - 2, $"allocated {string.Join(", ", allocations)}");
-        Assert.All(settled, a => Assert.InRange(a, 0, 16 * 1024));
+        // The first opening and closing grow the grid's arrays; after that they are reused. The least of the
+        // later rounds of each kind counts: a rebake that allocates does so every time, while a one-off of the
+        // runtime's on this thread lands in one round.
+        long leastOpen = allocations.Where((_, round) => round >= 2 && round % 2 == 0).Min();
+        long leastClosed = allocations.Where((_, round) => round >= 2 && round % 2 == 1).Min();
+        Assert.True(leastOpen == 0 && leastClosed == 0, $"allocated {string.Join(", ", allocations)}");
     }
 
     [Fact]

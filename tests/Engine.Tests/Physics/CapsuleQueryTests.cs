@@ -6,6 +6,7 @@ using static Engine.Tests.Physics.PhysicsScenes;
 
 namespace Engine.Tests.Physics;
 
+[Collection(AllocationCollection.Name)]
 public class CapsuleQueryTests
 {
     private static void Row(Scene s) => QueryTests.Row(s);
@@ -110,16 +111,6 @@ public class CapsuleQueryTests
             world.CapsuleCast(Low, High, 0.3f, Vector3.UnitX, float.PositiveInfinity, out _);
             world.OverlapCapsule(new Vector3(1, 0, 0), new Vector3(9, 0, 0), 0.5f, LayerMask.Everything, true, found);
         }
-        Query();
-        // The least of three rounds: a query that allocates does so in every round, while a one-off of the
-        // runtime's (a late type load or a method recompiled while the suite runs) lands in one round only.
-        long least = long.MaxValue;
-        for (int round = 0; round < 3; round++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < 100; i++) Query();
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-        Assert.Equal(0, least);
+        Assert.Equal(0, Allocations.LeastOf(Query));
     }
 }

@@ -6,6 +6,7 @@ using static Engine.Tests.Physics.PhysicsScenes;
 
 namespace Engine.Tests.Physics;
 
+[Collection(AllocationCollection.Name)]
 public class QueryTests
 {
     /// <summary>Unit boxes along +X: a trigger at 2, a box skipped by default ray casts at 4, an enemy hit box at 6, a prop at 8.</summary>
@@ -130,10 +131,7 @@ public class QueryTests
             world.OverlapSphere(new Vector3(5, 0, 0), 2f, LayerMask.Everything, true, found);
             t.Scene.Named("prop").Get<Collider>()!.ClosestPoint(Vector3.Zero);
         }
-        Query();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) Query();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.LeastOf(Query));
     }
 
     [Fact]
