@@ -84,7 +84,15 @@ public sealed class RaylibInputPass(Log? log = null) : IInputPass, IDisposable
         {
             if (code >= KeyMap.ByDeviceCode.Length) continue;
             var key = KeyMap.ByDeviceCode[code];
-            if (key == Key.None || input.IsDown(key)) continue;
+            if (key == Key.None || input.WasPressed(key)) continue;
+            if (input.IsDown(key))
+            {
+                // Down at both frames, yet pressed anew: released and pressed again between them (keys tapped
+                // faster than the frames come). Show the release and the new press.
+                input.SetKey(key, false);
+                input.SetKey(key, true);
+                continue;
+            }
             // Pressed and released between two frames: show one pressed frame.
             input.SetKey(key, true);
             input.SetKey(key, false);

@@ -15,6 +15,8 @@ public sealed class UiButton : UiControl
     public void Click()
     {
         if (!IsUsable) return;
+        // One line a click: the log then tells what a player pressed, and tests driving the window know it landed.
+        Host.Log.Info($"Button {Entity.Name} clicked");
         Operation?.Invoke();
         Clicked?.Invoke();
     }

@@ -40,7 +40,11 @@ public sealed class MenuFocus : Component
         var direction = Direction(input);
         bool press = input.WasPressed(Key.Enter) || input.WasPressed(Key.Space) || input.WasPressed(PadButton.South);
         bool back = input.WasPressed(Key.Escape) || input.WasPressed(PadButton.East);
-        if (direction != Vector2.Zero) Move(scope, direction);
+        if (direction != Vector2.Zero)
+        {
+            Move(scope, direction);
+            Host.Log.Info("Focus " + (Focused?.Entity.Name ?? "none"));
+        }
         else if (press && Focused is not null) Press(Focused);
         else if (back) Back(scope);
         PlaceRing();

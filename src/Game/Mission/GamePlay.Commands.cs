@@ -9,6 +9,7 @@ public sealed partial class GamePlay
     public void BtnClick(string? name)
     {
         if (name is null || !GamePlayCommands.Table.TryGetValue(name, out var command)) return;
+        Host.Log.Info("Command " + name);
         command(this);
     }
 

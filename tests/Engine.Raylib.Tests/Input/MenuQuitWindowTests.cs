@@ -9,20 +9,22 @@ public sealed class MenuQuitWindowTests
     // Centres in the default 1280x720 window: the first menu's Quit, and the confirmation's Yes.
     private const int QuitX = 250, QuitY = 646, YesX = 525, YesY = 438;
 
-    private static GameProcess.Result Play(string actions)
+    /// <summary>
+    /// The menu on the test display. Offline, so no interstitial comes up over the menu when the keyboard brings it
+    /// back from the store; the frame limit only ends a run whose test has already failed.
+    /// </summary>
+    private static GameSession Menu()
     {
-        XdoTool.Require();
-        var data = Directory.CreateTempSubdirectory("menu-quit-").FullName;
-        // The frame limit only bounds a failing run; working input ends it long before. Offline, so no
-        // interstitial comes up over the menu when the keyboard brings it back from the store.
-        using var game = GameProcess.Start(["--scene", "FPS_Menu", "--frames", "1800", "--data-dir", data, "--offline"],
-            new Dictionary<string, string?> { ["DISPLAY"] = Environment.GetEnvironmentVariable("DISPLAY") });
-        using var script = XdoTool.Start($"{XdoTool.PointAt(game.Id, 640, 360)} && sleep 0.6 && {actions}");
-        var r = GameProcess.Finish(game, 60);
-        var (ok, error) = XdoTool.Finish(script);
-        Assert.True(ok, $"xdotool failed: {error}");
+        var game = GameSession.Start("menu-quit", "--scene", "FPS_Menu", "--frames", "36000", "--offline");
+        game.FocusWindow(640, 360);
+        return game;
+    }
+
+    private static void Quitted(GameSession game)
+    {
+        var r = game.WaitForExit();
         Assert.True(r.ExitCode == 0, r.Stderr);
-        return r;
+        Assert.Contains("Application quit requested", r.Stdout);
     }
 
     [SkippableTheory]
@@ -30,16 +32,36 @@ public sealed class MenuQuitWindowTests
     [InlineData("mousedown 1; sleep 0.1; xdotool mouseup 1")]
     public void ClickingQuitThenYesQuitsTheGame(string click)
     {
-        var r = Play($"xdotool mousemove --window $w {QuitX} {QuitY} && sleep 0.2 && xdotool {click} && sleep 0.4 && xdotool mousemove --window $w {YesX} {YesY} && sleep 0.2 && xdotool {click}");
-        Assert.Contains("Application quit requested", r.Stdout);
+        using var game = Menu();
+        game.Xdo($"xdotool mousemove --window $w {QuitX} {QuitY} && sleep 0.2 && xdotool {click}");
+        game.WaitForLine("Button btnQuit clicked");
+        game.Xdo($"sleep 0.5 && xdotool mousemove --window $w {YesX} {YesY} && sleep 0.2 && xdotool {click}");
+        game.WaitForLine("Button btnYes clicked");
+        Quitted(game);
     }
 
     [SkippableFact]
     public void TheKeyboardAloneOpensTheStoreComesBackAndQuits()
     {
         // Click PLAY, leave the store with Esc, walk the focus down to Quit and confirm with Enter.
-        string keys = string.Join(" && sleep 0.12 && ", Enumerable.Repeat("xdotool key Down", 6));
-        var r = Play($"xdotool mousemove --window $w 250 308 && sleep 0.2 && xdotool click 1 && sleep 0.5 && xdotool key Escape && sleep 0.4 && {keys} && sleep 0.2 && xdotool key Return && sleep 0.4 && xdotool key Down && sleep 0.2 && xdotool key Return");
-        Assert.Contains("Application quit requested", r.Stdout);
+        using var game = Menu();
+        game.Xdo("xdotool mousemove --window $w 250 308 && sleep 0.2 && xdotool click 1");
+        game.WaitForLine("Button btnPlay clicked");
+        game.Xdo("sleep 0.5 && xdotool key Escape");
+        game.WaitForLine("Button btnClose clicked");
+        string focused = "";
+        for (int i = 0; i < 6; i++)
+        {
+            game.Xdo("xdotool key Down");
+            focused = game.WaitForLine("Focus ");
+        }
+        Assert.EndsWith("Focus btnQuit", focused);
+        game.Xdo("xdotool key Return");
+        game.WaitForLine("Button btnQuit clicked");
+        game.Xdo("sleep 0.5 && xdotool key Down");
+        game.WaitForLine("Focus ");
+        game.Xdo("xdotool key Return");
+        game.WaitForLine("Button btnYes clicked");
+        Quitted(game);
     }
 }

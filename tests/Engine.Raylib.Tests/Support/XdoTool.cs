@@ -50,6 +50,15 @@ public static class XdoTool
         return (script.ExitCode == 0, script.StandardError.ReadToEnd());
     }
 
+    /// <summary>Runs <paramref name="script"/> to its end (killed after <paramref name="bound"/>); whether it ended well and what it printed.</summary>
+    public static (bool Ok, string Output, string Error) Run(string script, TimeSpan bound)
+    {
+        using var p = Start(script);
+        var output = p.StandardOutput.ReadToEndAsync();
+        var (ok, error) = Finish(p, (int)bound.TotalMilliseconds);
+        return (ok, ok ? output.Result : "", error);
+    }
+
     /// <summary>A script line that waits for the window titled <paramref name="title"/>, raises and focuses it (no window manager does) and puts the pointer at (x, y) on it.</summary>
     public static string PointAt(string title, int x, int y) => Point($"--name '^{title}$'", x, y);
 
