@@ -12,20 +12,19 @@ public sealed class SelectionEntryWindowTests
     [SkippableFact]
     public void SelectionOpensOnTheFirstMissionWithItsBriefing()
     {
-        XdoTool.Require();
-        var data = Directory.CreateTempSubdirectory("selection-entry-").FullName;
         string shot = Path.Combine(VirtualDisplay.ScreenshotFolder, "menu-selection-entry.png");
-        // Offline, so no interstitial comes up over the menu; the frame limit ends the run after the clicks.
-        using var game = GameProcess.Start(["--scene", "FPS_Menu", "--frames", "420", "--data-dir", data, "--offline", "--screenshot", shot],
-            new Dictionary<string, string?> { ["DISPLAY"] = Environment.GetEnvironmentVariable("DISPLAY") });
-        using var script = XdoTool.Start(
-            $"{XdoTool.PointAt(game.Id, 640, 360)} && sleep 0.6 && xdotool mousemove --window $w {PlayX} {PlayY} && sleep 0.2 && xdotool click 1 " +
-            $"&& sleep 0.5 && xdotool mousemove --window $w {SelectX} {SelectY} && sleep 0.2 && xdotool click 1");
-        var r = GameProcess.Finish(game, 60);
-        var (ok, error) = XdoTool.Finish(script);
-        Assert.True(ok, $"xdotool failed: {error}");
+        File.Delete(shot);
+        // Offline, so no interstitial comes up over the menu; the frame limit only ends a failed run.
+        using var game = GameSession.Start("selection-entry", "--scene", "FPS_Menu", "--frames", "36000", "--offline", "--screenshot", shot);
+        game.FocusWindow(640, 360);
+        game.Xdo($"xdotool mousemove --window $w {PlayX} {PlayY} && sleep 0.2 && xdotool click 1");
+        game.WaitForLine("Button btnPlay clicked");
+        game.Xdo($"sleep 0.5 && xdotool mousemove --window $w {SelectX} {SelectY} && sleep 0.2 && xdotool click 1");
+        game.WaitForLine("Current Level 1 &Unlock Level1");
+        // Let the briefing type its first words before the picture is taken.
+        game.Xdo("sleep 1");
+        var r = game.Interrupt();
         Assert.True(r.ExitCode == 0, r.Stderr);
-        Assert.Contains("Current Level 1 &Unlock Level1", r.Stdout);
         Assert.True(File.Exists(shot), "no screenshot was saved");
     }
 }

@@ -13,22 +13,16 @@ public sealed class MissionPauseInputWindowTests
     [SkippableFact]
     public void EscapePausesTheMissionAndMainMenuLeavesIt()
     {
-        XdoTool.Require();
-        var data = Directory.CreateTempSubdirectory("mission-pause-").FullName;
-        // The frame limit only bounds a failing run; the script ends a working one with an interrupt.
-        // Offline, so no interstitial comes up over the pause menu.
-        using var game = GameProcess.Start(["--mission", "3", "--frames", "1200", "--data-dir", data, "--offline"],
-            new Dictionary<string, string?> { ["DISPLAY"] = Environment.GetEnvironmentVariable("DISPLAY") });
-        using var script = XdoTool.Start(
-            $"{XdoTool.PointAt(game.Id, 640, 300)} && sleep 1 && xdotool key Escape && sleep 0.5 && " +
-            $"xdotool mousemove --window $w {MainMenuX} {MainMenuY} && sleep 0.2 && xdotool click 1 && sleep 1 && kill -INT {game.Id}");
-
-        var r = GameProcess.Finish(game, 60);
-        var (ok, error) = XdoTool.Finish(script);
-        Assert.True(ok, $"xdotool failed: {error}");
+        // Offline, so no interstitial comes up over the pause menu; the frame limit only ends a failed run.
+        using var game = GameSession.Start("mission-pause", "--mission", "3", "--frames", "36000", "--offline");
+        game.WaitForLine("Scene loaded: GamePlay");
+        game.FocusWindow(640, 300);
+        game.Xdo("sleep 0.5 && xdotool key Escape");
+        game.WaitForLine("Command btnPasue");
+        game.Xdo($"sleep 0.5 && xdotool mousemove --window $w {MainMenuX} {MainMenuY} && sleep 0.2 && xdotool click 1");
+        game.WaitForLine("Button btnMainMenu clicked");
+        game.WaitForLine("Scene loaded: FPS_Menu");
+        var r = game.Interrupt();
         Assert.True(r.ExitCode == 0, r.Stderr);
-        int mission = r.Stdout.IndexOf("Scene loaded: GamePlay", StringComparison.Ordinal);
-        int menu = r.Stdout.IndexOf("Scene loaded: FPS_Menu", StringComparison.Ordinal);
-        Assert.True(mission >= 0 && menu > mission, r.Stdout);
     }
 }
