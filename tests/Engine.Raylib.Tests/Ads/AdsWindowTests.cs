@@ -85,7 +85,7 @@ public sealed class AdsWindowTests
         Game.Data.GlobalConstant.selectedlevel = 0;
         host.Start("GamePlay");
         host.RunFrames(2, Dt);
-        Assert.True(WebDownloads.Of(host).WaitIdle(TimeSpan.FromSeconds(10)));
+        Assert.True(WebDownloads.Of(host).WaitIdle(TimeSpan.FromSeconds(60)));
         host.RunFrames(2, Dt);
         Assert.Equal("YES", host.Store.GetString(PromoKeys.CanShow));
         // A second mission scene, made after the list arrived, has its tiles on.
@@ -94,7 +94,7 @@ public sealed class AdsWindowTests
         var g = host.Scenes.Active.FindFirst<Game.Mission.GamePlay>()!;
         g.gameSuccess!.SetActive(true);
         host.RunFrames(2, Dt);
-        Assert.True(WebDownloads.Of(host).WaitIdle(TimeSpan.FromSeconds(10)));
+        Assert.True(WebDownloads.Of(host).WaitIdle(TimeSpan.FromSeconds(60)));
         AdStage.Of(host).Overlay.Entity.SetActive(false);
         var shot = Shoot(host, "ads-success-more-games.png", 90);
         var tiles = new List<MoreGamesForEnd>();

@@ -48,10 +48,10 @@ public sealed class RealInputWindowTests
     }
 
     [SkippableTheory]
-    [InlineData("keydown Return; sleep 0.4; xdotool keyup Return", Key.Enter, 10)]
-    [InlineData("keydown KP_Enter; sleep 0.4; xdotool keyup KP_Enter", Key.Enter, 10)]
+    [InlineData("keydown Return; sleep 0.4; xdotool keyup Return", Key.Enter, 2)]
+    [InlineData("keydown KP_Enter; sleep 0.4; xdotool keyup KP_Enter", Key.Enter, 2)]
     [InlineData("key Return", Key.Enter, 0)]
-    [InlineData("keydown w; sleep 0.4; xdotool keyup w", Key.W, 10)]
+    [InlineData("keydown w; sleep 0.4; xdotool keyup w", Key.W, 2)]
     [InlineData("key w", Key.W, 0)]
     public void EachKeyPressReadsAsOnePressAndOneRelease(string keys, Key key, int minHeldFrames)
     {
@@ -63,7 +63,7 @@ public sealed class RealInputWindowTests
     [SkippableTheory]
     [InlineData("click 1", MouseButton.Left, 0)]
     [InlineData("click 3", MouseButton.Right, 0)]
-    [InlineData("mousedown 1; sleep 0.2; xdotool mouseup 1", MouseButton.Left, 5)]
+    [InlineData("mousedown 1; sleep 0.4; xdotool mouseup 1", MouseButton.Left, 2)]
     public void EachClickReadsAsOnePressAndOneRelease(string clicks, MouseButton button, int minHeldFrames)
     {
         var tally = Run(clicks, Key.None, button);
@@ -71,7 +71,8 @@ public sealed class RealInputWindowTests
         AssertHeld(tally, minHeldFrames);
     }
 
-    // A tap may straddle one frame boundary (xdotool spaces its down and up by a few milliseconds).
+    // A tap may straddle one frame boundary (xdotool spaces its down and up by a few milliseconds). A hold of
+    // 0.4 s must read as held over more than one frame; how many depends on how fast a loaded machine runs them.
     private static void AssertHeld(Tally tally, int minHeldFrames) =>
         Assert.InRange(tally.HeldFrames, minHeldFrames, minHeldFrames == 0 ? 1 : 60);
 

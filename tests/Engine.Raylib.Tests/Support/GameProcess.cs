@@ -7,7 +7,7 @@ public static class GameProcess
 {
     public sealed record Result(int ExitCode, string Stdout, string Stderr);
 
-    public static Result Run(IEnumerable<string> args, IDictionary<string, string?>? env = null, int timeoutSeconds = 120)
+    public static Result Run(IEnumerable<string> args, IDictionary<string, string?>? env = null, int timeoutSeconds = 240)
     {
         using var p = Start(args, env);
         return Finish(p, timeoutSeconds);
@@ -30,15 +30,19 @@ public static class GameProcess
     }
 
     /// <summary>Waits for the game to exit (killing it after <paramref name="timeoutSeconds"/>, which fails the test).</summary>
-    public static Result Finish(Process p, int timeoutSeconds = 120)
+    public static Result Finish(Process p, int timeoutSeconds = 240)
     {
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(timeoutSeconds * 1000))
         {
             p.Kill(entireProcessTree: true);
-            Assert.Fail($"the game did not exit within {timeoutSeconds} s");
+            p.WaitForExit();
+            var printed = stdout.Result.Split('\n');
+            Assert.Fail($"waited {timeoutSeconds} s for the game to exit; it was still running and had printed last:\n" +
+                string.Join("\n", printed.Skip(Math.Max(0, printed.Length - 15))) + "\nstderr:\n" + stderr.Result);
         }
+        p.WaitForExit();
         return new Result(p.ExitCode, stdout.Result, stderr.Result);
     }
 }

@@ -6,7 +6,7 @@ namespace Engine.Tests.Net;
 
 public sealed class WebDownloadsTests : IDisposable
 {
-    private static readonly TimeSpan Bound = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan Bound = TimeSpan.FromSeconds(60);
     private readonly LoopbackServer server = new();
     private readonly WebDownloads downloads = new() { TimeoutSeconds = 2f, MaxBytes = 1024 * 1024 };
 

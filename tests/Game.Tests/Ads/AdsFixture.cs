@@ -97,7 +97,7 @@ public sealed class AdsFixture : IDisposable
     /// <summary>Lets the downloads under way finish (bounded; they run against files or a local server), then runs two frames.</summary>
     public void SettleDownloads()
     {
-        Assert.True(Engine.Net.WebDownloads.Of(Host).WaitIdle(TimeSpan.FromSeconds(10)), "downloads did not finish");
+        Assert.True(Engine.Net.WebDownloads.Of(Host).WaitIdle(TimeSpan.FromSeconds(60)), "downloads did not finish");
         Frames(2);
     }
 

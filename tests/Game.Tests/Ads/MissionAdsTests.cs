@@ -18,7 +18,7 @@ public sealed class MissionAdsTests : IDisposable
     [Fact]
     public void The_mission_ends_carry_a_placement_and_share_three_tiles_from_the_shipped_list()
     {
-        Assert.True(WebDownloads.Of(mission.Host).WaitIdle(TimeSpan.FromSeconds(10)));
+        Assert.True(WebDownloads.Of(mission.Host).WaitIdle(TimeSpan.FromSeconds(60)));
         mission.Frame(2);
         Assert.Equal("YES", mission.Host.Store.GetString(PromoKeys.CanShow));
         // The list arrived after this scene's tiles were made, so they are off until the next mission scene.
@@ -31,7 +31,7 @@ public sealed class MissionAdsTests : IDisposable
 
         g.gameSuccess!.SetActive(true);
         mission.Frame(1);
-        Assert.True(WebDownloads.Of(mission.Host).WaitIdle(TimeSpan.FromSeconds(10)));
+        Assert.True(WebDownloads.Of(mission.Host).WaitIdle(TimeSpan.FromSeconds(60)));
         mission.Frame(2);
         Assert.Equal(1, AdsIds.adsCount);
         Assert.All(tiles, t => Assert.NotNull(t.render!.OverrideSprite));

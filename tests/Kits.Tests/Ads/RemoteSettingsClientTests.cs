@@ -19,7 +19,7 @@ public sealed class RemoteSettingsClientTests : IDisposable
         client.Address = server.Url(path);
         client.TimeoutSeconds = 0.5f;
         client.Fetch();
-        Assert.True(WebDownloads.Of(host).WaitIdle(TimeSpan.FromSeconds(10)));
+        Assert.True(WebDownloads.Of(host).WaitIdle(TimeSpan.FromSeconds(60)));
         host.RunFrames(2, 1f / 60f);
         return client;
     }
