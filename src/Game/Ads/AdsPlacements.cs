@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Scenes;
 using Engine.UI;
+using Game.Content;
 using Kits.Ads.Amber;
 using Kits.Ads.Birch;
 using Kits.Ads.Cedar;
@@ -25,7 +26,7 @@ public static class AdsPlacements
     {
         if (scene.FindFirst<AdsIds>() is { } existing) return existing;
         var host = scene.Host;
-        var settings = AdsSettings.Shipped(host.Log);
+        var settings = GameContent.Of(host).Ads;
         ApplySimulation(host, settings);
         var root = scene.CreateEntity("Ads");
         var ids = root.Add<AdsIds>().Apply(settings);
@@ -139,7 +140,7 @@ public static class AdsPlacements
     private static void ApplySimulation(Engine.Hosting.Host host, AdsSettings s)
     {
         var stage = AdStage.Of(host);
-        var adverts = new HouseAdverts(host.Log);
+        var adverts = new HouseAdverts(GameContent.Of(host));
         stage.HouseAdverts = adverts.Pick;
         stage.Overlay.CloseAfterSeconds = s.CloseAfterSeconds;
         AmberAds.Of(host).Simulation = s.Amber;

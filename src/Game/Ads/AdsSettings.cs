@@ -33,10 +33,8 @@ public sealed record AdsSettings
     public NetworkSimulation Dune { get; init; } = new();
     public NetworkSimulation Birch { get; init; } = new();
 
-    private static AdsSettings? shipped;
-
-    /// <summary>The shipped file, read once per process; errors go to <paramref name="log"/> and leave defaults.</summary>
-    public static AdsSettings Shipped(Log log) => shipped ??= Load(ContentFolder.PathOf(File) ?? File, log);
+    /// <summary>The file of <paramref name="root"/>; errors go to <paramref name="log"/> and leave defaults.</summary>
+    public static AdsSettings Load(ContentRoot root, Log log) => Load(root.PathOf(File) ?? File, log);
 
     public static AdsSettings Load(string path, Log log)
     {

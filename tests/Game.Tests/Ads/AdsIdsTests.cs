@@ -31,7 +31,7 @@ public sealed class AdsIdsTests : IDisposable
     public void Priorities_fetched_by_one_creation_are_read_by_the_next_and_ids_reach_the_adapters()
     {
         server.Text("/remote", """{"AdPriority0": 4, "AdPriority1": 3, "AdPriority2": 2, "AdPriority3": 1, "AdPriority4": 0, "AM_promotion": true}""");
-        var settings = AdsSettings.Shipped(new Log()) with { RemoteSettingsAddress = server.Url("/remote") };
+        var settings = AdsSettings.Load(Engine.Data.ContentRoot.Shipped, new Log()) with { RemoteSettingsAddress = server.Url("/remote") };
         Create(settings);
         Assert.Equal((0, 4, false), (AdsIds.AdPriority0, AdsIds.AdPriority4, AdsIds.AM_Promotion));
         ads.SettleDownloads();

@@ -1,3 +1,4 @@
+using Engine.Data;
 using Engine.Diagnostics;
 
 namespace Engine.Audio.Files;
@@ -9,11 +10,13 @@ namespace Engine.Audio.Files;
 /// </summary>
 public sealed class SoundEntry
 {
+    private readonly ContentRoot root;
     private readonly Log log;
     private AudioClip? clip;
 
-    internal SoundEntry(string id, string file, string text, Log log)
+    internal SoundEntry(ContentRoot root, string id, string file, string text, Log log)
     {
+        this.root = root;
         Id = id;
         File = file;
         Text = text;
@@ -27,5 +30,5 @@ public sealed class SoundEntry
     public string Text { get; }
 
     /// <summary>The decoded clip; a file that does not decode logs one line (the first time) and is a silent clip.</summary>
-    public AudioClip Clip => clip ??= AudioFiles.LoadContent(File, log);
+    public AudioClip Clip => clip ??= AudioFiles.LoadContent(root, File, log);
 }
