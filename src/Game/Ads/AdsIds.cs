@@ -36,6 +36,9 @@ public sealed class AdsIds : Component
     /// <summary>Where the remote settings document is fetched from.</summary>
     public string remoteSettingsUrl = "";
 
+    /// <summary>How long a fetch of the remote settings may take, in real seconds.</summary>
+    public float remoteTimeoutSeconds = 5f;
+
     public static bool AM_Promotion;
     public static int adsCount;
     public static string appId = "";
@@ -55,6 +58,7 @@ public sealed class AdsIds : Component
         cedarTestDevice = s.CedarTestDevice;
         mainPlistUrl = ContentAddress.Resolve(s.DescriptorAddress);
         remoteSettingsUrl = ContentAddress.Resolve(s.RemoteSettingsAddress);
+        remoteTimeoutSeconds = s.RemoteTimeoutSeconds;
         storeDetailsPage = s.AppDetailsPage;
         return this;
     }
@@ -71,7 +75,7 @@ public sealed class AdsIds : Component
         CedarAdapter.testDevice = cedarTestDevice;
         BirchAdapter.sdkKey = birchSdkKey;
         GetSplashLink.mainServerUrl = mainPlistUrl;
-        appId = $"{storeDetailsPage}?id={Uri.EscapeDataString(Host.App.AppIdentifier)}";
+        appId = AdsSettings.StorePage(storeDetailsPage, Host.App.AppIdentifier);
         // The network reads these from its own settings; ElmAds is configured and never asked for an ad.
         var amber = Kits.Ads.Amber.AmberAds.Of(Host);
         (amber.AppId, amber.AppSignature) = (amberId, amberSignature);
@@ -81,7 +85,11 @@ public sealed class AdsIds : Component
     private void ReadPriorities()
     {
         var remote = RemoteSettingsClient.Of(Host);
-        if (!remote.HasFetched && !remote.IsFetching && remote.Address.Length == 0) remote.Address = remoteSettingsUrl;
+        if (!remote.HasFetched && !remote.IsFetching && remote.Address.Length == 0)
+        {
+            remote.Address = remoteSettingsUrl;
+            remote.TimeoutSeconds = remoteTimeoutSeconds;
+        }
         if (!Host.App.IsNetworkReachable)
         {
             (AdPriority0, AdPriority1, AdPriority2, AdPriority3, AdPriority4, AM_Promotion) = (0, 1, 2, 3, 4, false);

@@ -33,6 +33,16 @@ public sealed record AdsSettings
     public NetworkSimulation Dune { get; init; } = new();
     public NetworkSimulation Birch { get; init; } = new();
 
+    /// <summary>
+    /// The app's own store page: <see cref="AppDetailsPage"/> with the query key "id" set to
+    /// <paramref name="appIdentifier"/> (escaped). The one place the page is built: rating buttons, the more-games
+    /// panels and the adverts all lead here.
+    /// </summary>
+    public string AppPage(string appIdentifier) => StorePage(AppDetailsPage, appIdentifier);
+
+    /// <summary>The app-details page <paramref name="detailsPage"/> for <paramref name="appIdentifier"/>, as <see cref="AppPage"/> builds it.</summary>
+    public static string StorePage(string detailsPage, string appIdentifier) => $"{detailsPage}?id={Uri.EscapeDataString(appIdentifier)}";
+
     /// <summary>The file of <paramref name="root"/>; errors go to <paramref name="log"/> and leave defaults.</summary>
     public static AdsSettings Load(ContentRoot root, Log log) => Load(root.PathOf(File) ?? File, log);
 
