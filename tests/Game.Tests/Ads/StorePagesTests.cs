@@ -20,6 +20,8 @@ public sealed class StorePagesTests
         copy.Edit(AdsSettings.File, "https://store.undeadstrike.invalid/store/apps/developer?id=Undead+Strike+Games", "https://pages.test/dev");
         using var t = new MenuTestHost(h => GameContent.Install(h.Host, GameContent.Load(new ContentRoot(copy.Path), h.Log)));
         t.Host.App.AppIdentifier = "com.example.a b";
+        Game.Mission.MissionHooks.Install(t.Host);
+        Game.Combat.CombatRules.Install(t.Host);
         var menu = t.Scene.CreateEntity("Menu").Add<MainMenu_FPS>();
         var mission = t.Scene.CreateEntity("GamePlay").Add<Game.Mission.GamePlay>();
         AdsIds ids;
