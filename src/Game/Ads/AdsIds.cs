@@ -48,16 +48,20 @@ public sealed class AdsIds : Component
     public static int AdPriority3 = 3;
     public static int AdPriority4 = 4;
 
-    /// <summary>Fills the designer fields from the settings file's values; call before the scene build ends.</summary>
-    public AdsIds Apply(AdsSettings s)
+    /// <summary>
+    /// Fills the designer fields from the settings file's values, relative addresses taken in <paramref name="folder"/>
+    /// (the shipped content folder by default); call before the scene build ends.
+    /// </summary>
+    public AdsIds Apply(AdsSettings s, Engine.Data.ContentRoot? folder = null)
     {
+        folder ??= Engine.Data.ContentRoot.Shipped;
         (bannerPosition, bannerSize) = (s.BannerPosition, s.BannerSize);
         (amberId, amberSignature) = (s.AmberId, s.AmberSignature);
         (adAppId, cedarBanner, cedarInterstitial) = (s.CedarAppId, s.CedarBanner, s.CedarInterstitial);
         (elmId, elmPlacementId, birchSdkKey, duneAdsId) = (s.ElmId, s.ElmPlacementId, s.BirchSdkKey, s.DuneGameId);
         cedarTestDevice = s.CedarTestDevice;
-        mainPlistUrl = ContentAddress.Resolve(s.DescriptorAddress);
-        remoteSettingsUrl = ContentAddress.Resolve(s.RemoteSettingsAddress);
+        mainPlistUrl = ContentAddress.Resolve(s.DescriptorAddress, folder);
+        remoteSettingsUrl = ContentAddress.Resolve(s.RemoteSettingsAddress, folder);
         remoteTimeoutSeconds = s.RemoteTimeoutSeconds;
         storeDetailsPage = s.AppDetailsPage;
         return this;

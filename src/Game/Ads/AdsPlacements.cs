@@ -26,10 +26,13 @@ public static class AdsPlacements
     {
         if (scene.FindFirst<AdsIds>() is { } existing) return existing;
         var host = scene.Host;
-        var settings = GameContent.Of(host).Ads;
+        var content = GameContent.Of(host);
+        var settings = content.Ads;
         ApplySimulation(host, settings);
+        // File addresses of the settings (the shipped more-games list) are read from the host's own folder.
+        Engine.Net.WebDownloads.Of(host).FileRoot = content.Folder.Path;
         var root = scene.CreateEntity("Ads");
-        var ids = root.Add<AdsIds>().Apply(settings);
+        var ids = root.Add<AdsIds>().Apply(settings, content.Folder);
         scene.CreateEntity("CedarAdapter", root).Add<CedarAdapter>();
         if (host.Scenes.Persistent.FindFirst<BirchAdapter>() is null) scene.CreateEntity("BirchListener").Add<BirchAdapter>();
         scene.CreateEntity("AmberListeners", root).Add<AmberListeners>();

@@ -23,6 +23,8 @@ public sealed partial class GameContent
         Guns = LoadGuns(log);
         EnemyKinds = Kits.Enemies.EnemyKinds.Load(Folder, log);
         Voices = SoundBank.Load(Folder, VoicesFile, log);
+        foreach (var voice in Voices.Entries)
+            if (voice.FullPath is not { } path || !File.Exists(path)) log.Error($"{VoicesFile}:{voice.Line}: file: '{voice.File}' is missing (sound '{voice.Id}')");
         LoadMissions(log);
         Offers = OfferCatalog.Load(Folder, log);
         Ads = AdsSettings.Load(Folder, log);

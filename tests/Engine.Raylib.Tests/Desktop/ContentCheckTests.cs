@@ -21,7 +21,7 @@ public sealed class ContentCheckTests
         var folder = Directory.CreateTempSubdirectory("check-content-");
         try
         {
-            foreach (var source in Directory.EnumerateFiles(ContentFolder.Root, "*.toml", SearchOption.AllDirectories))
+            foreach (var source in Directory.EnumerateFiles(ContentFolder.Root, "*", SearchOption.AllDirectories))
             {
                 var target = Path.Combine(folder.FullName, Path.GetRelativePath(ContentFolder.Root, source));
                 Directory.CreateDirectory(Path.GetDirectoryName(target)!);

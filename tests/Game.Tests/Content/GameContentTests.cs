@@ -32,6 +32,8 @@ public sealed class GameContentTests
         Assert.Equal("Modded Sidearm", FirstGunInTheStore(modded));
         Assert.Equal("M9 Sidearm", FirstGunInTheStore(shipped));
         Assert.Equal(copy.Path, GameContent.Of(modded).Folder.Path);
+        Assert.StartsWith(new Uri(copy.Path).AbsoluteUri + "/", modded.Scenes.Active.FindFirst<Game.Ads.AdsIds>()!.mainPlistUrl, StringComparison.Ordinal);
+        Assert.StartsWith(new Uri(ContentFolder.Root).AbsoluteUri + "/", shipped.Scenes.Active.FindFirst<Game.Ads.AdsIds>()!.mainPlistUrl, StringComparison.Ordinal);
         Assert.Equal(ContentFolder.Root, GameContent.Of(shipped).Folder.Path);
         Assert.Contains(moddedLog.Errors, e => e.StartsWith("Missions/m02.toml:", StringComparison.Ordinal));
         Assert.Empty(shippedLog.Errors);
@@ -53,6 +55,18 @@ public sealed class GameContentTests
         Assert.Equal(5, content.Guns.Count);
         Assert.Equal(16, content.Missions.Count);
         Assert.Empty(content.Layouts[1].Groups);
+    }
+
+    [Fact]
+    public void AVoiceLineWhoseSoundFileIsGoneIsOneLineAtLoad()
+    {
+        using var copy = new ContentCopy();
+        var line = GameContent.Load(ContentRoot.Shipped, new Log()).Voices.Entries[0];
+        File.Delete(copy.PathOf(line.File));
+
+        var problem = Assert.Single(GameContent.Load(new ContentRoot(copy.Path), new Log()).Problems);
+
+        Assert.Equal($"{GameContent.VoicesFile}:{line.Line}: file: '{line.File}' is missing (sound '{line.Id}')", problem);
     }
 
     /// <summary>The three faults <see cref="AFolderWithABrokenMissionFileAnUnknownKindAndARepeatedGunGivesExactlyThoseThreeLines"/> puts into a copy.</summary>

@@ -45,7 +45,7 @@ public sealed class SoundBank
         foreach (var line in read)
         {
             if (!seen.Add(line.Id)) log.Error($"{indexPath}:{line.Row}: sound id '{line.Id}' is used twice; the later one is left out.");
-            else entries.Add(new SoundEntry(root, line.Id, line.File, line.Text, log));
+            else entries.Add(new SoundEntry(root, line.Id, line.File, line.Text, line.Row, log));
         }
         return new SoundBank(entries);
     }
