@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Engine.Data;
 using Engine.Diagnostics;
 using Engine.Hosting;
@@ -67,6 +68,19 @@ public sealed class GameContentTests
         var problem = Assert.Single(GameContent.Load(new ContentRoot(copy.Path), new Log()).Problems);
 
         Assert.Equal($"{GameContent.VoicesFile}:{line.Line}: file: '{line.File}' is missing (sound '{line.Id}')", problem);
+    }
+
+    [Theory]
+    [InlineData("Data/remote-settings.json", "remote.settings_address")]
+    [InlineData("Promo/moregames.plist", "promo.descriptor_address")]
+    public void AListTheAdsFileNamesInTheFolderThatIsGoneIsOneLineAtLoad(string file, string key)
+    {
+        using var copy = new ContentCopy();
+        File.Delete(copy.PathOf(file));
+
+        var problem = Assert.Single(GameContent.Load(new ContentRoot(copy.Path), new Log()).Problems);
+
+        Assert.Matches($@"^Data/ads\.toml:\d+: {Regex.Escape(key)}: no file '{Regex.Escape(file)}' in the content folder$", problem);
     }
 
     /// <summary>The three faults <see cref="AFolderWithABrokenMissionFileAnUnknownKindAndARepeatedGunGivesExactlyThoseThreeLines"/> puts into a copy.</summary>
