@@ -1,7 +1,6 @@
 using Engine.Hosting;
 using Game.Autopilot;
-using Game.Content.Missions;
-using Game.Content.Missions.Layout;
+using Game.Content;
 using Game.Data;
 
 namespace Game.Desktop;
@@ -29,8 +28,9 @@ public static class AutopilotLaunch
     public static int FrameLimit(Host host, LaunchOptions options)
     {
         if (options.Frames > 0 || !options.Autopilot || options.Mission is not int index) return options.Frames;
-        var mission = MissionCatalog.At(host.Log, index);
-        float bound = mission is null || mission.Layout.Length == 0 ? 600f : MissionLayoutFile.Load(mission.Layout).Layout.TimeBoundSeconds;
+        var content = GameContent.Of(host);
+        var mission = content.MissionAt(index);
+        float bound = mission is null || mission.Layout.Length == 0 ? 600f : content.LayoutOf(mission).TimeBoundSeconds;
         return (int)(bound * 2f * 60f);
     }
 

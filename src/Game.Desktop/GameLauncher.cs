@@ -1,9 +1,11 @@
 using Engine.Audio;
+using Engine.Data;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Raylib.Audio;
 using Engine.Raylib.Desktop;
 using Engine.Storage;
+using Game.Content;
 using Game.Content.Scenes;
 
 namespace Game.Desktop;
@@ -35,6 +37,8 @@ public static class GameLauncher
             Log = log,
             Seed = options.Seed,
         });
+        // Loaded and checked before anything is built, so every problem of the designer files is at the log's head.
+        GameContent.Install(host, GameContent.Load(ContentRoot.Shipped, log));
         SavedQuality.Apply(host.Store, host.App);
         host.App.AddressOpener = new DesktopAddressOpener(log);
         if (options.Offline) host.App.ReachabilityOverride = false;

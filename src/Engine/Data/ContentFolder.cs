@@ -1,30 +1,18 @@
 namespace Engine.Data;
 
 /// <summary>
-/// Where the game's content (designer data, sounds, textures) lives: the <c>Content</c> folder beside the
-/// executable. Paths given to <see cref="PathOf"/> are relative to it and may not leave it.
+/// The shipped content folder: <c>Content</c> beside the executable. A host that plays from another folder
+/// holds its own <see cref="ContentRoot"/>; this one never changes while the process runs.
 /// </summary>
 public static class ContentFolder
 {
-    private static string root = Path.Combine(AppContext.BaseDirectory, "Content");
-
-    /// <summary>The content folder's full path. Tests may point it elsewhere.</summary>
-    public static string Root
-    {
-        get => root;
-        set => root = Path.GetFullPath(value);
-    }
+    /// <summary>The shipped content folder's full path.</summary>
+    public static string Root { get; } = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "Content"));
 
     /// <summary>
-    /// The full path of a content file given relative to the content folder with '/' separators.
+    /// The full path of a shipped content file given relative to the folder with '/' separators.
     /// Returns null for a rooted path or one that climbs out of the folder, so data can never name a
     /// file elsewhere on the machine.
     /// </summary>
-    public static string? PathOf(string relative)
-    {
-        if (string.IsNullOrWhiteSpace(relative) || Path.IsPathRooted(relative)) return null;
-        string full = Path.GetFullPath(Path.Combine(root, relative));
-        string prefix = root.EndsWith(Path.DirectorySeparatorChar) ? root : root + Path.DirectorySeparatorChar;
-        return full.StartsWith(prefix, StringComparison.Ordinal) ? full : null;
-    }
+    public static string? PathOf(string relative) => ContentRoot.Resolve(Root, relative);
 }

@@ -36,6 +36,9 @@ public sealed class AdsIds : Component
     /// <summary>Where the remote settings document is fetched from.</summary>
     public string remoteSettingsUrl = "";
 
+    /// <summary>How long a fetch of the remote settings may take, in real seconds.</summary>
+    public float remoteTimeoutSeconds = 5f;
+
     public static bool AM_Promotion;
     public static int adsCount;
     public static string appId = "";
@@ -45,16 +48,21 @@ public sealed class AdsIds : Component
     public static int AdPriority3 = 3;
     public static int AdPriority4 = 4;
 
-    /// <summary>Fills the designer fields from the settings file's values; call before the scene build ends.</summary>
-    public AdsIds Apply(AdsSettings s)
+    /// <summary>
+    /// Fills the designer fields from the settings file's values, relative addresses taken in <paramref name="folder"/>
+    /// (the shipped content folder by default); call before the scene build ends.
+    /// </summary>
+    public AdsIds Apply(AdsSettings s, Engine.Data.ContentRoot? folder = null)
     {
+        folder ??= Engine.Data.ContentRoot.Shipped;
         (bannerPosition, bannerSize) = (s.BannerPosition, s.BannerSize);
         (amberId, amberSignature) = (s.AmberId, s.AmberSignature);
         (adAppId, cedarBanner, cedarInterstitial) = (s.CedarAppId, s.CedarBanner, s.CedarInterstitial);
         (elmId, elmPlacementId, birchSdkKey, duneAdsId) = (s.ElmId, s.ElmPlacementId, s.BirchSdkKey, s.DuneGameId);
         cedarTestDevice = s.CedarTestDevice;
-        mainPlistUrl = ContentAddress.Resolve(s.DescriptorAddress);
-        remoteSettingsUrl = ContentAddress.Resolve(s.RemoteSettingsAddress);
+        mainPlistUrl = ContentAddress.Resolve(s.DescriptorAddress, folder);
+        remoteSettingsUrl = ContentAddress.Resolve(s.RemoteSettingsAddress, folder);
+        remoteTimeoutSeconds = s.RemoteTimeoutSeconds;
         storeDetailsPage = s.AppDetailsPage;
         return this;
     }
@@ -71,7 +79,7 @@ public sealed class AdsIds : Component
         CedarAdapter.testDevice = cedarTestDevice;
         BirchAdapter.sdkKey = birchSdkKey;
         GetSplashLink.mainServerUrl = mainPlistUrl;
-        appId = $"{storeDetailsPage}?id={Uri.EscapeDataString(Host.App.AppIdentifier)}";
+        appId = AdsSettings.StorePage(storeDetailsPage, Host.App.AppIdentifier);
         // The network reads these from its own settings; ElmAds is configured and never asked for an ad.
         var amber = Kits.Ads.Amber.AmberAds.Of(Host);
         (amber.AppId, amber.AppSignature) = (amberId, amberSignature);
@@ -81,7 +89,11 @@ public sealed class AdsIds : Component
     private void ReadPriorities()
     {
         var remote = RemoteSettingsClient.Of(Host);
-        if (!remote.HasFetched && !remote.IsFetching && remote.Address.Length == 0) remote.Address = remoteSettingsUrl;
+        if (!remote.HasFetched && !remote.IsFetching && remote.Address.Length == 0)
+        {
+            remote.Address = remoteSettingsUrl;
+            remote.TimeoutSeconds = remoteTimeoutSeconds;
+        }
         if (!Host.App.IsNetworkReachable)
         {
             (AdPriority0, AdPriority1, AdPriority2, AdPriority3, AdPriority4, AM_Promotion) = (0, 1, 2, 3, 4, false);

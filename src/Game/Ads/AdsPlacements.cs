@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Scenes;
 using Engine.UI;
+using Game.Content;
 using Kits.Ads.Amber;
 using Kits.Ads.Birch;
 using Kits.Ads.Cedar;
@@ -25,10 +26,13 @@ public static class AdsPlacements
     {
         if (scene.FindFirst<AdsIds>() is { } existing) return existing;
         var host = scene.Host;
-        var settings = AdsSettings.Shipped(host.Log);
+        var content = GameContent.Of(host);
+        var settings = content.Ads;
         ApplySimulation(host, settings);
+        // File addresses of the settings (the shipped more-games list) are read from the host's own folder.
+        Engine.Net.WebDownloads.Of(host).FileRoot = content.Folder.Path;
         var root = scene.CreateEntity("Ads");
-        var ids = root.Add<AdsIds>().Apply(settings);
+        var ids = root.Add<AdsIds>().Apply(settings, content.Folder);
         scene.CreateEntity("CedarAdapter", root).Add<CedarAdapter>();
         if (host.Scenes.Persistent.FindFirst<BirchAdapter>() is null) scene.CreateEntity("BirchListener").Add<BirchAdapter>();
         scene.CreateEntity("AmberListeners", root).Add<AmberListeners>();
@@ -139,7 +143,7 @@ public static class AdsPlacements
     private static void ApplySimulation(Engine.Hosting.Host host, AdsSettings s)
     {
         var stage = AdStage.Of(host);
-        var adverts = new HouseAdverts(host.Log);
+        var adverts = new HouseAdverts(GameContent.Of(host));
         stage.HouseAdverts = adverts.Pick;
         stage.Overlay.CloseAfterSeconds = s.CloseAfterSeconds;
         AmberAds.Of(host).Simulation = s.Amber;

@@ -33,10 +33,37 @@ public sealed record AdsSettings
     public NetworkSimulation Dune { get; init; } = new();
     public NetworkSimulation Birch { get; init; } = new();
 
-    private static AdsSettings? shipped;
+    /// <summary>
+    /// The app's own store page: <see cref="AppDetailsPage"/> with the query key "id" set to
+    /// <paramref name="appIdentifier"/> (escaped). The one place the page is built: rating buttons, the more-games
+    /// panels and the adverts all lead here.
+    /// </summary>
+    public string AppPage(string appIdentifier) => StorePage(AppDetailsPage, appIdentifier);
 
-    /// <summary>The shipped file, read once per process; errors go to <paramref name="log"/> and leave defaults.</summary>
-    public static AdsSettings Shipped(Log log) => shipped ??= Load(ContentFolder.PathOf(File) ?? File, log);
+    /// <summary>The app-details page <paramref name="detailsPage"/> for <paramref name="appIdentifier"/>, as <see cref="AppPage"/> builds it.</summary>
+    public static string StorePage(string detailsPage, string appIdentifier) => $"{detailsPage}?id={Uri.EscapeDataString(appIdentifier)}";
+
+    /// <summary>
+    /// The file of <paramref name="root"/>; errors go to <paramref name="log"/> and leave defaults. An address that
+    /// names a file of the folder (the shipped lists do) must name one that is there.
+    /// </summary>
+    public static AdsSettings Load(ContentRoot root, Log log)
+    {
+        var doc = DataDocument.Load(root.PathOf(File) ?? File, File);
+        var settings = Read(doc.Root);
+        CheckFileAddress(doc.Root.Table("remote"), "settings_address", root);
+        CheckFileAddress(doc.Root.Table("promo"), "descriptor_address", root);
+        doc.Report.WriteTo(log);
+        return settings;
+    }
+
+    private static void CheckFileAddress(DataTable? table, string key, ContentRoot root)
+    {
+        string address = table?.String(key, "") ?? "";
+        if (address.Length == 0 || Uri.TryCreate(address, UriKind.Absolute, out _)) return;
+        if (root.PathOf(address) is not { } path) table!.Error(key, $"'{address}' leaves the content folder");
+        else if (!System.IO.File.Exists(path)) table!.Error(key, $"no file '{address}' in the content folder");
+    }
 
     public static AdsSettings Load(string path, Log log)
     {

@@ -67,38 +67,9 @@ public sealed class GetSplashLink : Component
             && Uri.TryCreate(b, value, out var resolved) ? resolved.AbsoluteUri : value;
 
     /// <summary>
-    /// The descriptor's flat key/value pairs: the text is split at each key, string and integer tag and the
-    /// pieces paired by position. Null when the values do not pair up with the keys or a key repeats.
-    /// Entities are decoded in keys and values after the split.
+    /// The descriptor's flat key/value pairs (see <see cref="PlistReader"/>). Null when the text is not a well-formed
+    /// list, a key has no value or a key repeats.
     /// </summary>
-    public static Dictionary<string, string>? manipulateXMLString(string text)
-    {
-        var keys = new List<string>();
-        var values = new List<string>();
-        foreach (var piece in (text ?? "").Split(["<key>", "<string>", "<integer>"], StringSplitOptions.None))
-        {
-            if (piece.Contains("</key>", StringComparison.Ordinal)) keys.Add(PlistText.DecodeEntities(piece.Replace("</key>", "", StringComparison.Ordinal).Trim()));
-            if (piece.Contains("</string>", StringComparison.Ordinal)) AddValue(values, piece, "</string>");
-            else if (piece.Contains("</integer>", StringComparison.Ordinal)) AddValue(values, piece, "</integer>");
-        }
-        if (values.Count < keys.Count) return null;
-        var result = new Dictionary<string, string>(StringComparer.Ordinal);
-        for (int i = 0; i < keys.Count; i++)
-            if (!result.TryAdd(keys[i], values[i])) return null;
-        return result;
-    }
-
-    private static void AddValue(List<string> values, string piece, string closing)
-    {
-        string value;
-        if (piece.Contains("</dict>", StringComparison.Ordinal))
-        {
-            int end = piece.IndexOf("</", StringComparison.Ordinal);
-            if (end == 0) return;
-            value = piece[..end];
-        }
-        else value = piece.Replace(closing, "", StringComparison.Ordinal);
-        values.Add(PlistText.DecodeEntities(value.Trim()));
-    }
+    public static Dictionary<string, string>? manipulateXMLString(string text) => PlistReader.Read(text ?? "");
 }
 #pragma warning restore IDE1006

@@ -1,9 +1,6 @@
-using Engine.Data;
-using Engine.Diagnostics;
 using Engine.Randomness;
-using Game.Content.Missions;
+using Game.Content;
 using Kits.Ads.Simulation;
-using Kits.Weapons;
 
 namespace Game.Ads;
 
@@ -12,14 +9,12 @@ public sealed class HouseAdverts
 {
     private readonly List<HouseAdvert> adverts = new();
 
-    public HouseAdverts(Log log)
+    public HouseAdverts(GameContent content)
     {
-        foreach (var m in MissionCatalog.Missions(log))
+        foreach (var m in content.Missions)
             adverts.Add(new HouseAdvert(m.Title.ToUpperInvariant(), $"Mission {m.Id}: hold the line at {m.Place}"));
-        var guns = ContentFolder.PathOf("Data/guns.toml");
-        if (guns is not null && File.Exists(guns))
-            foreach (var g in WeaponCatalog.Load(guns, log).Guns)
-                adverts.Add(new HouseAdvert(g.Name.ToUpperInvariant(), "Now in the weapon store: gear up for the next wave"));
+        foreach (var g in content.Guns)
+            adverts.Add(new HouseAdvert(g.Name.ToUpperInvariant(), "Now in the weapon store: gear up for the next wave"));
         if (adverts.Count == 0) adverts.Add(new HouseAdvert("UNDEAD STRIKE", "Sixteen missions against the horde"));
     }
 

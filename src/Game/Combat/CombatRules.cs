@@ -15,9 +15,12 @@ namespace Game.Combat;
 /// </summary>
 public static class CombatRules
 {
+    /// <summary>How the hooks know this installer (see <see cref="RequireInstalled"/>).</summary>
+    public const string Installer = "CombatRules.Install";
+
     public static void Install(Host host)
     {
-        var player = FirstPersonHooks.Of(host);
+        var player = FirstPersonHooks.Install(host, Installer);
         player.CharacterDied = character => KillAccounting.CharacterDied(character, host.Log);
         player.CharacterHitByPlayer = static _ => GlobalConstant.isHited = true;
         player.BlastHitCharacter = static () => GlobalConstant.isHited = false;
@@ -25,12 +28,19 @@ public static class CombatRules
         player.PlayerHitFrom = attacker => IndicatorDamage.InstanceIn(host.Scenes.Active)?.indicatorArrow(attacker);
         player.GrenadeTemplate = static () => Grenade.Template;
 
-        var enemies = EnemyKitHooks.Of(host);
+        var enemies = EnemyKitHooks.Install(host, Installer);
         enemies.AgentKilled = KillAccounting.AgentKilled;
         enemies.HitBoxHit = static (box, _) => KillAccounting.HitBoxHit(box);
         enemies.HeadShot = static _ =>
         {
             if (HeadShotHandler.Instance is { IsDestroyed: false } banners) banners.CallHeadShot();
         };
+    }
+
+    /// <summary>Throws one line when <see cref="Install"/> has not run on <paramref name="host"/>: kills would go uncounted.</summary>
+    public static void RequireInstalled(Host host)
+    {
+        FirstPersonHooks.Required(host, Installer);
+        EnemyKitHooks.Required(host, Installer);
     }
 }

@@ -11,7 +11,4 @@ public static class AppStoreSettings
     public const string DefaultAppIdentifier = AppServices.DefaultAppIdentifier;
 
     public static string AppIdentifier { get; set; } = DefaultAppIdentifier;
-
-    /// <summary>The app's page in the store, where rating buttons lead; the identifier is escaped into it.</summary>
-    public static string StorePageAddress() => "https://store.undeadstrike.example/app/" + Uri.EscapeDataString(AppIdentifier);
 }

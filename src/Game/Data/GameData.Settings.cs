@@ -51,7 +51,7 @@ public sealed partial class GameData
 
     public void SetSenstivty(float value) => Store.SetFloat(SensitivityKey, value);
 
-    public int GetSelectedGun() => Store.GetInt(SelectedGunKey, 0);
+    public int GetSelectedGun() => PositionOfSaved(Store.GetInt(SelectedGunKey, 0), 0);
 
-    public void SetSelectedGun(int num) => Store.SetInt(SelectedGunKey, num);
+    public void SetSelectedGun(int num) => Store.SetInt(SelectedGunKey, Content.GunNumber(num));
 }

@@ -2,6 +2,7 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Services;
 using Engine.UI;
+using Game.Content;
 using Game.Data;
 
 namespace Game.Menus;
@@ -60,8 +61,8 @@ public sealed class MainMenu_FPS : Component
             Show(settingPannel, true);
             soundSlider?.SetWithoutNotify(GameData.Instance.GetVolum());
         },
-        ["btnRateUs"] = () => Host.App.OpenAddress(MenuLinks.AppPagePrefix + Host.App.AppIdentifier),
-        ["btnMore"] = () => Host.App.OpenAddress(MenuLinks.DeveloperPage),
+        ["btnRateUs"] = () => Host.App.OpenAddress(GameContent.Of(Host).Ads.AppPage(Host.App.AppIdentifier)),
+        ["btnMore"] = () => Host.App.OpenAddress(GameContent.Of(Host).Ads.DeveloperPage),
         ["btnFreeCoins"] = () => Swap(firstMenu, watchVideoPannel),
         ["btnQuit"] = () => Swap(firstMenu, quitPannel),
         ["btnNo"] = () => Swap(quitPannel, firstMenu),

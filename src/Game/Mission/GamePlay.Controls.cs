@@ -93,7 +93,7 @@ public sealed partial class GamePlay
     /// <summary>Opens the app's store page.</summary>
     public void RateUs()
     {
-        string address = storePageAddress.Length > 0 ? storePageAddress : AppStoreSettings.StorePageAddress();
+        string address = storePageAddress.Length > 0 ? storePageAddress : Content.GameContent.Of(Host).Ads.AppPage(Host.App.AppIdentifier);
         Host.App.OpenAddress(address);
     }
 

@@ -9,6 +9,9 @@ public sealed partial class GamePlay
 {
     protected override void OnFirstFrame()
     {
+        // The controller reads what the game's hooks write; without them a mission could never be won or lost.
+        MissionHooks.RequireInstalled(Host);
+        Combat.CombatRules.RequireInstalled(Host);
         levelHandler = Scene.FindFirst<LevelHandler>();
         healthUse = false;
         HudNumbers.Show(HealthkitCountText, HealthKit);

@@ -13,9 +13,12 @@ namespace Game.Mission;
 /// </summary>
 public static class MissionHooks
 {
+    /// <summary>How the hooks know this installer.</summary>
+    public const string Installer = "MissionHooks.Install";
+
     public static void Install(Host host)
     {
-        var hooks = FirstPersonHooks.Of(host);
+        var hooks = FirstPersonHooks.Install(host, Installer);
         hooks.PlayerDamageBlocked = static () => GlobalConstant.isStealthAttack;
         hooks.PlayerNearDeath = static () => GlobalConstant.isNearToDie = true;
         hooks.PlayerDied = static () => GlobalConstant.isGameOver = true;
@@ -27,6 +30,9 @@ public static class MissionHooks
         hooks.PickupEntered = pickup => SetPickup(host, pickup, true);
         hooks.PickupLeft = pickup => SetPickup(host, pickup, false);
     }
+
+    /// <summary>Throws one line when <see cref="Install"/> has not run on <paramref name="host"/>: the kit's stand-alone rules would play.</summary>
+    public static void RequireInstalled(Host host) => FirstPersonHooks.Required(host, Installer);
 
     private static void SetPickup(Host host, KitWeaponPickup pickup, bool entered)
     {

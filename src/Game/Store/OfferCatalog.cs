@@ -11,9 +11,9 @@ public static class OfferCatalog
 
     private static readonly VideoOffer[] Fallback = [new(1, 100, "coins_small"), new(3, 500, "coins_stack"), new(5, 1000, "coins_bag"), new(10, 2500, "coins_chest")];
 
-    public static IReadOnlyList<VideoOffer> Load(Log log)
+    public static IReadOnlyList<VideoOffer> Load(ContentRoot root, Log log)
     {
-        string? path = ContentFolder.PathOf(File);
+        string? path = root.PathOf(File);
         var doc = path is null ? DataDocument.Parse("", File) : DataDocument.Load(path, File);
         var offers = Read(doc);
         doc.Report.WriteTo(log);

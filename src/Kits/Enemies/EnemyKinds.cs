@@ -16,9 +16,12 @@ public static class EnemyKinds
     public const string ShippedFile = "Data/enemies.toml";
 
     /// <summary>Loads the shipped file, writing every problem to <paramref name="log"/>; keyed by id.</summary>
-    public static IReadOnlyDictionary<string, EnemyKind> LoadShipped(Log log)
+    public static IReadOnlyDictionary<string, EnemyKind> LoadShipped(Log log) => Load(ContentRoot.Shipped, log);
+
+    /// <summary>Loads <see cref="ShippedFile"/> of <paramref name="root"/>, writing every problem to <paramref name="log"/>; keyed by id.</summary>
+    public static IReadOnlyDictionary<string, EnemyKind> Load(ContentRoot root, Log log)
     {
-        var path = ContentFolder.PathOf(ShippedFile);
+        var path = root.PathOf(ShippedFile);
         var doc = DataDocument.Load(path ?? ShippedFile, ShippedFile);
         var kinds = Read(doc);
         doc.Report.WriteTo(log);

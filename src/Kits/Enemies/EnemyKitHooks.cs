@@ -1,4 +1,5 @@
 using Engine.Hosting;
+using Kits.Hooks;
 
 namespace Kits.Enemies;
 
@@ -9,8 +10,26 @@ namespace Kits.Enemies;
 /// </summary>
 public sealed class EnemyKitHooks
 {
-    /// <summary>The host's hooks, created empty on first use.</summary>
+    private readonly HookInstalls installs = new(nameof(EnemyKitHooks));
+
+    /// <summary>The host's hooks, created empty on first use; what the kit's routines call.</summary>
     public static EnemyKitHooks Of(Host host) => host.Scenes.Persistent.GetService(static _ => new EnemyKitHooks());
+
+    /// <summary>The hooks for <paramref name="installer"/> to fill, marked as filled by it.</summary>
+    public static EnemyKitHooks Install(Host host, string installer)
+    {
+        var hooks = Of(host);
+        hooks.installs.Mark(installer);
+        return hooks;
+    }
+
+    /// <summary>The hooks as <paramref name="installer"/> filled them; throws one line when it has not run on this host.</summary>
+    public static EnemyKitHooks Required(Host host, string installer)
+    {
+        var hooks = Of(host);
+        hooks.installs.Require(installer);
+        return hooks;
+    }
 
     /// <summary>
     /// Called every time an agent's kill routine runs while the agent is enabled: after its movement and attacks

@@ -27,6 +27,9 @@ public sealed record WeaponDefinition(
     float SoundPitch,
     ViewModelDescription ViewModel)
 {
+    /// <summary>The gun's stable number from the file: what saved purchases and selections name, whatever the file's order.</summary>
+    public int Number { get; init; }
+
     public static WeaponDefinition Read(DataTable t)
     {
         var vmTable = t.Table("view_model", required: true);
@@ -49,7 +52,10 @@ public sealed record WeaponDefinition(
             t.Float("aim_zoom", 1.3f, min: 1f, max: 8f),
             t.Enum<ShotKind>("sound"),
             t.Float("sound_pitch", 1f, min: 0.5f, max: 2f),
-            vmTable is null ? Fallback : ViewModelDescription.Read(vmTable));
+            vmTable is null ? Fallback : ViewModelDescription.Read(vmTable))
+        {
+            Number = t.Int("number", min: 0, max: 9999),
+        };
     }
 
     private static readonly ViewModelDescription Fallback = new(

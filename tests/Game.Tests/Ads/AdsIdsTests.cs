@@ -31,7 +31,7 @@ public sealed class AdsIdsTests : IDisposable
     public void Priorities_fetched_by_one_creation_are_read_by_the_next_and_ids_reach_the_adapters()
     {
         server.Text("/remote", """{"AdPriority0": 4, "AdPriority1": 3, "AdPriority2": 2, "AdPriority3": 1, "AdPriority4": 0, "AM_promotion": true}""");
-        var settings = AdsSettings.Shipped(new Log()) with { RemoteSettingsAddress = server.Url("/remote") };
+        var settings = AdsSettings.Load(Engine.Data.ContentRoot.Shipped, new Log()) with { RemoteSettingsAddress = server.Url("/remote") };
         Create(settings);
         Assert.Equal((0, 4, false), (AdsIds.AdPriority0, AdsIds.AdPriority4, AdsIds.AM_Promotion));
         ads.SettleDownloads();
@@ -45,6 +45,19 @@ public sealed class AdsIdsTests : IDisposable
         ads.Host.App.ReachabilityOverride = false;
         Create(settings);
         Assert.Equal((0, 1, 2, 3, 4, false), (AdsIds.AdPriority0, AdsIds.AdPriority1, AdsIds.AdPriority2, AdsIds.AdPriority3, AdsIds.AdPriority4, AdsIds.AM_Promotion));
+    }
+
+    [Fact]
+    public void The_files_remote_time_out_reaches_the_remote_settings_client()
+    {
+        string text = File.ReadAllText(Engine.Data.ContentFolder.PathOf(AdsSettings.File)!).Replace("timeout_seconds = 5.0", "timeout_seconds = 1.5", StringComparison.Ordinal);
+        var settings = AdsSettings.Parse(text, new Log()) with { RemoteSettingsAddress = server.Url("/remote") };
+        Assert.Equal(1.5f, settings.RemoteTimeoutSeconds);
+        server.Text("/remote", "{}");
+        Create(settings);
+        var client = Kits.RemoteSettings.RemoteSettingsClient.Of(ads.Host);
+        Assert.Equal(1.5f, client.TimeoutSeconds);
+        Assert.Equal(server.Url("/remote"), client.Address);
     }
 
     public void Dispose()

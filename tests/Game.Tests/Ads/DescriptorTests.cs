@@ -13,6 +13,14 @@ public sealed class DescriptorTests : IDisposable
     private static string Shipped => File.ReadAllText(ContentFolder.PathOf("Promo/moregames.plist")!);
 
     [Fact]
+    public void An_entity_declared_in_the_list_is_never_expanded()
+    {
+        const string bomb = "<!DOCTYPE plist [<!ENTITY a \"aaaaaaaaaa\"><!ENTITY b \"&a;&a;&a;&a;&a;&a;&a;&a;&a;&a;\">]><plist><dict><key>A</key><string>&b;</string></dict></plist>";
+        Assert.Null(GetSplashLink.manipulateXMLString(bomb));
+        Assert.Null(GetSplashLink.manipulateXMLString("<plist><dict><key>A</key><string>" + new string('x', (int)PlistReader.MaxCharacters) + "</string></dict></plist>"));
+    }
+
+    [Fact]
     public void A_plist_writers_file_gives_every_pair_with_its_entities_decoded()
     {
         var values = GetSplashLink.manipulateXMLString(Shipped)!;
@@ -21,16 +29,22 @@ public sealed class DescriptorTests : IDisposable
         Assert.Equal("3", values["Version"]);
         Assert.Equal("https://store.undeadstrike.invalid/store/apps/details?id=com.undeadstrike.nightraid&referrer=more-games", values["Game1Url"]);
         Assert.Equal("icons/game7.png", values["Image7Url"]);
-        Assert.Equal("a<b>\"c'&amp;", GetSplashLink.manipulateXMLString("<key>k&amp;</key><string>a&lt;b&gt;&quot;c&apos;&amp;amp;</string></dict>")!["k&"]);
+        Assert.Equal("a<b>\"c'&amp;", GetSplashLink.manipulateXMLString("<dict><key>k&amp;</key><string>a&lt;b&gt;&quot;c&apos;&amp;amp;</string></dict>")!["k&"]);
     }
 
     [Theory]
-    [InlineData("<dict><key>A</key><string>1</string><key>B</key><string></string></dict>", null)]
     [InlineData("<dict><key>A</key><string>1</string><key>A</key><string>2</string></dict>", null)]
-    [InlineData("<dict><key>A</key><true/><key>B</key><string>2</string></dict>", null)]
+    [InlineData("<dict><key>A</key><string>1</string><key>B</key></dict>", null)]
+    [InlineData("<dict><key>A</key><string>1</string><key>B</key><dict></dict></dict>", null)]
+    [InlineData("<dict><key>A</key><string>1</string></dict></dict>", null)]
     [InlineData("<dict><key>A</key><string> spaced </string><key>B</key><integer>7</integer></dict>", "A=spaced;B=7")]
     [InlineData("", "")]
-    public void Values_pair_with_keys_by_position_and_a_short_value_list_fails_the_parse(string text, string? expected)
+    // What plist writers also produce: booleans, reals, comments, empty strings, character references, CDATA.
+    [InlineData("<dict><key>A</key><true/><key>B</key><false/><key>C</key><real>1.5</real></dict>", "A=YES;B=NO;C=1.5")]
+    [InlineData("<dict><!-- games --><key>A</key><string/><key>B</key><string></string><key>C</key><string>x</string></dict>", "A=;B=;C=x")]
+    [InlineData("<dict><key>A&#38;B</key><string>&#38;&#x3C;</string><key>C</key><string><![CDATA[<b> & </b>]]></string></dict>", "A&B=&<;C=<b> & </b>")]
+    [InlineData("<!DOCTYPE plist SYSTEM \"http://127.0.0.1:1/never.dtd\"><plist><dict><key>A</key><string>1</string></dict></plist>", "A=1")]
+    public void Values_pair_with_keys_and_a_key_without_one_or_a_repeated_key_fails_the_parse(string text, string? expected)
     {
         var values = GetSplashLink.manipulateXMLString(text);
         Assert.Equal(expected, values is null ? null : string.Join(";", values.Select(kv => $"{kv.Key}={kv.Value}")));

@@ -40,6 +40,7 @@ public class GunsFileTests
             range = 60
             sound_pitch = 1.0
             sound = "Pistol"
+            number = 0
             [gun.view_model]
             body = [0.04, 0.05, 0.2]
             barrel_length = 0.05

@@ -2,6 +2,7 @@ using Engine.Data;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Scenes;
+using Game.Content;
 using Game.Content.Missions;
 using Game.Content.Missions.Layout;
 
@@ -19,20 +20,15 @@ public class MissionLayoutTests
         var errors = new List<string>();
         var log = new Log();
         log.LineWritten += (level, line) => { if (level == LogLevel.Error) errors.Add(line); };
-        var mission = MissionCatalog.Load(log)[index];
-        var (layout, report) = MissionLayoutFile.Load(mission.Layout);
-        report.WriteTo(log);
-        errors.AddRange(MissionLayoutChecks.Check(mission, layout));
+        // Loading checks the targets against the layout and every kind and voice line it names.
+        var content = GameContent.Load(ContentRoot.Shipped, log);
+        var (mission, layout) = (content.Missions[index], content.Layouts[index]);
 
         using var host = new Host(new HostOptions { BuildList = [new SceneDefinition("GamePlay", _ => { })], Log = log });
         host.Start();
         var group = MissionGroupBuilder.Build(host.Scenes.Active, mission, layout);
         group.Root.SetActive(true);
         host.RunFrames(5, 1f / 50f);
-
-        var voices = Engine.Audio.Files.SoundBank.Load("Voice/voices.toml", log);
-        foreach (var id in layout.Voices)
-            if (voices.Find(id) is null) errors.Add($"{layout.File}: no voice line '{id}' in Voice/voices.toml");
         Assert.Empty(errors);
         Assert.Equal(layout.C4Places.Count, group.C4Points.Count);
         Assert.Equal(layout.C4Places.Count, group.Walls.Count);

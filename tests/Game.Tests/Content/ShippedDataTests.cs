@@ -18,7 +18,8 @@ public class ShippedDataTests
     [MemberData(nameof(ShippedFiles))]
     public void EveryShippedFileParses(string relative)
     {
-        if (relative.Length == 0) return;
+        // An empty name stands for no files at all: the content folder was not copied beside the tests.
+        Assert.True(relative.Length > 0, $"no designer data (*.toml) found under {ContentFolder.Root}");
         var doc = DataDocument.Load(ContentFolder.PathOf(relative)!, relative);
         Assert.Empty(doc.Report.Errors);
     }

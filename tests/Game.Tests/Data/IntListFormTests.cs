@@ -32,8 +32,9 @@ public sealed class IntListFormTests : IDisposable
     [InlineData(new[] { -1, int.MinValue, int.MaxValue, 0x01020304 })]
     public void ListsReadBackAsWritten(int[] items)
     {
-        GameData.Instance.SetPurchasedItemList(items);
-        Assert.Equal(items, GameData.Instance.GetPurchaseItemList());
+        // The form itself: the game data store lists only the numbers of guns that loaded.
+        IntListForm.Write(host.Store, "PurchasedItem", items);
+        Assert.Equal(items, IntListForm.Read(host.Store, host.Log, "PurchasedItem", 0, 1));
         Assert.Empty(host.Lines);
     }
 

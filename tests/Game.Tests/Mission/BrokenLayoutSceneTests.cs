@@ -1,18 +1,15 @@
-using Engine.Data;
 using Game.Data;
 using Game.Menus;
+using Game.Tests.Content.Support;
+using Game.Tests.Data;
 
 namespace Game.Tests.Mission;
 
-/// <summary>Runs alone: its tests point the content folder at a copy with one mission file broken.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class SwappedContentCollection
-{
-    public const string Name = "Swapped content folder";
-}
-
-/// <summary>The mission scene started on a mission whose layout file is broken: one line naming the file and line, and a mission that still plays.</summary>
-[Collection(SwappedContentCollection.Name)]
+/// <summary>
+/// The mission scene started on a mission whose layout file is broken, in a host of its own playing a copy of
+/// the content folder: one line naming the file and line, and a mission that still plays.
+/// </summary>
+[Collection(MissionStateCollection.Name)]
 public sealed class BrokenLayoutSceneTests
 {
     private const string Layout = "Missions/m01.toml";
@@ -26,8 +23,14 @@ public sealed class BrokenLayoutSceneTests
     public void TheMissionStartsOnAnOpenYardWithOneLineNamingTheFileAndLineAndCanBeLeft(string kind, string? text, int line)
     {
         if (kind.StartsWith("nested", StringComparison.Ordinal)) text = "a = " + new string('[', 1_000_000);
-        using var content = new SwappedContent(Layout, text, huge: kind == "huge file");
-        using var m = new MissionScene(MissionScene.KillMission);
+        using var content = new ContentCopy();
+        content.Write(Layout, text);
+        if (kind == "huge file")
+        {
+            using var f = File.Create(content.PathOf(Layout));
+            f.SetLength(5L << 30);
+        }
+        using var m = new MissionScene(MissionScene.KillMission, contentFolder: content.Path);
         m.Run(2f);
 
         var errors = m.Errors.ToList();
@@ -47,40 +50,5 @@ public sealed class BrokenLayoutSceneTests
         m.G.BtnClick("btnMainMenu");
         Assert.True(m.Host.RunUntil(() => m.Host.Scenes.Active.Name == SceneNames.Menu, 5, MissionScene.Dt));
         Assert.Equal(MissionScene.KillMission, GlobalConstant.selectedlevel);
-    }
-
-    /// <summary>
-    /// A copy of the content folder with one file replaced (null: removed; huge: a sparse file of
-    /// several gigabytes), made current until disposed.
-    /// </summary>
-    private sealed class SwappedContent : IDisposable
-    {
-        private readonly string original = ContentFolder.Root;
-        private readonly DirectoryInfo copy = Directory.CreateTempSubdirectory("content-");
-
-        public SwappedContent(string file, string? text, bool huge)
-        {
-            foreach (var source in Directory.EnumerateFiles(original, "*", SearchOption.AllDirectories))
-            {
-                var target = Path.Combine(copy.FullName, Path.GetRelativePath(original, source));
-                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-                File.Copy(source, target);
-            }
-            var path = Path.Combine(copy.FullName, file);
-            File.Delete(path);
-            if (huge)
-            {
-                using var f = File.Create(path);
-                f.SetLength(5L << 30);
-            }
-            else if (text is not null) File.WriteAllText(path, text);
-            ContentFolder.Root = copy.FullName;
-        }
-
-        public void Dispose()
-        {
-            ContentFolder.Root = original;
-            copy.Delete(recursive: true);
-        }
     }
 }

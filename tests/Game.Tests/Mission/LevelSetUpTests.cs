@@ -1,5 +1,4 @@
 using System.Numerics;
-using Game.Content.Missions;
 using Game.Data;
 using Game.Mission;
 using Game.Tests.Data;
@@ -16,7 +15,7 @@ public sealed class LevelSetUpTests
     public void SetUpCopiesTheMissionsTargetsPlacesThePlayerAboveItsStartAndActivatesOnlyItsGroup(int index)
     {
         using var m = new MissionScene(index);
-        var info = MissionCatalog.At(m.Host.Log, index)!;
+        var info = Game.Content.GameContent.Of(m.Host).MissionAt(index)!;
         var handler = LevelHandler.Instance!;
 
         Assert.Equal(info.TargetKill, GlobalConstant.targetKill);

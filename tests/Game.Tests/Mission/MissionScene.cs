@@ -1,5 +1,7 @@
+using Engine.Data;
 using Engine.Diagnostics;
 using Engine.Hosting;
+using Game.Content;
 using Game.Content.Scenes;
 using Game.Data;
 using Game.Menus;
@@ -21,11 +23,13 @@ public sealed class MissionScene : IDisposable
 
     private readonly MissionStateSnapshot state = new();
 
-    public MissionScene(int mission = KillMission, bool network = true, Action? beforeLoad = null, Action<MissionScene>? beforeFirstFrame = null)
+    // contentFolder: the folder the host plays from; the shipped one when null.
+    public MissionScene(int mission = KillMission, bool network = true, Action? beforeLoad = null, Action<MissionScene>? beforeFirstFrame = null, string? contentFolder = null)
     {
         var log = new Log();
         log.LineWritten += (level, line) => Lines.Add((level, line));
         Host = new Host(new HostOptions { BuildList = GameScenes.BuildList, Log = log });
+        if (contentFolder is not null) GameContent.Install(Host, GameContent.Load(new ContentRoot(contentFolder), log));
         Host.App.ReachabilityOverride = network;
         Ads.Settings.LoadSeconds = 0f;
         GlobalConstant.selectedlevel = mission;

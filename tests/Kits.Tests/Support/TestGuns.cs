@@ -8,6 +8,7 @@ public static class TestGuns
     public const string Toml = """
         [[gun]]
         id = "pistol"
+        number = 0
         name = "Pistol"
         price = 0
         damage = 25
@@ -27,6 +28,7 @@ public static class TestGuns
 
         [[gun]]
         id = "smg"
+        number = 1
         name = "SMG"
         price = 100
         damage = 10
@@ -46,6 +48,7 @@ public static class TestGuns
 
         [[gun]]
         id = "shotgun"
+        number = 2
         name = "Shotgun"
         price = 200
         damage = 5
@@ -66,6 +69,7 @@ public static class TestGuns
 
         [[gun]]
         id = "rifle"
+        number = 3
         name = "Rifle"
         price = 300
         damage = 60

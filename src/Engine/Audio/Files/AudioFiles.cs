@@ -16,9 +16,12 @@ public static class AudioFiles
     public static AudioClip Load(string path, Log log, string? name = null) => Load(path, name ?? Path.GetFileName(path), path, log);
 
     /// <summary>Loads a file of the content folder, given relative to it (see <see cref="ContentFolder.PathOf"/>); the clip and its log lines are named by that path.</summary>
-    public static AudioClip LoadContent(string relative, Log log)
+    public static AudioClip LoadContent(string relative, Log log) => LoadContent(ContentRoot.Shipped, relative, log);
+
+    /// <summary>Loads a file of <paramref name="root"/>, given relative to it; the clip and its log lines are named by that path.</summary>
+    public static AudioClip LoadContent(ContentRoot root, string relative, Log log)
     {
-        var path = ContentFolder.PathOf(relative);
+        var path = root.PathOf(relative);
         return path is null ? Silent(log, relative, relative, "the path is not inside the content folder") : Load(path, relative, relative, log);
     }
 

@@ -25,10 +25,13 @@ public sealed class SoundBank
     /// <summary>The sounds in the index's order.</summary>
     public IReadOnlyList<SoundEntry> Entries { get; }
 
-    /// <summary>Loads the index at <paramref name="indexPath"/>, relative to the content folder.</summary>
-    public static SoundBank Load(string indexPath, Log log)
+    /// <summary>Loads the index at <paramref name="indexPath"/>, relative to the shipped content folder.</summary>
+    public static SoundBank Load(string indexPath, Log log) => Load(ContentRoot.Shipped, indexPath, log);
+
+    /// <summary>Loads the index at <paramref name="indexPath"/>, relative to <paramref name="root"/>; its sound files are read from there too.</summary>
+    public static SoundBank Load(ContentRoot root, string indexPath, Log log)
     {
-        var full = ContentFolder.PathOf(indexPath);
+        var full = root.PathOf(indexPath);
         if (full is null)
         {
             log.Error($"Audio: sound index '{indexPath}' is not inside the content folder; no sounds loaded.");
@@ -42,7 +45,7 @@ public sealed class SoundBank
         foreach (var line in read)
         {
             if (!seen.Add(line.Id)) log.Error($"{indexPath}:{line.Row}: sound id '{line.Id}' is used twice; the later one is left out.");
-            else entries.Add(new SoundEntry(line.Id, line.File, line.Text, log));
+            else entries.Add(new SoundEntry(root, line.Id, line.File, line.Text, line.Row, log));
         }
         return new SoundBank(entries);
     }

@@ -1,3 +1,4 @@
+using Engine.Data;
 using Engine.Diagnostics;
 
 namespace Engine.Audio.Files;
@@ -9,11 +10,14 @@ namespace Engine.Audio.Files;
 /// </summary>
 public sealed class SoundEntry
 {
+    private readonly ContentRoot root;
     private readonly Log log;
     private AudioClip? clip;
 
-    internal SoundEntry(string id, string file, string text, Log log)
+    internal SoundEntry(ContentRoot root, string id, string file, string text, int line, Log log)
     {
+        this.root = root;
+        Line = line;
         Id = id;
         File = file;
         Text = text;
@@ -26,6 +30,12 @@ public sealed class SoundEntry
 
     public string Text { get; }
 
+    /// <summary>The 1-based line of the index where the sound's table starts, for messages.</summary>
+    public int Line { get; }
+
+    /// <summary>The sound file's full path, or null when its name leaves the content folder.</summary>
+    public string? FullPath => root.PathOf(File);
+
     /// <summary>The decoded clip; a file that does not decode logs one line (the first time) and is a silent clip.</summary>
-    public AudioClip Clip => clip ??= AudioFiles.LoadContent(File, log);
+    public AudioClip Clip => clip ??= AudioFiles.LoadContent(root, File, log);
 }

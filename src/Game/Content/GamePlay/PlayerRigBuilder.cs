@@ -19,7 +19,7 @@ public static class PlayerRigBuilder
 
     public static Rig Build(Scene scene, MissionInfo mission)
     {
-        var guns = MissionGuns.All(scene.Host.Log);
+        var guns = GameContent.Of(scene.Host).Guns;
         var parts = FirstPersonRig.Build(scene, guns, mission.Start, mission.StartYawDegrees);
         // The kit's weapon HUD moves onto an object of its own, so the mission can hide it without hiding the player.
         if (parts.Root.Get<KitHud>() is { } onPlayer)

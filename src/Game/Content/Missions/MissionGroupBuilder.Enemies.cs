@@ -18,11 +18,8 @@ public static partial class MissionGroupBuilder
     // The golden angle spreads a group's members evenly over its disc without a random draw.
     private const float GoldenAngle = 2.39996323f;
 
-    private static IReadOnlyDictionary<string, EnemyKind>? kinds;
-
     private static void BuildEnemies(LevelParts level)
     {
-        kinds ??= EnemyKinds.LoadShipped(level.Scene.Host.Log);
         int g = 0;
         foreach (var group in level.Layout.Groups) Group(level, group, g++);
         int h = 0;
@@ -40,7 +37,7 @@ public static partial class MissionGroupBuilder
         e.Placement.Position = piece.At;
         var group = e.Add<AIGroup>();
         var templates = new List<Template>();
-        foreach (var kind in KindsOf(level, piece.Kinds, $"spawn group {index}"))
+        foreach (var kind in KindsOf(level, piece.Kinds))
             templates.Add(new Template($"{kind.Id}_spawned{index}", s => Enemy(s, kind, Vector3.Zero, $"{kind.Id}_spawned{index}", 0f).Entity));
         group.m_Prefabs = templates.ToArray();
         group.maxObjectsToInstantiate = piece.Budget;
@@ -53,7 +50,7 @@ public static partial class MissionGroupBuilder
     private static void HeliDrop(LevelParts level, HeliDropPiece drop, int index)
     {
         var volume = Volume(level.Root, $"HeliDrop{index}", drop.At, drop.Size);
-        var kindsHere = KindsOf(level, drop.Kinds, $"drop zone {index}");
+        var kindsHere = KindsOf(level, drop.Kinds);
         if (kindsHere.Count == 0) return;
         var entries = new HeliGenObj.Obj[drop.Count];
         for (int i = 0; i < drop.Count; i++)
@@ -72,14 +69,13 @@ public static partial class MissionGroupBuilder
 
     private const float DropBelowCraftMeters = 3f;
 
-    private static List<EnemyKind> KindsOf(LevelParts level, IReadOnlyList<string> ids, string what)
+    // An unknown kind was reported with its file and line when the content loaded; here it is only left out.
+    private static List<EnemyKind> KindsOf(LevelParts level, IReadOnlyList<string> ids)
     {
+        var kinds = GameContent.Of(level.Scene.Host).EnemyKinds;
         var found = new List<EnemyKind>();
         foreach (var id in ids)
-        {
-            if (kinds!.TryGetValue(id, out var kind)) found.Add(kind);
-            else level.Scene.Host.Log.Error($"{level.Layout.File}: {what}: unknown enemy kind \"{id}\"");
-        }
+            if (kinds.TryGetValue(id, out var kind)) found.Add(kind);
         return found;
     }
 
@@ -87,14 +83,11 @@ public static partial class MissionGroupBuilder
     {
         var root = level.Scene.CreateEntity($"Group{index}", level.Root);
         root.Placement.Position = group.At;
+        var kinds = KindsOf(level, group.Kinds);
+        if (kinds.Count == 0) return;
         for (int i = 0; i < group.Count; i++)
         {
-            string kindId = group.Kinds[i % group.Kinds.Count];
-            if (!kinds!.TryGetValue(kindId, out var kind))
-            {
-                level.Scene.Host.Log.Error($"{level.Layout.File}: group {index}: unknown enemy kind \"{kindId}\"");
-                return;
-            }
+            var kind = kinds[i % kinds.Count];
             float r = group.Count == 1 ? 0f : group.RadiusMeters * MathF.Sqrt((i + 0.5f) / group.Count);
             var offset = new Vector3(MathF.Cos(i * GoldenAngle) * r, 0, MathF.Sin(i * GoldenAngle) * r);
             float yaw = i * 137.5f % 360f;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Diagnostics;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -11,20 +10,15 @@ namespace Game.Content.Missions;
 /// <summary>
 /// Turns a mission's designer data (its catalog entry and its layout file) into its object group: the fenced
 /// ground, scenery, objectives, enemies, helicopters, props, markers, sky and story. The group is built
-/// inactive; mission set-up activates it. Problems in the layout file are logged, one line each, and the
-/// faulty entries are left out.
+/// inactive; mission set-up activates it. Problems in the layout file were reported when the host's content
+/// loaded; the faulty entries are left out.
 /// </summary>
 public static partial class MissionGroupBuilder
 {
     public const float FenceHeightMeters = 4f;
 
-    /// <summary>Builds the group of <paramref name="mission"/>, inactive, under a root named after its id.</summary>
-    public static MissionGroup Build(Scene scene, MissionInfo mission)
-    {
-        MissionLayout layout;
-        using (scene.Host.LoadTimes.Measure("layout file")) layout = LoadLayout(mission, scene.Host.Log);
-        return Build(scene, mission, layout);
-    }
+    /// <summary>Builds the group of <paramref name="mission"/> from the host's loaded layout, inactive, under a root named after its id.</summary>
+    public static MissionGroup Build(Scene scene, MissionInfo mission) => Build(scene, mission, GameContent.Of(scene.Host).LayoutOf(mission));
 
     /// <summary>Builds the group from an already read layout (tests and tools).</summary>
     public static MissionGroup Build(Scene scene, MissionInfo mission, MissionLayout layout)
@@ -42,15 +36,6 @@ public static partial class MissionGroupBuilder
         start.Placement.Position = mission.Start;
         root.SetActive(false);
         return new MissionGroup(root, start, level.C4Points, level.Walls, level.Partner);
-    }
-
-    /// <summary>The layout of a catalog entry; an entry with no layout file is an open yard.</summary>
-    public static MissionLayout LoadLayout(MissionInfo mission, Log log)
-    {
-        if (mission.Layout.Length == 0) return MissionLayout.Yard($"Missions/{mission.Id}", mission.Start);
-        var (layout, report) = MissionLayoutFile.Load(mission.Layout, mission.Start);
-        report.WriteTo(log);
-        return layout;
     }
 
     /// <summary>A static block with collision and a mesh; <paramref name="centre"/> is its middle.</summary>

@@ -34,7 +34,7 @@ public static class GamePlaySceneBuilder
             MissionHooks.Install(host);
             CombatRules.Install(host);
             KitLocalization.Of(host).AddTable(GameStrings.Manager);
-            missions = MissionCatalog.Missions(host.Log);
+            missions = GameContent.Of(host).Missions;
         }
         int selected = GlobalConstant.selectedlevel;
         var mission = MissionAt(missions, selected);
@@ -165,7 +165,7 @@ public static class GamePlaySceneBuilder
         var voice = e.Add<InstructionController>();
         voice.source = e.Add<AudioSource>();
         voice.source.Group = AudioGroup.Voice;
-        foreach (var line in MissionVoices.InstructionsFor(mission, scene.Host.Log, voices))
+        foreach (var line in MissionVoices.InstructionsFor(GameContent.Of(scene.Host).Voices, mission, voices))
         {
             voice.instructionclip.Add(line.Clip);
             voice.lines.Add(line.Text);

@@ -4,7 +4,6 @@ using Engine.Core;
 using Engine.Scenes;
 using Engine.UI;
 using Game.Content.Menu;
-using Game.Content.Missions;
 using Game.Menus;
 using Game.Store;
 
@@ -25,7 +24,8 @@ public static class MenuSceneBuilder
         scene.CreateEntity("RewardData").Add<RewardData>();
         MenuBackdrop.Build(scene);
         var sounds = Sounds(scene);
-        var guns = StoreGuns.Load(host.Log);
+        var content = GameContent.Of(host);
+        var guns = content.Guns;
         var stage = GunStage.Build(scene, guns);
         var canvas = UiBuilder.Canvas(scene, "MenuCanvas");
         var bg = UiBuilder.Image(canvas.Entity, "Background", MenuArt.Vignette, preserveAspect: false);
@@ -45,13 +45,13 @@ public static class MenuSceneBuilder
         store.mainBg = bg;
         store.gunSlectionBg = MenuArt.Vignette;
         var loading = LevelSelectionPanel.Loading(canvas.Entity);
-        var selection = LevelSelectionPanel.Build(canvas.Entity, MissionCatalog.Missions(host.Log), store.Entity, loading);
+        var selection = LevelSelectionPanel.Build(canvas.Entity, content.Missions, store.Entity, loading);
         store.levelSelection = selection.Entity;
         Entity? settings = null;
         var controls = ControlsPanel.Build(canvas.Entity, sounds, () => settings!);
         settings = SettingsPanel.Build(canvas.Entity, menu, controls);
         menu.settingPannel = settings;
-        var offers = OffersPanel.Build(canvas.Entity, OfferCatalog.Load(host.Log), firstMenu, store.gunStor!);
+        var offers = OffersPanel.Build(canvas.Entity, content.Offers, firstMenu, store.gunStor!);
         menu.watchVideoPannel = offers.Entity;
         store.WatchVideoPannel = offers.Entity;
         menu.quitPannel = QuitPanel.Build(canvas.Entity, menu);

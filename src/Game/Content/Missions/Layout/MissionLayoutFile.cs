@@ -15,10 +15,16 @@ public static class MissionLayoutFile
     /// Loads the file named by a catalog entry's layout key; a missing or unreadable file is one error and an
     /// empty yard around <paramref name="start"/>.
     /// </summary>
-    public static (MissionLayout Layout, DataReport Report) Load(string layout, Vector3 start = default)
+    public static (MissionLayout Layout, DataReport Report) Load(string layout, Vector3 start = default) => Load(ContentRoot.Shipped, layout, start);
+
+    /// <summary>
+    /// Loads the layout from <paramref name="root"/>; <paramref name="check"/> then sees the read document, to
+    /// add the problems only the caller can see (names of other files' entries) to its report.
+    /// </summary>
+    public static (MissionLayout Layout, DataReport Report) Load(ContentRoot root, string layout, Vector3 start = default, Action<DataDocument>? check = null)
     {
         string name = $"Missions/{layout}.toml";
-        string? path = ContentFolder.PathOf(name);
+        string? path = root.PathOf(name);
         if (path is null || !System.IO.File.Exists(path))
         {
             var doc = DataDocument.Parse("", name);
@@ -28,7 +34,9 @@ public static class MissionLayoutFile
         var loaded = DataDocument.Load(path, name);
         // A file that cannot be read or parsed is its one error; reading its empty root would only add noise.
         if (loaded.Report.HasErrors) return (MissionLayout.Yard(name, start), loaded.Report);
-        return (Read(loaded, name), loaded.Report);
+        var read = Read(loaded, name);
+        check?.Invoke(loaded);
+        return (read, loaded.Report);
     }
 
     /// <summary>Reads a parsed layout document.</summary>
