@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.Scenes;
 using Game.Content.Missions;
+using Kits.Hud;
 using Kits.Player;
 using Kits.Touch;
 
@@ -34,6 +35,7 @@ public static class PlayerRigBuilder
         // button and above the bottom banner.
         hud.ShowGrenades = false;
         hud.CornerInset = new Vector2(150f, 74f);
+        fps.Add<KitHitMarker>().Weapons = parts.Weapons;
         var touch = scene.CreateEntity("touchUi").Add<KitTouchLayout>();
         var (text, animator) = CodeDisplay(scene, parts.Weapons.Detonator!);
         return new Rig(parts, fps, touch, text, animator);
