@@ -62,7 +62,7 @@ public sealed class KitWeaponEffects : Component
         if (glow is not null && glow.Visible && Clock.GameSeconds >= glowUntil) glow.Visible = false;
     }
 
-    /// <summary>The explosion effect at <paramref name="point"/>; the camera shakes more the closer it is.</summary>
+    /// <summary>The explosion effect at <paramref name="point"/> (particles, a flash of light and the <see cref="KitFireball"/>); the camera shakes and jolts more the closer it is.</summary>
     public void ExplosionAt(Vector3 point)
     {
         var blast = ParticleEffects.Explosion(Scene, point);
@@ -70,10 +70,21 @@ public sealed class KitWeaponEffects : Component
         light.Intensity = 0f;
         light.Color = new Rgba(1f, 0.62f, 0.3f);
         light.Flash(4f, 14f, 0.6f);
-        if (look is null) return;
-        float d = Vector3.Distance(look.EyePosition, point);
-        if (d < 25f) look.Shake(0.12f * (1f - d / 25f), 0.6f);
+        KitFireball.At(Scene, point);
+        if (look is not null) Shock(look, point, 1f);
     }
+
+    /// <summary>Within <see cref="ShockReachMeters"/> of a blast the head shakes and the view jolts, the more the nearer.</summary>
+    public static void Shock(KitCameraControl look, Vector3 point, float scale)
+    {
+        float d = Vector3.Distance(look.EyePosition, point);
+        if (d >= ShockReachMeters) return;
+        float near = 1f - d / ShockReachMeters;
+        look.Shake(0.12f * scale * near, 0.6f);
+        look.Kick(2.5f * scale * near, 0f);
+    }
+
+    public const float ShockReachMeters = 25f;
 
     private void BuildFlash()
     {
