@@ -36,6 +36,8 @@ public static class PlayerRigBuilder
         hud.ShowGrenades = false;
         hud.CornerInset = new Vector2(150f, 74f);
         fps.Add<KitHitMarker>().Weapons = parts.Weapons;
+        fps.Add<KitDamageFeedback>().Player = parts.Player;
+        parts.Root.Add<KitDeathFall>();
         var touch = scene.CreateEntity("touchUi").Add<KitTouchLayout>();
         var (text, animator) = CodeDisplay(scene, parts.Weapons.Detonator!);
         return new Rig(parts, fps, touch, text, animator);
