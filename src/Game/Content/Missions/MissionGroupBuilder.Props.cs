@@ -15,11 +15,30 @@ public static partial class MissionGroupBuilder
         foreach (var prop in level.Layout.Props) Prop(level, prop, n++);
         foreach (var marker in level.Layout.Markers)
         {
-            var e = level.Scene.CreateEntity("Marker", level.Root);
+            var e = level.Scene.CreateEntity("Marker", TakenWith(level, marker.At) ?? level.Root);
             e.Placement.Position = marker.At;
             e.Add<NavigationTarget>().LabelKey = marker.LabelKey;
         }
     }
+
+    /// <summary>
+    /// A marker put on a coin chest or a gun pick-up belongs to it, so it goes when the chest is opened or the gun
+    /// taken instead of pointing at the empty spot: the chest's or the gun's object within a metre of it, if any.
+    /// </summary>
+    private static Engine.Core.Entity? TakenWith(LevelParts level, Vector3 at)
+    {
+        var chests = new List<CoinsHandlers>();
+        level.Root.GetAllInChildren(chests, includeInactive: true);
+        foreach (var chest in chests)
+            if (chest.Chest is { } box && Near(box.Placement.Position, at)) return box;
+        var pickups = new List<KitWeaponPickup>();
+        level.Root.GetAllInChildren(pickups, includeInactive: true);
+        foreach (var pickup in pickups)
+            if (Near(pickup.Placement.Position, at)) return pickup.Entity;
+        return null;
+    }
+
+    private static bool Near(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length() <= 1f;
 
     private static void Prop(LevelParts level, PropPiece p, int n)
     {
