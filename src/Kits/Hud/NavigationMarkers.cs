@@ -30,7 +30,7 @@ public sealed class NavigationMarkers : Component
     public float CentreFadeUnits { get; set; } = 150f;
 
     /// <summary>Markers closer together than this are pushed apart, in canvas units (a marker with its label).</summary>
-    public float SpreadUnits { get; set; } = 84f;
+    public float SpreadUnits { get; set; } = 104f;
 
     /// <summary>The camera markers are seen through; the main camera when null.</summary>
     public Camera? Camera { get; set; }

@@ -43,8 +43,10 @@ public sealed class ChatController : Component
         typewritterEffect.currentTypeCompleted += OnOneTimeChatCompleted;
         typewritterEffect.m_text = value;
         typewritterEffect.Entity.SetActive(true);
-        Subtitles.Of(Scene)?.ShowLine(value, value.Length * typewritterEffect.m_characterInterval + timeToStayOnChatWindow);
     }
+
+    /// <summary>The chat window is up with a line (typing or staying).</summary>
+    public bool IsShowingLine => typewritterEffect is { Entity.ActiveSelf: true };
 
     public void ShowContinuesChat(IReadOnlyList<string> values) => StartRoutine(ContinuesChat(values));
 
