@@ -43,7 +43,7 @@ public static class DialoguePanels
     {
         var plate = HudStyle.PlateOf(canvas, "ChatWindow", HudStyle.Plate, 12f);
         // In the subtitle bar's place, low in the middle and off the view's centre: one place for a line.
-        plate.Rect.Place(new Vector2(0.5f, 1f), new Vector2(720, 64), new Vector2(0, -56), new Vector2(0.5f, 1f));
+        plate.Rect.Place(new Vector2(0.5f, 1f), new Vector2(640, 64), new Vector2(0, -56), new Vector2(0.5f, 1f));
         plate.Enabled = false;
         var typer = UiBuilder.Text(plate.Entity, "ChatLine", "", 24f, UiTextAlign.Center);
         typer.Color = HudStyle.Ink;
