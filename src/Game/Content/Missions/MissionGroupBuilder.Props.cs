@@ -45,7 +45,7 @@ public static partial class MissionGroupBuilder
         switch (p.Kind)
         {
             case PropKind.Barrel: Barrel(level, p.At, n); break;
-            case PropKind.Chest: Chest(level, p.At, n); break;
+            case PropKind.Chest: Chest(level, p, n); break;
             case PropKind.Pickup: Pickup(level, p, n); break;
             case PropKind.Camera: Camera(level, p, n); break;
             // Kept at its offset from the player; the screen's link carries it along in front of the player.
@@ -60,14 +60,17 @@ public static partial class MissionGroupBuilder
     private static void Barrel(LevelParts level, Vector3 at, int n) =>
         level.Scene.Spawn(Templates.ExplosiveBarrel.Template, at, Quaternion.Identity, level.Root).Name = $"Barrel{n}";
 
-    private static void Chest(LevelParts level, Vector3 at, int n)
+    private static void Chest(LevelParts level, PropPiece p, int n)
     {
+        var at = p.At;
         var volume = Volume(level.Root, $"ChestVolume{n}", at + new Vector3(0, 0.8f, 0), new Vector3(1.8f, 1.6f, 1.8f));
         var chest = level.Scene.CreateEntity("Chest", volume);
         chest.Placement.LocalPosition = new Vector3(0, -0.45f, 0);
         var mesh = Paint(chest, ShapeKind.Box, new Vector3(1f, 0.7f, 0.7f), SurfaceLook.Named("crate"));
         mesh.Color = new Rgba(0.85f, 0.62f, 0.15f);
-        volume.Add<CoinsHandlers>().Chest = chest;
+        var handler = volume.Add<CoinsHandlers>();
+        handler.Chest = chest;
+        handler.coins = p.Coins;
     }
 
     private static void Pickup(LevelParts level, PropPiece p, int n)
