@@ -87,7 +87,6 @@ public sealed partial class KitEnemyAgent
     private void OnDamaged(float amount, Vector3 direction, Vector3? attackerPosition)
     {
         if (IsDead) return;
-        staggerSeconds = StaggerSeconds;
         var from = attackerPosition ?? Placement.Position - direction * 5f;
         if (State is EnemyState.Chase or EnemyState.Attack)
         {

@@ -10,23 +10,13 @@ public sealed partial class KitEnemyAgent
     /// <summary>Seconds without sight of its target before a chase turns into a search.</summary>
     public const float LoseSightSeconds = 3f;
 
-    /// <summary>Seconds a hit staggers it: it moves at <see cref="StaggerSpeedFactor"/> of its speed meanwhile.</summary>
-    public const float StaggerSeconds = 0.35f;
-
-    public const float StaggerSpeedFactor = 0.2f;
-
     private const float RepathSeconds = 0.4f;
-    private float staggerSeconds;
     private float repathSeconds;
     private float lookedAroundSeconds;
-
-    /// <summary>True for a moment after each hit, while it reels from it.</summary>
-    public bool IsStaggered => staggerSeconds > 0f;
 
     private void Tick(float dt)
     {
         repathSeconds -= dt;
-        staggerSeconds = MathF.Max(0f, staggerSeconds - dt);
         switch (State)
         {
             case EnemyState.Idle: TickIdle(); break;
@@ -157,7 +147,7 @@ public sealed partial class KitEnemyAgent
     {
         if (path is null) return;
         path.IsStopped = false;
-        path.SpeedMetersPerSecond = staggerSeconds > 0f ? speed * StaggerSpeedFactor : speed;
+        path.SpeedMetersPerSecond = speed;
         path.StoppingDistanceMeters = stopMeters;
         if (repathSeconds > 0f && path.HasPath && Vector3.DistanceSquared(path.Destination, goal) < 1f) return;
         repathSeconds = RepathSeconds;

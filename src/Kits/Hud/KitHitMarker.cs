@@ -51,7 +51,8 @@ public sealed class KitHitMarker : Component
         mark = UiBuilder.Image(canvas.Entity, "Mark", HudSprites.HitCross);
         mark.BlocksPointer = false;
         mark.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(44f, 44f), pivot: new Vector2(0.5f, 0.5f));
-        mark.Entity.SetActive(false);
+        // Always live and see-through when idle: switching a UI element on for a hit would cost the frame an allocation.
+        mark.Tint = Rgba.White.WithAlpha(0f);
         sound = Entity.Add<AudioSource>();
         sound.Group = AudioGroup.Interface;
         if (weapons is not null) weapons.HitConfirmed += OnHit;
@@ -73,7 +74,7 @@ public sealed class KitHitMarker : Component
         float size = kind switch { HitMarkerKind.Kill => 64f, HitMarkerKind.Headshot => 54f, _ => 44f };
         mark.Rect.Size = new Vector2(size);
         mark.Color = kind switch { HitMarkerKind.Kill => KillColor, HitMarkerKind.Headshot => HeadColor, _ => HitColor };
-        mark.Entity.SetActive(true);
+        mark.Tint = Rgba.White;
     }
 
     protected override void OnFrame()
@@ -83,6 +84,5 @@ public sealed class KitHitMarker : Component
         mark.Tint = Rgba.White.WithAlpha(Opacity);
         if (leftSeconds > 0f) return;
         Shown = HitMarkerKind.None;
-        mark.Entity.SetActive(false);
     }
 }

@@ -8,6 +8,7 @@ using Kits.Hud;
 namespace Game.Tests.Content;
 
 /// <summary>The HUD's objective markers of the shipped missions point at the fight they name, and stay readable.</summary>
+[Collection(Data.MissionStateCollection.Name)]
 public sealed class MissionMarkerTests
 {
     public static TheoryData<int> Missions() => new(Enumerable.Range(0, MissionCatalog.MissionCount));

@@ -8,6 +8,7 @@ using Game.Data;
 namespace Game.Tests.Mission;
 
 /// <summary>A coin chest of a shipped mission pays the amount its mission file names into the saved coins, once, and the HUD shows it.</summary>
+[Collection(Data.MissionStateCollection.Name)]
 public sealed class CoinChestTests
 {
     [Fact]

@@ -6,6 +6,7 @@ using Kits.Player;
 namespace Game.Tests.Mission;
 
 /// <summary>Damage the player reads in the mission: an edge flash toward the shooter, a low-health vignette and heartbeat, and a fall on death before the failure panel.</summary>
+[Collection(Data.MissionStateCollection.Name)]
 public sealed class DamageFeedbackTests
 {
     private static (KitPlayer Player, KitDamageFeedback Feedback) Parts(MissionScene m)

@@ -5,6 +5,7 @@ using Game.Mission.Dialogue;
 namespace Game.Tests.Mission;
 
 /// <summary>A typed story line shows in one place, low on the screen and clear of the view's centre, and is not repeated as a subtitle.</summary>
+[Collection(Data.MissionStateCollection.Name)]
 public sealed class StoryLineTests
 {
     [Fact]

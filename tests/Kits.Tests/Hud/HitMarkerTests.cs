@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Navigation;
 using Engine.Rendering;
 using Kits.Enemies;
 using Kits.Hud;
@@ -9,7 +8,7 @@ using static Kits.Tests.Support.EnemyScenes;
 
 namespace Kits.Tests.Hud;
 
-/// <summary>What a shot tells the player: the crosshair's hit marker and its tick, the enemy reeling, and an impact that reads at range.</summary>
+/// <summary>What a shot tells the player: the crosshair's hit marker and its tick, and an impact that reads at range.</summary>
 public sealed class HitMarkerTests
 {
     private static (KitTestHost Host, FirstPersonParts Player, KitEnemyAgent Enemy, KitHitMarker Marker) Range(float meters)
@@ -87,22 +86,6 @@ public sealed class HitMarkerTests
 
         Assert.Equal(0, marker.Confirmed);
         Assert.Equal(HitMarkerKind.None, marker.Shown);
-    }
-
-    [Fact]
-    public void AHitEnemyReelsAndSlowsForAMoment()
-    {
-        var (t, p, enemy, _) = Range(12f);
-        using var __ = t;
-        var path = enemy.Entity.Get<PathAgent>()!;
-        t.StepUntil(() => enemy.State == EnemyState.Chase || enemy.State == EnemyState.Alerted, 600);
-
-        Shoot(t, p, Box(enemy, HitBoxPart.Body));
-        t.Frames(2);
-        Assert.True(enemy.IsStaggered, "the enemy did not reel from the hit");
-        Assert.True(path.SpeedMetersPerSecond <= enemy.Kind!.RunSpeed * KitEnemyAgent.StaggerSpeedFactor + 1e-3f, $"it moved on at {path.SpeedMetersPerSecond} m/s");
-        t.Frames((int)(KitEnemyAgent.StaggerSeconds * 60f) + 2);
-        Assert.False(enemy.IsStaggered);
     }
 
     [Fact]
