@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
+using Kits.Effects;
 using Kits.Player;
 using Kits.Receivers;
 
@@ -32,6 +33,7 @@ public sealed partial class BlastLooks : Component
         if (standalone)
         {
             ParticleEffects.Explosion(Scene, centre, Scale);
+            KitFireball.At(Scene, centre, Scale);
             ShakeNearby(centre);
         }
         var flash = Scene.CreateEntity("BlastLight");
@@ -51,8 +53,7 @@ public sealed partial class BlastLooks : Component
     {
         var look = Camera.FindMain(Host)?.Entity.GetInParents<KitCameraControl>();
         if (look is null) return;
-        float d = Vector3.Distance(look.EyePosition, centre);
-        if (d < ShakeReachMeters) look.Shake(0.12f * Scale * (1f - d / ShakeReachMeters), 0.6f);
+        KitWeaponEffects.Shock(look, centre, Scale);
     }
 
     private void Scorch(Vector3 centre)

@@ -86,9 +86,15 @@ public sealed partial class GamePlay
     {
         if (!GlobalConstant.coinsBoxTrigger) return;
         GlobalConstant.coinsBoxTrigger = false;
-        coinsChestTally += 1000;
+        int pay = chestCoinsDue;
+        chestCoinsDue = 0;
+        coinsChestTally += pay;
+        if (pay > 0) GameData.Instance.SetCoins(GameData.Instance.GetCoins() + pay);
         Show(coinsAddedSplash);
     }
+
+    /// <summary>A chest was opened: its coins are paid into the saved coins when the chest signal is handled.</summary>
+    public void ChestOpened(int coins) => chestCoinsDue += Math.Max(0, coins);
 
     private void Offers()
     {

@@ -85,8 +85,9 @@ public sealed partial class GamePlay : Component
     /// <summary>A health kit was used for the current press of the health-kit control.</summary>
     public static bool healthUse;
 
-    /// <summary>Coins of the chests touched in this mission; shown by the splash only, never saved.</summary>
+    /// <summary>Coins the chests opened in this mission have paid into the saved coins.</summary>
     public int coinsChestTally;
+    private int chestCoinsDue;
 
     /// <summary>Raised for each handled command with its click (tests and the window's sounds listen).</summary>
     public event Action<string>? Clicked;

@@ -7,7 +7,8 @@ namespace Game.Mission;
 /// <summary>
 /// The subtitle bar at the bottom of the mission screen: shows a spoken or typed line for its time, on real
 /// time so a line does not hang while the game is paused. Shows nothing while <see cref="SubtitleSetting"/> is off.
-/// The bar is this component's entity; its text is <see cref="label"/>.
+/// The typed story window takes the same place on the screen: while it shows a line the bar stands aside and its
+/// own line waits, so one line shows in one place and a spoken line is still read in full afterwards. The bar is <see cref="bar"/>; its text is <see cref="label"/>.
 /// </summary>
 public sealed class Subtitles : Component
 {
@@ -17,6 +18,7 @@ public sealed class Subtitles : Component
     public Entity? bar;
 
     private float secondsLeft;
+    private Dialogue.ChatController? chat;
 
     /// <summary>The scene's subtitle bar, if it has one.</summary>
     public static Subtitles? Of(Scene scene) => scene.FindFirst<Subtitles>();
@@ -29,7 +31,7 @@ public sealed class Subtitles : Component
         if (string.IsNullOrWhiteSpace(text) || !SubtitleSetting.IsOn(Host.Store)) return;
         if (label is not null) label.Text = text;
         secondsLeft = MathF.Max(MinimumSeconds, float.IsFinite(seconds) ? seconds : 0f);
-        bar?.SetActive(true);
+        bar?.SetActive(!ChatShowsALine);
     }
 
     public void Clear()
@@ -38,9 +40,16 @@ public sealed class Subtitles : Component
         bar?.SetActive(false);
     }
 
+    protected override void OnFirstFrame() => chat ??= Scene.FindFirst<Dialogue.ChatController>();
+
+    private bool ChatShowsALine => (chat ??= Scene.FindFirst<Dialogue.ChatController>()) is { IsShowingLine: true };
+
     protected override void OnFrame()
     {
         if (secondsLeft <= 0f) return;
+        bool aside = ChatShowsALine;
+        if (bar is not null && bar.ActiveSelf == aside) bar.SetActive(!aside);
+        if (aside) return;
         secondsLeft -= Clock.UnscaledDeltaSeconds;
         if (secondsLeft <= 0f) Clear();
     }

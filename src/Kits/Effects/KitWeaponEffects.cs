@@ -13,7 +13,7 @@ namespace Kits.Effects;
 /// <summary>
 /// What the player's shots look and sound like, listening to the <see cref="KitWeapons"/> on the same object:
 /// a muzzle flash with its glow and a flash of point light for a few hundredths of a second, a tracer from the
-/// muzzle to the impact, an impact effect by surface (dust, sparks on metal, blood on characters), a shell
+/// muzzle to the impact, an impact effect by surface (dust, sparks on metal, blood on characters) enlarged with the distance so it reads at range, a shell
 /// casing, and each gun's own shot sound, positioned at the gun. Also the explosion effect at a point, with its
 /// flash of light, which shakes the camera by distance. Reuses every copy it makes, so steady fire costs no
 /// allocation.
@@ -62,7 +62,7 @@ public sealed class KitWeaponEffects : Component
         if (glow is not null && glow.Visible && Clock.GameSeconds >= glowUntil) glow.Visible = false;
     }
 
-    /// <summary>The explosion effect at <paramref name="point"/>; the camera shakes more the closer it is.</summary>
+    /// <summary>The explosion effect at <paramref name="point"/> (particles, a flash of light and the <see cref="KitFireball"/>); the camera shakes and jolts more the closer it is.</summary>
     public void ExplosionAt(Vector3 point)
     {
         var blast = ParticleEffects.Explosion(Scene, point);
@@ -70,10 +70,21 @@ public sealed class KitWeaponEffects : Component
         light.Intensity = 0f;
         light.Color = new Rgba(1f, 0.62f, 0.3f);
         light.Flash(4f, 14f, 0.6f);
-        if (look is null) return;
-        float d = Vector3.Distance(look.EyePosition, point);
-        if (d < 25f) look.Shake(0.12f * (1f - d / 25f), 0.6f);
+        KitFireball.At(Scene, point);
+        if (look is not null) Shock(look, point, 1f);
     }
+
+    /// <summary>Within <see cref="ShockReachMeters"/> of a blast the head shakes and the view jolts, the more the nearer.</summary>
+    public static void Shock(KitCameraControl look, Vector3 point, float scale)
+    {
+        float d = Vector3.Distance(look.EyePosition, point);
+        if (d >= ShockReachMeters) return;
+        float near = 1f - d / ShockReachMeters;
+        look.Shake(0.12f * scale * near, 0.6f);
+        look.Kick(2.5f * scale * near, 0f);
+    }
+
+    public const float ShockReachMeters = 25f;
 
     private void BuildFlash()
     {
@@ -119,9 +130,26 @@ public sealed class KitWeaponEffects : Component
             : impact.Surface == SurfaceKind.Metal ? EffectTemplates.Sparks : EffectTemplates.Dust;
         var up = MathF.Abs(impact.Normal.Y) > 0.99f ? Vector3.UnitX : Vector3.UnitY;
         var rotation = impact.Normal.LengthSquared() > 1e-6f ? MathUtil.LookRotation(impact.Normal, up) : Quaternion.Identity;
-        KitObjectPool.Of(Scene).Take(template, impact.Point + impact.Normal * 0.02f, rotation);
+        var effect = KitObjectPool.Of(Scene).Take(template, impact.Point + impact.Normal * 0.02f, rotation);
+        float scale = ImpactScale(look is null ? 0f : Vector3.Distance(look.EyePosition, impact.Point));
+        if (effect.Get<ParticleEmitter>() is { } emitter && emitter.Scale != scale)
+        {
+            // The copy burst when it was taken, at the size of its last use: burst again at this distance's size.
+            emitter.Clear();
+            emitter.Scale = scale;
+            emitter.Play();
+        }
         if (Tracers) TransientLines.Of(Scene).Add(lastMuzzle, impact.Point, new Rgba(1f, 0.9f, 0.6f, 0.8f), 0.06f);
     }
+
+    /// <summary>
+    /// How much an impact is enlarged at <paramref name="meters"/> from the eye: life size up to
+    /// <see cref="ImpactFullSizeMeters"/>, then growing with the distance so it keeps about the same size on screen
+    /// (a puff at 60 m still covers a few pixels).
+    /// </summary>
+    public static float ImpactScale(float meters) => MathF.Min(MathF.Max(1f, meters / ImpactFullSizeMeters), 8f);
+
+    public const float ImpactFullSizeMeters = 12f;
 
     private void Eject(WeaponSlot gun, Vector3 forward)
     {

@@ -11,7 +11,7 @@ namespace Kits.Enemies;
 /// (<see cref="Struck"/>), the <see cref="EnemyKitHooks.HitBoxHit"/> hook, the damage, then for a head box the
 /// headshot report.
 /// </summary>
-public sealed class KitEnemyHitBox : Component, IHitReceiver
+public sealed class KitEnemyHitBox : Component, IHitReceiver, ILivingPart
 {
     private KitEnemyHealth? owner;
     private bool ownerLookedUp;
@@ -40,6 +40,10 @@ public sealed class KitEnemyHitBox : Component, IHitReceiver
             return owner;
         }
     }
+
+    public bool OwnerAlive => Owner is { IsDepleted: false };
+
+    public bool CoversHead => isHead;
 
     /// <summary>The hit reaction: raised first on every hit, with the direction of travel (zero for blasts) and the force.</summary>
     public event Action<KitEnemyHitBox, Vector3, float>? Struck;

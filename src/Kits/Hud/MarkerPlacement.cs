@@ -67,4 +67,65 @@ public readonly record struct MarkerPlacement(Vector2 Pixel, bool AtEdge, float 
         }
         return at with { Pixel = p };
     }
+
+    /// <summary>
+    /// How opaque a marker is at its place: a pin within <paramref name="radiusPixels"/> of the screen's centre
+    /// fades toward <paramref name="minOpacity"/> as it nears the crosshair, so what the player aims at shows
+    /// through; farther out, and at the edge, it is fully opaque.
+    /// </summary>
+    public static float CentreOpacity(MarkerPlacement at, Vector2 screen, float radiusPixels, float minOpacity = 0.15f)
+    {
+        if (at.AtEdge || radiusPixels <= 0f) return 1f;
+        float d = Vector2.Distance(at.Pixel, screen * 0.5f);
+        float t = Math.Clamp(d / radiusPixels, 0f, 1f);
+        return minOpacity + (1f - minOpacity) * t * t * (3f - 2f * t);
+    }
+
+    /// <summary>
+    /// Pushes markers apart until no two are closer than <paramref name="minPixels"/>, each moving half the
+    /// overlap: pins freely (straight up and down when they coincide, the first one up), edge arrows only along
+    /// their edge and within its inset. The order of the markers decides ties, so the result does not flicker
+    /// from frame to frame. Arrows keep their directions.
+    /// </summary>
+    public static void Spread(Span<MarkerPlacement> markers, float minPixels, Vector2 screen, float marginPixels)
+    {
+        var half = screen * 0.5f;
+        var inset = Vector2.Max(half - new Vector2(marginPixels), Vector2.One);
+        for (int pass = 0; pass < 8; pass++)
+        {
+            bool moved = false;
+            for (int i = 0; i < markers.Length; i++)
+                for (int j = i + 1; j < markers.Length; j++)
+                {
+                    var gap = markers[j].Pixel - markers[i].Pixel;
+                    float length = gap.Length();
+                    if (length >= minPixels - 0.01f) continue;
+                    var away = length > 1e-3f ? gap / length : SplitAxis(markers[i], markers[j], half, inset);
+                    float push = (minPixels - length) * 0.5f;
+                    markers[i] = Slide(markers[i], -away * push, half, inset);
+                    markers[j] = Slide(markers[j], away * push, half, inset);
+                    moved = true;
+                }
+            if (!moved) break;
+        }
+    }
+
+    private static bool OnSideEdge(MarkerPlacement m, Vector2 half, Vector2 inset) => MathF.Abs(m.Pixel.X - half.X) >= inset.X - 0.5f;
+
+    private static Vector2 SplitAxis(MarkerPlacement a, MarkerPlacement b, Vector2 half, Vector2 inset)
+    {
+        bool aFree = !a.AtEdge || OnSideEdge(a, half, inset), bFree = !b.AtEdge || OnSideEdge(b, half, inset);
+        return aFree && bFree ? Vector2.UnitY : Vector2.UnitX;
+    }
+
+    private static MarkerPlacement Slide(MarkerPlacement m, Vector2 by, Vector2 half, Vector2 inset)
+    {
+        if (!m.AtEdge) return m with { Pixel = m.Pixel + by };
+        var low = half - inset;
+        var high = half + inset;
+        var p = OnSideEdge(m, half, inset)
+            ? new Vector2(m.Pixel.X, Math.Clamp(m.Pixel.Y + by.Y, low.Y, high.Y))
+            : new Vector2(Math.Clamp(m.Pixel.X + by.X, low.X, high.X), m.Pixel.Y);
+        return m with { Pixel = p };
+    }
 }

@@ -16,6 +16,7 @@ internal sealed class MarkerView
     private readonly LocalizedText labelText;
     private readonly LocalizedText distanceText;
     private readonly UiRect body;
+    private readonly UiGroup group;
     private int shownMeters = -1;
     private NavigationTarget? shownTarget;
 
@@ -24,6 +25,7 @@ internal sealed class MarkerView
         var scene = root.Scene;
         Entity = scene.CreateEntity("marker" + index, root);
         body = Entity.Add<UiRect>().Place(Vector2.Zero, new Vector2(72, 72), pivot: new Vector2(0.5f, 0.5f));
+        group = UiGroup.On(Entity);
         pin = Picture("Pin", MarkerSprites.Pin, 44);
         arrowBack = UiBuilder.Panel(Entity, "Arrow", new Rgba(0.04f, 0.05f, 0.07f, 0.55f), 26f);
         arrowBack.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(52, 52));
@@ -41,9 +43,13 @@ internal sealed class MarkerView
 
     public Entity Entity { get; }
 
-    public void Show(NavigationTarget target, MarkerPlacement at, float meters)
+    /// <summary>How opaque the marker was last shown.</summary>
+    public float Opacity => group.Alpha;
+
+    public void Show(NavigationTarget target, MarkerPlacement at, float meters, float opacity = 1f)
     {
         if (!Entity.ActiveSelf) Entity.SetActive(true);
+        if (group.Alpha != opacity) group.Alpha = opacity;
         if (!ReferenceEquals(target, shownTarget))
         {
             shownTarget = target;

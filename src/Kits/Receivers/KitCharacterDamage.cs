@@ -12,7 +12,7 @@ namespace Kits.Receivers;
 /// damage is subtracted. A lethal hit sets the hit points to exactly 0 (and runs no hit hook); then the death
 /// hook runs, then <see cref="Died"/>, then the kit's own death handling (the body falls and stops blocking).
 /// </summary>
-public sealed class KitCharacterDamage : Component, IHitReceiver
+public sealed class KitCharacterDamage : Component, IHitReceiver, ILivingPart
 {
     private FirstPersonHooks? hooks;
 
@@ -22,6 +22,10 @@ public sealed class KitCharacterDamage : Component, IHitReceiver
     public float BackstabMultiplier { get; set; } = 3f;
 
     public bool IsDead => HitPoints <= 0f;
+
+    public bool OwnerAlive => !IsDead;
+
+    public bool CoversHead => false;
 
     /// <summary>The receiver's own death event, after the death hook and before the body falls.</summary>
     public event Action<KitCharacterDamage>? Died;

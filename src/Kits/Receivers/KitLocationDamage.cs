@@ -10,13 +10,17 @@ namespace Kits.Receivers;
 /// <see cref="KitCharacterDamage"/> (on this object or an ancestor) times <see cref="DamageMultiplier"/>,
 /// with the part's own body as the hit body.
 /// </summary>
-public sealed class KitLocationDamage : Component, IHitReceiver
+public sealed class KitLocationDamage : Component, IHitReceiver, ILivingPart
 {
     private KitCharacterDamage? owner;
 
     public float DamageMultiplier { get; set; } = 1f;
 
     public bool IsHead { get; set; }
+
+    public bool OwnerAlive => Owner is { IsDead: false };
+
+    public bool CoversHead => IsHead;
 
     /// <summary>The character this part belongs to: set by the scene, or else the nearest one on this object or above, found on first use.</summary>
     public KitCharacterDamage? Owner

@@ -54,11 +54,23 @@ public sealed partial class KitWeapons
         var struck = ReceiversAt(hit.Entity);
         var attacker = look?.PlayerEntity;
         var shot = new Hit(def.Damage, hit.Point, direction, attacker, eye, true, false, def.Damage * 0.05f);
-        bool character = false;
+        bool character = false, wasAlive = false, head = false;
+        for (int i = 0; i < struck.Count; i++)
+        {
+            var (alive, isHead) = Vital(struck[i]);
+            wasAlive |= alive;
+            head |= isHead;
+        }
         for (int i = 0; i < struck.Count; i++)
         {
             character |= struck[i] is KitCharacterDamage or KitLocationDamage || hit.Entity.Layer == Layers.EnemyHitBoxes;
             struck[i].ReceiveHit(shot);
+        }
+        if (wasAlive)
+        {
+            bool stillAlive = false;
+            for (int i = 0; i < struck.Count; i++) stillAlive |= Vital(struck[i]).Alive;
+            HitConfirmed?.Invoke(gun, new HitConfirm(hit.Entity, hit.Point, !stillAlive, head));
         }
         if (struck.Count == 0 && hit.Body is { IsKinematic: false } body) body.AddForceAt(direction * shot.Force, hit.Point, PushMode.Impulse);
         var surface = character ? SurfaceKind.Flesh : KitSurface.Of(hit.Entity);
@@ -82,6 +94,10 @@ public sealed partial class KitWeapons
         hit = default;
         return false;
     }
+
+    /// <summary>Whether a receiver belongs to a character that still has hit points, and whether it covers a head.</summary>
+    private static (bool Alive, bool Head) Vital(IHitReceiver receiver) =>
+        receiver is ILivingPart part ? (part.OwnerAlive, part.CoversHead) : (false, false);
 
     /// <summary>The receivers on the struck object, or else on its nearest ancestor that has any.</summary>
     private List<IHitReceiver> ReceiversAt(Entity entity)

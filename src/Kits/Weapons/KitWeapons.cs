@@ -63,6 +63,9 @@ public sealed partial class KitWeapons : Component
 
     public event Action<WeaponSlot, ShotImpact>? Impacted;
 
+    /// <summary>A ray of a shot landed on a living character (raised after the damage, before <see cref="Impacted"/>).</summary>
+    public event Action<WeaponSlot, HitConfirm>? HitConfirmed;
+
     public event Action<WeaponSlot>? DryFired;
 
     public event Action<WeaponSlot>? ReloadStarted;

@@ -90,6 +90,24 @@ public sealed class CombatWindowTests : IDisposable
         Assert.NotNull(scene.FindByName("Debris"));
     }
 
+    [SkippableTheory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void AGrenadeBlowsUpInAFireballThatHoldsForFrames(int quality)
+    {
+        var scene = Start(s =>
+        {
+            s.Host.App.QualityLevel = quality;
+            CombatYard.Build(s, new Vector3(-1.5f, 1.65f, -1f), new Vector3(0.4f, 1f, -11f));
+            CombatYard.Enemy(s, "shambler", new Vector3(-2f, 0f, -12.5f), 160f);
+            s.Spawn(Grenade.Template, new Vector3(0.3f, 0.12f, -10.5f), Quaternion.Identity);
+        });
+        // The fireball's peak, a fifth of a second after the fuse.
+        Render($"combat-grenade-fireball-q{quality}.png", Grenade.FuseSeconds + 0.2f + 0.2f);
+
+        Assert.True(scene.FindFirst<ExplosiveObjectAI>()!.detonated);
+    }
+
     [SkippableFact]
     public void AC4ChargeBlowsTheBreachWallDown()
     {

@@ -4,6 +4,7 @@ using Engine.Scenes;
 using Game.Data;
 using Game.Mission;
 using Game.Mission.CutScenes;
+using Game.Mission.Dialogue;
 using Game.Tests.Data;
 
 namespace Game.Tests.Mission;
@@ -61,7 +62,11 @@ public sealed class CutSceneAndInstructionTests
     {
         using var m = new MissionScene();
         var subtitles = Subtitles.Of(m.Host.Scenes.Active)!;
+        var chat = m.Host.Scenes.Active.FindFirst<ChatController>()!;
         m.Run(6.1f);
+        // The story's typed lines hold the place; the spoken line shows once they are done.
+        for (int i = 0; i < 1800 && subtitles.Shown == ""; i++) m.Frame();
+        Assert.False(chat.IsShowingLine);
         Assert.Equal("Kill all enemies.", subtitles.Shown);
 
         SubtitleSetting.Set(m.Host.Store, false);

@@ -139,6 +139,35 @@ public sealed class RewardScreenTests
     }
 
     [Fact]
+    public void HitsInFourFramesRunningShowFourMarkersThatDoNotOverlapAndAllGoAfterThreeSeconds()
+    {
+        using var m = new MissionScene();
+        var hud = m.Host.Scenes.Active.FindFirst<HitPointShowController>()!;
+        for (int i = 0; i < 4; i++)
+        {
+            GlobalConstant.isHited = true;
+            m.Frame();
+        }
+        UiSystem.Of(m.Host).Layout();
+
+        var shown = hud.parent!.Children.Where(c => c.ActiveSelf).Select(c => c.Get<UiRect>()!.Bounds).ToList();
+        Assert.Equal(4, shown.Count);
+        for (int i = 0; i < shown.Count; i++)
+            for (int j = i + 1; j < shown.Count; j++)
+                Assert.False(Overlap(shown[i], shown[j], 0.5f), $"pop-ups {i} and {j} overlap: {shown[i]} and {shown[j]}");
+        m.Run(3.1f);
+        Assert.DoesNotContain(hud.parent.Children, c => c.ActiveSelf);
+    }
+
+    /// <summary>Whether two boxes share more than <paramref name="share"/> of the smaller one's height in a column.</summary>
+    private static bool Overlap(UiBounds a, UiBounds b, float share)
+    {
+        float x = MathF.Min(a.Right, b.Right) - MathF.Max(a.X, b.X);
+        float y = MathF.Min(a.Bottom, b.Bottom) - MathF.Max(a.Y, b.Y);
+        return x > 0f && y > share * MathF.Min(a.Height, b.Height);
+    }
+
+    [Fact]
     public void TheCoinsAndXpDisplayFollowsTheStore()
     {
         using var m = new MissionScene();

@@ -149,4 +149,60 @@ public sealed class NavigationMarkersTests : IDisposable
         markers.Entity.SetActive(false);
         Assert.False(Marker(0).ActiveInTree);
     }
+
+    [Theory]
+    [InlineData(640, 360, false, 0.15f, 0.16f)]
+    [InlineData(700, 380, false, 0.2f, 0.5f)]
+    [InlineData(640, 620, false, 1f, 1f)]
+    [InlineData(640, 360, true, 1f, 1f)]
+    public void APinFadesNearTheCrosshairAndNowhereElse(float x, float y, bool atEdge, float least, float most)
+    {
+        float opacity = MarkerPlacement.CentreOpacity(new MarkerPlacement(new Vector2(x, y), atEdge, 0f), Screen, 150f);
+        Assert.InRange(opacity, least, most);
+    }
+
+    [Fact]
+    public void MarkersOnOneSpotArePushedApartPinsFreelyArrowsAlongTheirEdge()
+    {
+        Span<MarkerPlacement> placed =
+        [
+            new(new Vector2(640, 360), false, 90f), new(new Vector2(640, 360), false, 90f), new(new Vector2(650, 350), false, 90f),
+            new(new Vector2(1220, 300), true, 0f), new(new Vector2(1220, 300), true, 0f),
+        ];
+
+        MarkerPlacement.Spread(placed, 84f, Screen, 60f);
+
+        for (int i = 0; i < placed.Length; i++)
+            for (int j = i + 1; j < placed.Length; j++)
+                Assert.True(Vector2.Distance(placed[i].Pixel, placed[j].Pixel) >= 83.9f, $"markers {i} and {j} overlap at {placed[i].Pixel} and {placed[j].Pixel}");
+        Assert.Equal(1220f, placed[3].Pixel.X);
+        Assert.Equal(1220f, placed[4].Pixel.X);
+        Assert.Equal(0f, placed[4].ArrowDegrees);
+    }
+
+    [Fact]
+    public void TwoTargetsInLineWithTheViewShowTwoReadableMarkersAndTheNearOneFadesOffTheCrosshair()
+    {
+        Target("near", new Vector3(0, 0, -4));
+        Target("far", new Vector3(0, 0, -34));
+        Frame();
+        Frame();
+
+        var a = Marker(0).Get<UiRect>()!.PivotPoint;
+        var b = Marker(1).Get<UiRect>()!.PivotPoint;
+        Assert.True(Vector2.Distance(a, b) >= markers.SpreadUnits - 0.5f, $"the markers sit at {a} and {b}");
+        Assert.True(Marker(0).Get<UiGroup>()!.Alpha < 0.9f, "the marker by the crosshair did not fade");
+    }
+
+    [Fact]
+    public void ALoneMarkerPointsExactlyAtItsTarget()
+    {
+        var target = Target("door", new Vector3(4, 2, -12));
+        Frame();
+        Frame();
+
+        var camera = Camera.FindMain(world.Host)!;
+        var (pixel, _) = camera.WorldToScreenPoint(target.MarkedPoint, world.Host.Input.ScreenSize);
+        Assert.Equal(pixel, Marker(0).Get<UiRect>()!.PivotPoint);
+    }
 }

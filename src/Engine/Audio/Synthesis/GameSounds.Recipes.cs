@@ -177,5 +177,49 @@ public static partial class GameSounds
             }
             return sum;
         }
+
+        public static Func<float, float> HitMarker
+        {
+            get
+            {
+                var noise = new Noise(51);
+                var hp = new Filter();
+                var osc = new Oscillator();
+                return t => 0.35f * hp.High(noise.Next(), 4000) * Synth.Decay(t, 260) + osc.Sine(2900) * Synth.AttackDecay(t, 0.001f, 70);
+            }
+        }
+
+        public static Func<float, float> KillMarker
+        {
+            get
+            {
+                var ping = new Oscillator();
+                var thud = new Oscillator();
+                return t =>
+                {
+                    float low = thud.Sine(180 * (0.6f + 0.4f * Synth.Decay(t, 25))) * Synth.AttackDecay(t, 0.002f, 22);
+                    float t2 = t - 0.04f;
+                    float high = t2 >= 0 ? ping.Sine(1760) * Synth.AttackDecay(t2, 0.001f, 16) : 0f;
+                    return 0.8f * low + 0.6f * high;
+                };
+            }
+        }
+
+        public static Func<float, float> Heartbeat
+        {
+            get
+            {
+                var lub = new Oscillator();
+                var dub = new Oscillator();
+                var lp = new Filter();
+                return t =>
+                {
+                    float first = lub.Sine(55 * (0.8f + 0.2f * Synth.Decay(t, 30))) * Synth.AttackDecay(t, 0.01f, 18);
+                    float t2 = t - 0.28f;
+                    float second = t2 >= 0 ? dub.Sine(48 * (0.8f + 0.2f * Synth.Decay(t2, 30))) * Synth.AttackDecay(t2, 0.01f, 22) * 0.7f : 0f;
+                    return lp.Low(first + second, 400);
+                };
+            }
+        }
     }
 }

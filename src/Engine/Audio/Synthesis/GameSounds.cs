@@ -21,6 +21,9 @@ public static partial class GameSounds
         .Select(i => new Lazy<AudioClip>(() => Clip($"footstep-{i}", Recipes.Footstep(i), peak: 0.55f))).ToArray();
     private static readonly Lazy<AudioClip> WinClip = new(() => Make("win", 1.3f, Recipes.Win, peak: 0.7f));
     private static readonly Lazy<AudioClip> FailClip = new(() => Make("fail", 1.4f, Recipes.Fail, peak: 0.65f));
+    private static readonly Lazy<AudioClip> HitMarkerClip = new(() => Make("hit-marker", 0.07f, Recipes.HitMarker, peak: 0.6f));
+    private static readonly Lazy<AudioClip> KillMarkerClip = new(() => Make("kill-marker", 0.22f, Recipes.KillMarker, peak: 0.7f));
+    private static readonly Lazy<AudioClip> HeartbeatClip = new(() => Make("heartbeat", 0.85f, Recipes.Heartbeat, peak: 0.8f));
 
     public const int FootstepVariants = 4;
 
@@ -60,10 +63,19 @@ public static partial class GameSounds
 
     public static AudioClip Fail => FailClip.Value;
 
+    /// <summary>The short tick of a shot that landed on a character.</summary>
+    public static AudioClip HitMarker => HitMarkerClip.Value;
+
+    /// <summary>The heavier two-part tick of a shot that killed.</summary>
+    public static AudioClip KillMarker => KillMarkerClip.Value;
+
+    /// <summary>One lub-dub of a heartbeat; loop it (about 70 beats a minute).</summary>
+    public static AudioClip Heartbeat => HeartbeatClip.Value;
+
     /// <summary>Every clip of the catalogue (renders them all).</summary>
     public static IReadOnlyList<AudioClip> All()
     {
-        var all = new List<AudioClip> { Click, Confirm, Explosion, Alarm, C4Beep, C4FastBeep, Coin, CoinTick, KeyType, Win, Fail };
+        var all = new List<AudioClip> { Click, Confirm, Explosion, Alarm, C4Beep, C4FastBeep, Coin, CoinTick, KeyType, Win, Fail, HitMarker, KillMarker, Heartbeat };
         foreach (var kind in Enum.GetValues<ShotKind>()) all.Add(Shot(kind));
         for (int i = 0; i < FootstepVariants; i++) all.Add(Footstep(i));
         return all;

@@ -42,11 +42,12 @@ public static class DialoguePanels
     private static void Chat(Entity canvas)
     {
         var plate = HudStyle.PlateOf(canvas, "ChatWindow", HudStyle.Plate, 12f);
-        plate.Rect.Place(new Vector2(0f, 0.5f), new Vector2(460, 110), new Vector2(24, 40), new Vector2(0f, 0.5f));
+        // In the subtitle bar's place, low in the middle and off the view's centre: one place for a line.
+        plate.Rect.Place(new Vector2(0.5f, 1f), new Vector2(640, 64), new Vector2(0, -56), new Vector2(0.5f, 1f));
         plate.Enabled = false;
-        var typer = UiBuilder.Text(plate.Entity, "ChatLine", "", 24f, UiTextAlign.Left);
+        var typer = UiBuilder.Text(plate.Entity, "ChatLine", "", 24f, UiTextAlign.Center);
         typer.Color = HudStyle.Ink;
-        typer.Rect.Stretch(18, 12, 18, 12);
+        typer.Rect.Stretch(18, 6, 18, 6);
         var effect = typer.Entity.Add<TypewritterEffectNew>();
         effect.m_characterInterval = 0.04f;
         typer.Entity.Add<ChatBackdrop>().backdrop = plate;

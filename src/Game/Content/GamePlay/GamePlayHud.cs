@@ -29,6 +29,7 @@ public static class GamePlayHud
         g.playerUI = playerUi;
         HealthBar(playerUi, player);
         Objectives(playerUi, g, mission);
+        Coins(playerUi);
         Timer(playerUi, g);
         PauseButton(playerUi, g);
         RightColumn(playerUi, g);
@@ -82,6 +83,22 @@ public static class GamePlayHud
         (c4Row, g.totalC4Text, g.targetC4Text) = Counter(hud, "C4Counter", "Hud.C4", kills ? 126 : 74, HudStyle.Accent);
         killRow.SetActive(kills);
         c4Row.SetActive(c4);
+    }
+
+    /// <summary>The saved coins beside the kill counter, so a chest's payment shows the moment it is made.</summary>
+    private static void Coins(Entity hud)
+    {
+        var plate = HudStyle.PlateOf(hud, "CoinsDisplay");
+        plate.Rect.Place(Vector2.Zero, new Vector2(126, 44), new Vector2(294, 74));
+        var coin = UiBuilder.Panel(plate.Entity, "Coin", UiPalette.Hex(0xF2B705), 11f);
+        coin.Shadow = false;
+        coin.OutlineWidth = 2f;
+        coin.OutlineColor = UiPalette.Hex(0x9A6B00);
+        coin.Gloss = 0.4f;
+        coin.Rect.Place(new Vector2(0f, 0.5f), new Vector2(22, 22), new Vector2(10, 0), new Vector2(0f, 0.5f));
+        var count = HudStyle.Value(plate.Entity, "Count", "0", 24f, UiTextAlign.Right);
+        count.Rect.Place(new Vector2(1f, 0.5f), new Vector2(86, 34), new Vector2(-10, 0), new Vector2(1f, 0.5f));
+        plate.Entity.Add<CoinsAndXPUpdate>().goldCount = count;
     }
 
     private static (Entity Row, UiText Done, UiText Target) Counter(Entity hud, string name, string key, float top, Rgba accent)
@@ -193,7 +210,7 @@ public static class GamePlayHud
 
     // The HUD pieces at the screen's edges, which an edge marker must not sit on.
     private static readonly string[] EdgeControls =
-        ["HealthBar", "KillCounter", "C4Counter", "TimerObj", "btnPasue", "btnGrenade", "btnHealthKit", "btnAutoShoot", CrouchButton.Name];
+        ["HealthBar", "KillCounter", "C4Counter", "CoinsDisplay", "TimerObj", "btnPasue", "btnGrenade", "btnHealthKit", "btnAutoShoot", CrouchButton.Name];
 
     private static void Navigation(Scene scene, Mission.GamePlay g, Camera hudCamera, Entity hud)
     {

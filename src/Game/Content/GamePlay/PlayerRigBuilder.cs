@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.Scenes;
 using Game.Content.Missions;
+using Kits.Hud;
 using Kits.Player;
 using Kits.Touch;
 
@@ -34,6 +35,9 @@ public static class PlayerRigBuilder
         // button and above the bottom banner.
         hud.ShowGrenades = false;
         hud.CornerInset = new Vector2(150f, 74f);
+        fps.Add<KitHitMarker>().Weapons = parts.Weapons;
+        fps.Add<KitDamageFeedback>().Player = parts.Player;
+        parts.Root.Add<KitDeathFall>();
         var touch = scene.CreateEntity("touchUi").Add<KitTouchLayout>();
         var (text, animator) = CodeDisplay(scene, parts.Weapons.Detonator!);
         return new Rig(parts, fps, touch, text, animator);

@@ -15,18 +15,37 @@ public static partial class MissionGroupBuilder
         foreach (var prop in level.Layout.Props) Prop(level, prop, n++);
         foreach (var marker in level.Layout.Markers)
         {
-            var e = level.Scene.CreateEntity("Marker", level.Root);
+            var e = level.Scene.CreateEntity("Marker", TakenWith(level, marker.At) ?? level.Root);
             e.Placement.Position = marker.At;
             e.Add<NavigationTarget>().LabelKey = marker.LabelKey;
         }
     }
+
+    /// <summary>
+    /// A marker put on a coin chest or a gun pick-up belongs to it, so it goes when the chest is opened or the gun
+    /// taken instead of pointing at the empty spot: the chest's or the gun's object within a metre of it, if any.
+    /// </summary>
+    private static Engine.Core.Entity? TakenWith(LevelParts level, Vector3 at)
+    {
+        var chests = new List<CoinsHandlers>();
+        level.Root.GetAllInChildren(chests, includeInactive: true);
+        foreach (var chest in chests)
+            if (chest.Chest is { } box && Near(box.Placement.Position, at)) return box;
+        var pickups = new List<KitWeaponPickup>();
+        level.Root.GetAllInChildren(pickups, includeInactive: true);
+        foreach (var pickup in pickups)
+            if (Near(pickup.Placement.Position, at)) return pickup.Entity;
+        return null;
+    }
+
+    private static bool Near(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length() <= 1f;
 
     private static void Prop(LevelParts level, PropPiece p, int n)
     {
         switch (p.Kind)
         {
             case PropKind.Barrel: Barrel(level, p.At, n); break;
-            case PropKind.Chest: Chest(level, p.At, n); break;
+            case PropKind.Chest: Chest(level, p, n); break;
             case PropKind.Pickup: Pickup(level, p, n); break;
             case PropKind.Camera: Camera(level, p, n); break;
             // Kept at its offset from the player; the screen's link carries it along in front of the player.
@@ -41,14 +60,17 @@ public static partial class MissionGroupBuilder
     private static void Barrel(LevelParts level, Vector3 at, int n) =>
         level.Scene.Spawn(Templates.ExplosiveBarrel.Template, at, Quaternion.Identity, level.Root).Name = $"Barrel{n}";
 
-    private static void Chest(LevelParts level, Vector3 at, int n)
+    private static void Chest(LevelParts level, PropPiece p, int n)
     {
+        var at = p.At;
         var volume = Volume(level.Root, $"ChestVolume{n}", at + new Vector3(0, 0.8f, 0), new Vector3(1.8f, 1.6f, 1.8f));
         var chest = level.Scene.CreateEntity("Chest", volume);
         chest.Placement.LocalPosition = new Vector3(0, -0.45f, 0);
         var mesh = Paint(chest, ShapeKind.Box, new Vector3(1f, 0.7f, 0.7f), SurfaceLook.Named("crate"));
         mesh.Color = new Rgba(0.85f, 0.62f, 0.15f);
-        volume.Add<CoinsHandlers>().Chest = chest;
+        var handler = volume.Add<CoinsHandlers>();
+        handler.Chest = chest;
+        handler.coins = p.Coins;
     }
 
     private static void Pickup(LevelParts level, PropPiece p, int n)

@@ -8,6 +8,9 @@ namespace Game.Mission.Dialogue;
 public sealed class ChatController : Component
 {
     private static ChatController? instance;
+    private Action? onLineCompleted;
+    private Wait? nextLine;
+    private double nextLineAt;
 
     public TypewritterEffectNew? typewritterEffect;
     public float timeToStayOnChatWindow = 1.0f;
@@ -40,11 +43,14 @@ public sealed class ChatController : Component
     public void ShowOneTimeChat(string value)
     {
         if (typewritterEffect is null) return;
-        typewritterEffect.currentTypeCompleted += OnOneTimeChatCompleted;
+        // One delegate for every line, so showing a line makes no garbage.
+        typewritterEffect.currentTypeCompleted += onLineCompleted ??= OnOneTimeChatCompleted;
         typewritterEffect.m_text = value;
         typewritterEffect.Entity.SetActive(true);
-        Subtitles.Of(Scene)?.ShowLine(value, value.Length * typewritterEffect.m_characterInterval + timeToStayOnChatWindow);
     }
+
+    /// <summary>The chat window is up with a line (typing or staying).</summary>
+    public bool IsShowingLine => typewritterEffect is { Entity.ActiveSelf: true };
 
     public void ShowContinuesChat(IReadOnlyList<string> values) => StartRoutine(ContinuesChat(values));
 
@@ -84,7 +90,9 @@ public sealed class ChatController : Component
             }
             ShowOneTimeChat(values[i]);
             float interval = typewritterEffect?.m_characterInterval ?? 0f;
-            yield return Wait.Seconds(values[i].Length * interval + timeToStayOnChatWindow);
+            nextLineAt = Clock.GameSeconds + values[i].Length * interval + timeToStayOnChatWindow;
+            // One wait for every line (a yielded wait may be yielded again), so a line's start makes no garbage.
+            yield return nextLine ??= Wait.Until(() => Clock.GameSeconds >= nextLineAt - 1e-9);
         }
     }
 }

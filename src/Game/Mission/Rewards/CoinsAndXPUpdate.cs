@@ -12,9 +12,17 @@ public sealed class CoinsAndXPUpdate : Component
     public UiText? levelNumber;
     public UiText? name;
 
+    private int shownCoins = int.MinValue;
+
     protected override void OnFrame()
     {
-        if (goldCount is not null) HudNumbers.Show(goldCount, GameData.Instance.GetCoins());
+        // Written only when the number changes: large numbers make a new string each time.
+        int coins = GameData.Instance.GetCoins();
+        if (goldCount is not null && coins != shownCoins)
+        {
+            shownCoins = coins;
+            HudNumbers.Show(goldCount, coins);
+        }
         if (experienceSlider is not null)
         {
             int max = PlayerPrefsHandler.GetCurrentXPMaxLevel();
