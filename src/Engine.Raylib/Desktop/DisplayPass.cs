@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Hosting;
 using Engine.Input;
 using Engine.Services;
@@ -39,6 +40,7 @@ public sealed class DisplayPass(Host host, string screenshotFolder, bool uncappe
         }
         if (applied && !fullscreen && IsWindowResized()) NoteDraggedSize(display);
         Apply(display);
+        if (!applied) host.Log.Info(Describe(display));
         applied = true;
     }
 
@@ -97,7 +99,14 @@ public sealed class DisplayPass(Host host, string screenshotFolder, bool uncappe
         if (on != isOn) ToggleBorderlessWindowed();
         // Back in a window the saved size is put in force again on this frame.
         if (!on) width = height = 0;
-        if (applied || on) host.Log.Info(on ? "Display: fullscreen" : "Display: windowed");
+        if (applied) host.Log.Info(on ? "Display: fullscreen" : "Display: windowed");
+    }
+
+    private string Describe(DisplaySettings d)
+    {
+        string mode = d.Fullscreen ? $"fullscreen (window {d.Width}x{d.Height})" : $"window {d.Width}x{d.Height}";
+        string cap = uncapped ? "uncapped" : d.FrameCap > 0 ? $"cap {d.FrameCap} fps" : "no cap";
+        return $"Display: {mode}, vsync {(d.Vsync && !uncapped ? "on" : "off")}, {cap}, brightness {d.Brightness.ToString("0.00", CultureInfo.InvariantCulture)}";
     }
 
     private static void DrawBrightness(float brightness, int w, int h)
@@ -127,7 +136,7 @@ public sealed class DisplayPass(Host host, string screenshotFolder, bool uncappe
     private string NextScreenshotPath()
     {
         var folder = Path.GetFullPath(screenshotFolder);
-        string stamp = DateTime.Now.ToString("yyyy-MM-dd_HH-mm-ss", System.Globalization.CultureInfo.InvariantCulture);
+        string stamp = DateTime.Now.ToString("yyyy-MM-dd_HH-mm-ss", CultureInfo.InvariantCulture);
         string path = Path.Combine(folder, $"undead-strike_{stamp}.png");
         for (int n = 2; File.Exists(path); n++) path = Path.Combine(folder, $"undead-strike_{stamp}_{n}.png");
         return path;
