@@ -19,10 +19,11 @@ public static class PngCheck
     {
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists) return "no file was written";
-            if (info.Length < SmallestSize) return $"the file has {info.Length} bytes (is the disk full?)";
+            if (!File.Exists(path)) return "no file was written";
+            // The stream follows a link to what it names; a device or pipe is no saved picture.
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            if (!stream.CanSeek) return "it is not a regular file";
+            if (stream.Length < SmallestSize) return $"the file has {stream.Length} bytes (is the disk full?)";
             Span<byte> head = stackalloc byte[Signature.Length];
             stream.ReadExactly(head);
             if (!head.SequenceEqual(Signature)) return "the file is not a PNG";

@@ -18,7 +18,9 @@ public static class DisplayOptions
     public static void Load(PrefsStore store, DisplaySettings display)
     {
         display.Fullscreen = store.GetInt(FullscreenKey, display.Fullscreen ? 1 : 0) == 1;
-        display.SetWindowSize(store.GetInt(WidthKey, display.Width), store.GetInt(HeightKey, display.Height));
+        int w = store.GetInt(WidthKey, display.Width), h = store.GetInt(HeightKey, display.Height);
+        if (w is >= DisplaySettings.MinWidth and <= DisplaySettings.MaxSide && h is >= DisplaySettings.MinHeight and <= DisplaySettings.MaxSide)
+            display.SetWindowSize(w, h);
         display.Vsync = store.GetInt(VsyncKey, display.Vsync ? 1 : 0) == 1;
         display.FrameCap = store.GetInt(FrameCapKey, display.FrameCap);
         display.Brightness = store.GetFloat(BrightnessKey, display.Brightness);
