@@ -2,7 +2,11 @@
 # Builds the release archive and tries it as a player would: unpacked in a folder outside the source tree and
 # run with a bare environment (no .NET, no SDK on PATH): the version, one headless autopilot mission, one window
 # frame under a virtual display, then an install into a scratch prefix and the uninstall.
+# With --all-missions it also plays all sixteen missions with the packaged build and with the normal build
+# (src/Game.Desktop/bin/Release, built first), and fails unless each ends the same: outcome, kills, time, coins.
 set -euo pipefail
+all_missions=false
+[ "${1:-}" = "--all-missions" ] && all_missions=true
 cd "$(dirname "$0")/.."
 scripts/package.sh
 archive=$(ls -t dist/undead-strike-*-linux-x64.tar.gz | head -1)
@@ -26,10 +30,16 @@ xvfb-run -a -s "-screen 0 1280x720x24 -noreset" sh -c \
   sh "$game" "$place" >/dev/null || fail "the window frame failed"
 [ "$(head -c 4 "$place/frame.png" | tail -c 3)" = "PNG" ] || fail "the window frame's screenshot is not a PNG"
 
+if "$all_missions"; then for m in $(seq 0 15); do
+  packaged=$(cd "$game" && "${bare[@]}" ./undead-strike --headless --mission "$m" --autopilot --offline --data-dir "$place/p$m" | tail -1) || true
+  built=$(src/Game.Desktop/bin/Release/net10.0/Game.Desktop --headless --mission "$m" --autopilot --offline --data-dir "$place/b$m" | tail -1) || true
+  [ "$packaged" = "$built" ] && [ "${packaged#outcome won}" != "$packaged" ] || fail "mission $m: packaged '$packaged', built '$built'"
+done; fi
+
 HOME="$place" "$game/install.sh" "$place/prefix" >/dev/null
 [ "$("${bare[@]}" "$place/prefix/bin/undead-strike" --version)" = "$version" ] || fail "the installed command does not start"
 grep -q "^StartupWMClass=Undead Strike$" "$place/prefix/share/applications/undead-strike.desktop" || fail "no menu entry"
 [ -f "$place/prefix/share/icons/hicolor/256x256/apps/undead-strike.png" ] || fail "no icon installed"
 HOME="$place" "$place/prefix/lib/undead-strike/uninstall.sh" "$place/prefix" >/dev/null
 [ ! -e "$place/prefix/bin/undead-strike" ] && [ ! -e "$place/prefix/lib/undead-strike" ] || fail "the uninstall left the game behind"
-echo "package: $archive: version, autopilot mission, window frame, install and uninstall all work"
+echo "package: $archive: version, autopilot mission, window frame, install and uninstall all work$("$all_missions" && echo "; all sixteen missions end as in the normal build")"
