@@ -76,6 +76,28 @@ public sealed class DisplayOptionsWindowTests
         }
     }
 
+    [SkippableFact]
+    public void TheWindowCarriesTheGamesTitleClassAndIcon()
+    {
+        XdoTool.Require();
+        var dir = Directory.CreateTempSubdirectory("window-identity-").FullName;
+        using var game = GameProcess.Start(["--scene", "FPS_Menu", "--frames", "7200", "--offline", "--data-dir", dir], Display);
+        // The menu entry's StartupWMClass names the class; the icon is read back when xprop is there to read it.
+        bool xprop = VirtualDisplay.FindOnPath("xprop") is not null;
+        string icon = xprop ? "xprop -id $w _NET_WM_ICON | head -c 200" : "true";
+        using var script = XdoTool.Start(
+            $"w=$(xdotool search --sync --onlyvisible --pid {game.Id} | head -1) && xdotool getwindowname $w && " +
+            $"xdotool search --class '^Undead Strike$' | grep -qx $w && echo class-found && {icon}; kill -INT {game.Id}");
+        var r = GameProcess.Finish(game, 120);
+        var (ok, error) = XdoTool.Finish(script, 60_000);
+        string seen = script.StandardOutput.ReadToEnd();
+        Assert.True(ok, $"xdotool failed: {error}");
+        Assert.True(r.ExitCode == 0, r.Stdout + r.Stderr);
+        Assert.Contains("Undead Strike\n", seen);
+        Assert.Contains("class-found", seen);
+        if (xprop) Assert.Contains("Icon (128 x 128)", seen);
+    }
+
     private static (int, int) ScreenSize()
     {
         using var script = XdoTool.Start("xdotool getdisplaygeometry");
