@@ -32,7 +32,11 @@ public sealed class DisplayPass(Host host, string screenshotFolder, bool uncappe
         var display = host.App.Display;
         bool alt = input.IsDown(Key.LeftAlt) || input.IsDown(Key.RightAlt) || IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
         if (Pressed(input, Key.F11, KeyboardKey.F11) || (alt && Pressed(input, Key.Enter, KeyboardKey.Enter))) display.ToggleFullscreen();
-        if (!applied) BuiltInCapture.Redirect(Scratch);
+        if (!applied)
+        {
+            BuiltInCapture.Redirect(Scratch);
+            SetWindowMinSize(DisplaySettings.MinWidth, DisplaySettings.MinHeight);
+        }
         if (Pressed(input, Key.F12, KeyboardKey.F12))
         {
             shotWanted = true;
@@ -44,9 +48,9 @@ public sealed class DisplayPass(Host host, string screenshotFolder, bool uncappe
         applied = true;
     }
 
-    public void Draw(Host host, int screenWidth, int screenHeight)
+    public void Draw(Host drawn, int screenWidth, int screenHeight)
     {
-        DrawBrightness(host.App.Display.Brightness, screenWidth, screenHeight);
+        DrawBrightness(drawn.App.Display.Brightness, screenWidth, screenHeight);
         if (!shotWanted) return;
         shotWanted = false;
         Rlgl.DrawRenderBatchActive();
