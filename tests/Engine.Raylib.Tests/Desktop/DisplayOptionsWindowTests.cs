@@ -77,6 +77,36 @@ public sealed class DisplayOptionsWindowTests
     }
 
     [SkippableFact]
+    public void AWindowDraggedToAnotherSizeIsDrawnAtItAndKeepsIt()
+    {
+        XdoTool.Require();
+        var dir = Directory.CreateTempSubdirectory("display-drag-").FullName;
+        string log = Path.Combine(dir, "game.log");
+        using var game = GameProcess.Start(["--scene", "FPS_Menu", "--frames", "7200", "--offline", "--data-dir", dir], Display);
+        using var script = XdoTool.Start(string.Join(" && ",
+            XdoTool.PointAt(game.Id, 640, 360), "sleep 0.6", "xdotool windowsize $w 1000 600",
+            WaitFor($"grep -q 'Window resized to 1000x600' '{log}'"), "sleep 0.3",
+            "xdotool key F12", WaitFor($"grep -q 'Screenshot saved' '{log}'"), $"kill -INT {game.Id}"));
+        var r = GameProcess.Finish(game, 120);
+        var (ok, error) = XdoTool.Finish(script, 60_000);
+        Assert.True(ok, $"xdotool failed: {error}");
+        Assert.True(r.ExitCode == 0, r.Stdout + r.Stderr);
+        var shot = Assert.Single(Directory.GetFiles(Path.Combine(dir, "screenshots"), "*.png"));
+        File.Copy(shot, Path.Combine(VirtualDisplay.ScreenshotFolder, "display-dragged-1000x600.png"), overwrite: true);
+        var image = LoadImage(shot);
+        try
+        {
+            Assert.Equal((1000, 600), (image.Width, image.Height));
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+        using var store = PrefsStore.Open(Path.Combine(dir, "prefs.db"), new Log());
+        Assert.Equal((1000, 600), (store.GetInt(DisplayOptions.WidthKey), store.GetInt(DisplayOptions.HeightKey)));
+    }
+
+    [SkippableFact]
     public void TheWindowCarriesTheGamesTitleClassAndIcon()
     {
         XdoTool.Require();
