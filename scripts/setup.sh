@@ -1,11 +1,11 @@
 #!/usr/bin/env bash
 # Installs what a fresh Debian machine lacks to build, test and play: the X11/GL/ALSA libraries the
-# window loads at run time, a virtual X server for window tests, a TTF font, and the NuGet packages.
+# window loads at run time, a virtual X server and X tools for window tests, a TTF font, and the NuGet packages.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
 packages=(xvfb xauth libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 libxext6 libxrender1 libxxf86vm1
-          libx11-xcb1 libgl1 libglx-mesa0 libgl1-mesa-dri libasound2 fontconfig fonts-dejavu-core fonts-wqy-microhei xdotool)
+          libx11-xcb1 libgl1 libglx-mesa0 libgl1-mesa-dri libasound2 fontconfig fonts-dejavu-core fonts-wqy-microhei xdotool x11-utils)
 missing=()
 for p in "${packages[@]}"; do
   dpkg-query -W -f='${Status}' "$p" 2>/dev/null | grep -q 'install ok installed' || missing+=("$p")

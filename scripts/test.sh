@@ -9,3 +9,5 @@ if ! dotnet format Game.slnx --verify-no-changes --no-restore --verbosity quiet;
   exit 1
 fi
 dotnet test Game.slnx --no-build -c Release "$@"
+# The release archive, unpacked outside the tree and run with a bare environment (scripts/check-package.sh).
+scripts/check-package.sh

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Engine.Services;
 using Game.Content.Missions;
 using Game.Content.Scenes;
 using Game.Menus;
@@ -24,6 +25,10 @@ public static class CommandLine
     private static readonly Option<int> Stress = new("--stress") { Description = "With --mission: N more enemies around a player they cannot hurt, for measuring a crowd (with --bench)." };
     private static readonly Option<string?> Record = new("--record") { Description = "Write the run's input (seed, start and every frame) to FILE." };
     private static readonly Option<string?> Replay = new("--replay") { Description = "Play FILE's recorded input, seed and start instead of the devices; stops at its end." };
+    private static readonly Option<int?> Width = new("--width") { Description = "Window mode: the window's width in pixels for this run (the saved size otherwise)." };
+    private static readonly Option<int?> Height = new("--height") { Description = "Window mode: the window's height in pixels for this run (the saved size otherwise)." };
+    private static readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Window mode: start fullscreen (borderless) for this run." };
+    private static readonly Option<bool> Windowed = new("--windowed") { Description = "Window mode: start in a window for this run." };
 
     /// <summary>Parses <paramref name="args"/>; runs <paramref name="run"/> with the options, or prints help or one error line.</summary>
     public static int Invoke(string[] args, Func<LaunchOptions, int> run, TextWriter error)
@@ -32,6 +37,7 @@ public static class CommandLine
         {
             Headless, DataDir, Seed, Frames, Screenshot, Scene, Offline, NavDebug,
             Bench, Record, Replay, Mission, Autopilot, Stress,
+            Width, Height, Fullscreen, Windowed,
         };
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0) return Fail(error, parsed.Errors[0].Message);
@@ -53,7 +59,11 @@ public static class CommandLine
             Mission = parsed.GetValue(Mission),
             Autopilot = parsed.GetValue(Autopilot),
             Stress = parsed.GetValue(Stress),
+            Width = parsed.GetValue(Width),
+            Height = parsed.GetValue(Height),
+            Fullscreen = parsed.GetValue(Fullscreen) ? true : parsed.GetValue(Windowed) ? false : null,
         };
+        if (parsed.GetValue(Fullscreen) && parsed.GetValue(Windowed)) return Fail(error, "--fullscreen and --windowed cannot be used together");
         return Validate(options) is { } problem ? Fail(error, problem) : run(options);
     }
 
@@ -78,6 +88,10 @@ public static class CommandLine
         if (o.Stress > 0 && o.Mission is null) return "--stress needs --mission N";
         if (o.Autopilot && o.Mission is null) return "--autopilot needs --mission N";
         if (o.Autopilot && o.ReplayPath is not null) return "--autopilot plays by itself; drop --replay";
+        if (o.Width is { } w && w is < DisplaySettings.MinWidth or > DisplaySettings.MaxSide)
+            return $"--width must be {DisplaySettings.MinWidth} to {DisplaySettings.MaxSide} pixels, not {w}";
+        if (o.Height is { } h && h is < DisplaySettings.MinHeight or > DisplaySettings.MaxSide)
+            return $"--height must be {DisplaySettings.MinHeight} to {DisplaySettings.MaxSide} pixels, not {h}";
         return null;
     }
 

@@ -9,12 +9,13 @@ namespace Game.Desktop;
 
 /// <summary>
 /// The input and draw passes of the game's window, in order: the world, debug overlays, the UI over it, then
-/// the F3 frame statistics; with --bench a whole-frame timer goes first.
+/// the F3 frame statistics, then the display pass (window state, display keys, brightness, F12 screenshots);
+/// with --bench a whole-frame timer goes first.
 /// </summary>
 public static class DesktopPasses
 {
     /// <summary>Adds the passes; the whole-frame timer when <paramref name="bench"/> is given, else null.</summary>
-    public static WindowBench? AddTo(DesktopLoop loop, Host host, LaunchOptions options, BenchStart? bench)
+    public static WindowBench? AddTo(DesktopLoop loop, Host host, LaunchOptions options, BenchStart? bench, string dataDir)
     {
         var log = host.Log;
         var world = new WorldRenderer();
@@ -28,6 +29,9 @@ public static class DesktopPasses
         if (options.NavDebug) loop.AddPass(new NavDebugPass());
         loop.AddPass(new UiDrawPass(log));
         loop.AddPass(overlay);
+        var display = new DisplayPass(host, Path.Combine(dataDir, "screenshots"), uncapped: options.Bench);
+        loop.AddInput(display);
+        loop.AddPass(display);
         return timer;
     }
 }

@@ -7,6 +7,7 @@ using Engine.Raylib.Desktop;
 using Engine.Storage;
 using Game.Content;
 using Game.Content.Scenes;
+using Game.Menus;
 
 namespace Game.Desktop;
 
@@ -28,6 +29,7 @@ public static class GameLauncher
         var log = new Log();
         log.AddSink(new ConsoleLogSink());
         using var file = OpenLogFile(Path.Combine(dataDir, "game.log"), log);
+        log.Info($"{Title} {GameVersion.Text}");
         if (InputSession.Open(options, out options, out var session) is { } unplayable) return Fail(unplayable, CommandLine.BadUsage);
         using var input = session;
         using var host = new Host(new HostOptions
@@ -40,6 +42,7 @@ public static class GameLauncher
         // Loaded and checked before anything is built, so every problem of the designer files is at the log's head.
         GameContent.Install(host, GameContent.Load(ContentRoot.Shipped, log));
         SavedQuality.Apply(host.Store, host.App);
+        ApplyDisplay(host, options);
         host.App.AddressOpener = new DesktopAddressOpener(log);
         if (options.Offline) host.App.ReachabilityOverride = false;
         Console.CancelKeyPress += (_, e) =>
@@ -55,7 +58,7 @@ public static class GameLauncher
         int frames;
         WindowBench? windowBench = null;
         if (options.Headless) frames = RunHeadless(host, AutopilotLaunch.FrameLimit(host, options));
-        else if (RunWindow(host, options, benchStart, out frames, out windowBench) is not null) return WindowFailed;
+        else if (RunWindow(host, options, dataDir, benchStart, out frames, out windowBench) is not null) return WindowFailed;
         log.Info($"{Title} stopped after {frames} frames");
         if (options.Bench)
         {
@@ -65,6 +68,16 @@ public static class GameLauncher
         }
         if (bot is null && options.ReplayPath is not null && options.Mission is not null) AutopilotLaunch.ReportState(Console.Out);
         return bot is null ? 0 : AutopilotLaunch.Report(bot, Console.Out);
+    }
+
+    /// <summary>The saved display options, then this run's flags over them (not saved); from then on changes are saved.</summary>
+    private static void ApplyDisplay(Host host, LaunchOptions options)
+    {
+        var display = host.App.Display;
+        DisplayOptions.Load(host.Store, display);
+        if (options.Fullscreen is bool fullscreen) display.Fullscreen = fullscreen;
+        if (options.Width is not null || options.Height is not null) display.SetWindowSize(options.Width ?? display.Width, options.Height ?? display.Height);
+        DisplayOptions.KeepSaved(host);
     }
 
     /// <summary>The data folder (created if missing) and the screenshot's place; null when both can be used.</summary>
@@ -85,12 +98,15 @@ public static class GameLauncher
         return null;
     }
 
+    /// <summary>Keeps the last run's log as game.log.1 and starts a fresh one (the lock is held: no other copy writes it).</summary>
     private static FileLogSink? OpenLogFile(string path, Log log)
     {
+        string? kept = LogRotation.Rotate(path);
         try
         {
             var sink = new FileLogSink(path);
             log.AddSink(sink);
+            if (kept is not null) log.Error($"The last run's log could not be kept as '{path}.1' ({kept}); this run's lines follow it");
             return sink;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -118,17 +134,21 @@ public static class GameLauncher
     /// A bench run draws uncapped, and with the bot playing steps a fixed 1/60 s a frame, so every quality
     /// level plays the same frames however fast it draws them.
     /// </summary>
-    private static string? RunWindow(Host host, LaunchOptions options, BenchStart? benchStart, out int frames, out WindowBench? windowBench)
+    private static string? RunWindow(Host host, LaunchOptions options, string dataDir, BenchStart? benchStart, out int frames, out WindowBench? windowBench)
     {
+        var display = host.App.Display;
         var loop = new DesktopLoop(host, new DesktopOptions
         {
             Title = Title,
+            IconPath = Path.Combine(AppContext.BaseDirectory, "Content", "Icons", "undead-strike-128.png"),
+            Width = display.Width,
+            Height = display.Height,
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
-            TargetFps = options.Bench ? 0 : 60,
+            TargetFps = options.Bench ? 0 : display.FrameCap,
             FixedFrameSeconds = options.Bench && options.Autopilot ? 1f / 60f : null,
         });
-        windowBench = DesktopPasses.AddTo(loop, host, options, benchStart);
+        windowBench = DesktopPasses.AddTo(loop, host, options, benchStart, dataDir);
         var audio = AudioSystem.Of(host);
         audio.Device = RaylibAudioDevice.Open(host.Log);
         try

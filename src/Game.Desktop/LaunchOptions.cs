@@ -39,4 +39,12 @@ public sealed record LaunchOptions
 
     /// <summary>More enemies to add around an unhurtable player once the mission is under way (0: none).</summary>
     public int Stress { get; init; }
+
+    /// <summary>The window's size for this run; null keeps the saved size.</summary>
+    public int? Width { get; init; }
+
+    public int? Height { get; init; }
+
+    /// <summary>True starts fullscreen, false in a window, for this run; null keeps the saved choice.</summary>
+    public bool? Fullscreen { get; init; }
 }

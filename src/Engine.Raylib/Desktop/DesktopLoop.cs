@@ -51,6 +51,7 @@ public sealed class DesktopLoop(Host host, DesktopOptions options)
             return 0;
         }
         GlDriverPin.Hold();
+        if (options.IconPath is { } icon) WindowIcon.Set(icon, host.Log);
         // The native flags only ever gain bits within a process: a window after a hidden one would stay hidden.
         if (!options.Hidden && IsWindowState(ConfigFlags.HiddenWindow)) ClearWindowState(ConfigFlags.HiddenWindow);
         host.Log.Info($"Window opened at quality level {quality.Level}{(quality.AntiAliasing ? " with 4x multisampling" : "")}");
@@ -103,23 +104,8 @@ public sealed class DesktopLoop(Host host, DesktopOptions options)
         // The back buffer is read after a fresh draw, so the image is the last frame as shown.
         DrawFrame();
         var full = Path.GetFullPath(path);
-        Image img = LoadImageFromScreen();
-        bool exported;
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            exported = ExportImage(img, full) && File.Exists(full);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            exported = false;
-        }
-        finally
-        {
-            UnloadImage(img);
-        }
-        if (exported) host.Log.Info($"Screenshot saved: {full}");
-        else Fail($"Screenshot could not be saved to '{full}'");
+        if (ScreenshotWriter.Save(full) is { } problem) Fail($"Screenshot could not be saved to '{full}': {problem}");
+        else host.Log.Info($"Screenshot saved: {full}");
     }
 
     private void Fail(string line)

@@ -3,7 +3,11 @@ namespace Engine.Raylib.Desktop;
 /// <summary>How the window runs.</summary>
 public sealed class DesktopOptions
 {
+    /// <summary>The window's title; the window system also takes it as the window's class (WM_CLASS).</summary>
     public string Title { get; init; } = "Game";
+
+    /// <summary>A PNG set as the window's icon once it opens; null leaves the desktop's default.</summary>
+    public string? IconPath { get; init; }
 
     public int Width { get; init; } = 1280;
 

@@ -43,6 +43,9 @@ public sealed class AppServices(Log log)
 
     public event Action<int>? QualityChanged;
 
+    /// <summary>The window's display options (fullscreen, size, vsync, frame cap, brightness).</summary>
+    public DisplaySettings Display { get; } = new();
+
     /// <summary>The quality level the window was opened at, set by the backend when it opens one; null without a window.</summary>
     public int? WindowQualityLevel { get; set; }
 

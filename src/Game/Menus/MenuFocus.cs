@@ -38,7 +38,9 @@ public sealed class MenuFocus : Component
         var scope = Scope();
         if (Focused is not null && (!Focused.IsUsable || !Focused.Entity.IsDescendantOf(scope))) Focused = null;
         var direction = Direction(input);
-        bool press = input.WasPressed(Key.Enter) || input.WasPressed(Key.Space) || input.WasPressed(PadButton.South);
+        // Alt+Enter belongs to the window (fullscreen), not to the focused button.
+        bool alt = input.IsDown(Key.LeftAlt) || input.IsDown(Key.RightAlt);
+        bool press = (input.WasPressed(Key.Enter) && !alt) || input.WasPressed(Key.Space) || input.WasPressed(PadButton.South);
         bool back = input.WasPressed(Key.Escape) || input.WasPressed(PadButton.East);
         if (direction != Vector2.Zero)
         {

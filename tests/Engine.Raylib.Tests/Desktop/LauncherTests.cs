@@ -24,11 +24,31 @@ public class LauncherTests
     [InlineData("--frames", "-3")]
     [InlineData("--scene", "Nowhere")]
     [InlineData("--headless", "--screenshot", "x.png")]
+    [InlineData("--width", "100")]
+    [InlineData("--height", "99999")]
+    [InlineData("--fullscreen", "--windowed")]
     public void BadFlagGivesOneErrorLineAndExitCodeTwo(params string[] args)
     {
         var r = GameProcess.Run([.. args, "--data-dir", TempDir()]);
         Assert.Equal(2, r.ExitCode);
         Assert.StartsWith("error: ", OnlyErrorLine(r));
+    }
+
+    [Fact]
+    public void TheVersionIsPrintedByTheFlagAndOpensEveryRunsLogAndTheLastRunsLogIsKept()
+    {
+        var version = Game.Desktop.GameVersion.Text;
+        Assert.Matches(@"^\d+\.\d+\.\d+$", version);
+        var r = GameProcess.Run(["--version"]);
+        Assert.Equal(0, r.ExitCode);
+        Assert.Equal(version, r.Stdout.Trim());
+        var dir = TempDir();
+        string log = Path.Combine(dir, "game.log");
+        foreach (var frames in new[] { "2", "3" }) Assert.Equal(0, GameProcess.Run(["--headless", "--frames", frames, "--data-dir", dir]).ExitCode);
+        Assert.EndsWith($"Undead Strike {version}", File.ReadLines(log).First());
+        Assert.Contains("stopped after 3 frames", File.ReadAllText(log));
+        Assert.DoesNotContain("stopped after 2 frames", File.ReadAllText(log));
+        Assert.Contains("stopped after 2 frames", File.ReadAllText(log + ".1"));
     }
 
     [Fact]

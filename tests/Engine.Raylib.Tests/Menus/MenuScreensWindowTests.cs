@@ -17,7 +17,7 @@ public sealed class MenuScreensWindowTests
 
     public static TheoryData<string> Screens() =>
     [
-        "first-menu", "store-locked", "store-owned", "selection", "briefing", "settings-en", "settings-zh", "controls", "offers", "quit", "settings-focus",
+        "first-menu", "store-locked", "store-owned", "selection", "briefing", "settings-en", "settings-zh", "controls", "offers", "quit", "settings-focus", "display", "display-ja",
     ];
 
     [SkippableTheory]
@@ -64,6 +64,7 @@ public sealed class MenuScreensWindowTests
         host.Store.SetInt("UnlockLevel", 5);
         host.Store.SetInt("GraphicSetting", 2);
         if (screen == "settings-zh") host.Store.SetInt("Language", 1);
+        if (screen == "display-ja") host.Store.SetInt("Language", 2);
         if (screen == "store-owned") host.Store.SetInt("SelectedGun", 1);
     }
 
@@ -75,6 +76,7 @@ public sealed class MenuScreensWindowTests
         "briefing" => ["btnPlay", "btnSelect", "Mission2", "btnBriefing"],
         "settings-en" or "settings-zh" or "settings-focus" => ["btnSetting"],
         "controls" => ["btnSetting", "btnControls", "BindReload"],
+        "display" or "display-ja" => ["btnSetting", "btnDisplay"],
         "offers" => ["btnFreeCoins"],
         "quit" => ["btnQuit"],
         _ => [],

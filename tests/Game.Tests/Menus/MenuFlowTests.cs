@@ -109,6 +109,10 @@ public sealed class MenuFlowTests : IDisposable
         Press(Key.Down);
         Assert.Equal("btnSetting", focus.Focused!.Entity.Name);
         Press(Key.Up);
+        host.Input.SetKey(Key.LeftAlt, true);
+        Press(Key.Enter);
+        host.Input.SetKey(Key.LeftAlt, false);
+        Assert.False(Active("WeaponPanel"), "Alt+Enter switches fullscreen and presses no button");
         Press(Key.Enter);
         Assert.True(Active("WeaponPanel"));
         Assert.True(host.Scenes.Active.FindByName("FocusRing")!.ActiveSelf == false);

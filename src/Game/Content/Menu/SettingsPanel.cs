@@ -9,11 +9,11 @@ namespace Game.Content.Menu;
 /// <summary>
 /// Settings: graphics quality (three check boxes, with the restart notice), language (drop-down and one button
 /// per language), master volume (the main menu's slider, saved by "btnBackMenu"), the sound groups, subtitles,
-/// and the way to the controls page.
+/// and the ways to the controls and display pages.
 /// </summary>
 public static class SettingsPanel
 {
-    public static Entity Build(Entity canvas, MainMenu_FPS menu, Entity controlsPage)
+    public static Entity Build(Entity canvas, MainMenu_FPS menu, Entity controlsPage, Entity? displayPage = null)
     {
         var screen = MenuLook.Screen(canvas, "SettingPanel");
         var window = MenuLook.Window(screen, "SettingsWindow", "Settings.Title", new Vector2(1120, 620), new Vector2(0, 20));
@@ -32,7 +32,18 @@ public static class SettingsPanel
             controlsPage.SetActive(true);
         });
         controls.Rect.Place(new Vector2(1f, 1f), new Vector2(260, 60), new Vector2(-30, -24), new Vector2(1f, 1f));
+        if (displayPage is not null) DisplayButton(w, screen, displayPage);
         return screen;
+    }
+
+    private static void DisplayButton(Entity w, Entity screen, Entity displayPage)
+    {
+        var display = MenuLook.Button(w, "btnDisplay", "Settings.Display", () =>
+        {
+            screen.SetActive(false);
+            displayPage.SetActive(true);
+        });
+        display.Rect.Place(new Vector2(1f, 1f), new Vector2(260, 60), new Vector2(-310, -24), new Vector2(1f, 1f));
     }
 
     private static UiText Heading(Entity parent, string name, string key, Vector2 at)

@@ -49,7 +49,8 @@ public static class MenuSceneBuilder
         store.levelSelection = selection.Entity;
         Entity? settings = null;
         var controls = ControlsPanel.Build(canvas.Entity, sounds, () => settings!);
-        settings = SettingsPanel.Build(canvas.Entity, menu, controls);
+        var display = DisplayPanel.Build(canvas.Entity, sounds, () => settings!);
+        settings = SettingsPanel.Build(canvas.Entity, menu, controls, display);
         menu.settingPannel = settings;
         var offers = OffersPanel.Build(canvas.Entity, content.Offers, firstMenu, store.gunStor!);
         menu.watchVideoPannel = offers.Entity;
