@@ -26,7 +26,7 @@ public static class GameLauncher
         var log = new Log();
         log.AddSink(new ConsoleLogSink());
         using var file = OpenLogFile(Path.Combine(dataDir, "game.log"), log);
-        if (InputSession.Open(options, out options, out var session) is { } unplayable) return Fail(unplayable, CommandLine.BadUsage);
+        if (InputSession.Open(options, dataDir, log, out options, out var session) is { } unplayable) return Fail(unplayable, CommandLine.BadUsage);
         using var input = session;
         using var host = new Host(new HostOptions
         {

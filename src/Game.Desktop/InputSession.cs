@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Input;
 using Engine.Input.Recording;
@@ -24,7 +25,7 @@ public sealed class InputSession : IDisposable
     /// Opens what <paramref name="options"/> asks for; <paramref name="effective"/> is the options with a
     /// replay's start in place. Null session and no problem: neither flag was given. A problem is one line.
     /// </summary>
-    public static string? Open(LaunchOptions options, out LaunchOptions effective, out InputSession? session)
+    public static string? Open(LaunchOptions options, string dataDir, Log log, out LaunchOptions effective, out InputSession? session)
     {
         effective = options;
         session = null;
@@ -39,9 +40,11 @@ public sealed class InputSession : IDisposable
         }
         else if (options.RecordPath is { } recordPath)
         {
+            if (DataFolderFiles.Owns(dataDir, recordPath))
+                return $"--record '{recordPath}' names a file of the data folder '{dataDir}'; record to another file";
             try
             {
-                session = new InputSession(recordPath, InputRecorder.Create(recordPath, RecordedStart.HeaderOf(options)), null);
+                session = new InputSession(recordPath, InputRecorder.Create(recordPath, RecordedStart.HeaderOf(options), log), null);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
