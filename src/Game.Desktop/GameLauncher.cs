@@ -21,7 +21,8 @@ public static class GameLauncher
         if (CheckFolders(options, out string dataDir) is { } bad) return Fail(bad, CommandLine.BadUsage);
         if (!options.Headless && DisplayCheck.Problem() is { } problem) return Fail(problem, NoDisplay);
         // Held until the process ends: a second copy on this folder would write over this one's progress.
-        using var claim = DataFolderLock.TryAcquire(dataDir);
+        using var claim = DataFolderLock.TryAcquire(dataDir, out string? unlockable);
+        if (unlockable is not null) return Fail(unlockable, AlreadyRunning);
         if (claim is null) return Fail($"{Title} is already running with the data folder '{dataDir}'", AlreadyRunning);
         var log = new Log();
         log.AddSink(new ConsoleLogSink());

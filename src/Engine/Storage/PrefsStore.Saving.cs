@@ -43,6 +43,7 @@ public sealed partial class PrefsStore
         }
         try
         {
+            if (connection is not null && !File.Exists(FilePath)) ForgetDeletedFile();
             if (connection is null || IsReadOnly(connection)) Reconnect();
             WritePending(connection!);
         }
@@ -60,6 +61,19 @@ public sealed partial class PrefsStore
         if (pausedBecause is null) return;
         pausedBecause = null;
         log?.Info($"Saving progress to '{FilePath}' again");
+    }
+
+    /// <summary>
+    /// The file (or its folder) was deleted under the open connection, whose writes would now go nowhere: the
+    /// next connection makes a new file, and everything held in memory is written to it.
+    /// </summary>
+    private void ForgetDeletedFile()
+    {
+        log?.Error($"Saved data at '{FilePath}' was deleted while the game ran; writing all progress held to a new file there");
+        connection!.Dispose();
+        connection = null;
+        clearAll = false;
+        foreach (var key in values.Keys) dirty.Add(key);
     }
 
     private void Reconnect()
