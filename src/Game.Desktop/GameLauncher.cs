@@ -61,7 +61,7 @@ public static class GameLauncher
             log.Info(BenchStart.MemoryLine());
         }
         if (bot is null && options.ReplayPath is not null && options.Mission is not null) AutopilotLaunch.ReportState(Console.Out);
-        return bot is null ? 0 : AutopilotLaunch.Report(bot, Console.Out);
+        return bot is null ? 0 : AutopilotLaunch.Report(bot, host, Console.Out);
     }
 
     /// <summary>The data folder (created if missing) and the screenshot's place; null when both can be used.</summary>

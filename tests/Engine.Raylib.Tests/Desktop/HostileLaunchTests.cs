@@ -1,0 +1,98 @@
+using System.Text.RegularExpressions;
+using Engine.Diagnostics;
+using Engine.Raylib.Tests.Support;
+using Engine.Storage;
+
+namespace Engine.Raylib.Tests.Desktop;
+
+/// <summary>Flags and folders aimed at the player's own files: each is one line, and nothing of the save is lost.</summary>
+public partial class HostileLaunchTests
+{
+    private static string TempDir() => Directory.CreateTempSubdirectory("hostile-").FullName;
+
+    [Theory]
+    [InlineData("prefs.db")]
+    [InlineData("prefs.db-wal")]
+    [InlineData("game.log")]
+    [InlineData("game.lock")]
+    public void ARecordingAimedAtTheDataFoldersOwnFilesIsRefusedAndTheSaveStaysWhole(string name)
+    {
+        var dir = SeededSave(coins: 777);
+        var before = Snapshot(dir);
+        var r = GameProcess.Run(["--headless", "--frames", "3", "--data-dir", dir, "--record", Path.Combine(dir, name)]);
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains("data folder", OnlyErrorLine(r));
+        Assert.Equal(before, Snapshot(dir));
+        Assert.Equal(777, SavedCoins(dir));
+    }
+
+    [Fact]
+    public void ARecordingNeverWritesOverAFileThatIsNotARecordingAndReplacesOneThatIs()
+    {
+        var dir = TempDir();
+        string notes = Path.Combine(dir, "notes.txt"), run = Path.Combine(dir, "run.rec");
+        File.WriteAllText(notes, "keep me");
+        var refused = GameProcess.Run(["--headless", "--frames", "3", "--data-dir", Path.Combine(dir, "data"), "--record", notes]);
+        Assert.Equal(2, refused.ExitCode);
+        Assert.Contains("not an input recording", OnlyErrorLine(refused));
+        Assert.Equal("keep me", File.ReadAllText(notes));
+        for (int i = 0; i < 2; i++)
+        {
+            var r = GameProcess.Run(["--headless", "--frames", $"{3 + i}", "--data-dir", Path.Combine(dir, "data"), "--record", run]);
+            Assert.True(r.ExitCode == 0, r.Stderr);
+            Assert.Contains($"Input recorded: {3 + i} frames", r.Stdout);
+        }
+        Assert.Equal(["notes.txt", "run.rec"], Directory.GetFiles(dir).Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
+    public void AFolderNamedLikeTheLockFileStopsTheStartWithOneLineNamingIt()
+    {
+        var dir = TempDir();
+        string lockPath = Path.Combine(dir, DataFolderLock.FileName);
+        Directory.CreateDirectory(lockPath);
+        var r = GameProcess.Run(["--headless", "--frames", "3", "--data-dir", dir]);
+        Assert.Equal(1, r.ExitCode);
+        Assert.Contains($"'{lockPath}'", OnlyErrorLine(r));
+        Assert.False(File.Exists(Path.Combine(dir, "prefs.db")), "the game ran without its lock");
+    }
+
+    [Fact]
+    public void TheAutopilotStoppingAtTheOutcomeHasSavedTheWinsCoinsAndSaysWhatTheStoreHolds()
+    {
+        var dir = SeededSave(coins: 500);
+        var r = GameProcess.Run(["--headless", "--offline", "--data-dir", dir, "--mission", "0", "--autopilot"]);
+        Assert.True(r.ExitCode == 0, r.Stdout + r.Stderr);
+        var line = OutcomeLine().Match(r.Stdout);
+        Assert.True(line.Success, r.Stdout);
+        int reward = int.Parse(line.Groups["coins"].Value), saved = int.Parse(line.Groups["saved"].Value);
+        Assert.True(reward > 0, "the win paid nothing");
+        Assert.Equal(500 + reward, saved);
+        Assert.Equal(saved, SavedCoins(dir));
+    }
+
+    private static string SeededSave(int coins)
+    {
+        var dir = TempDir();
+        using var store = PrefsStore.Open(Path.Combine(dir, "prefs.db"), new Log());
+        store.SetInt("coins", coins);
+        store.Commit();
+        return dir;
+    }
+
+    private static int SavedCoins(string dir)
+    {
+        using var store = PrefsStore.Open(Path.Combine(dir, "prefs.db"), new Log());
+        return store.GetInt("coins");
+    }
+
+    private static Dictionary<string, string> Snapshot(string dir) =>
+        Directory.GetFiles(dir).Where(f => Path.GetFileName(f) is not ("game.log" or DataFolderLock.FileName))
+            .ToDictionary(f => Path.GetFileName(f), f => Convert.ToBase64String(File.ReadAllBytes(f)));
+
+    private static string OnlyErrorLine(GameProcess.Result r) =>
+        Assert.Single(r.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+
+    [GeneratedRegex(@"^outcome won, kills \d+, c4 \d+, time [\d.]+ s, coins (?<coins>\d+), saved coins (?<saved>\d+)$", RegexOptions.Multiline)]
+    private static partial Regex OutcomeLine();
+}
