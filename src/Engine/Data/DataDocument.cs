@@ -1,6 +1,8 @@
 using Tomlyn;
 using Tomlyn.Model;
+using Tomlyn.Parsing;
 using Tomlyn.Serialization;
+using Tomlyn.Syntax;
 
 namespace Engine.Data;
 
@@ -54,10 +56,22 @@ public sealed class DataDocument
         return new DataDocument(report, DataTable.Empty(report));
     }
 
-    /// <summary>Parses TOML text; <paramref name="fileName"/> names it in errors.</summary>
+    /// <summary>
+    /// Parses TOML text; <paramref name="fileName"/> names it in errors. Text the TOML standard refuses, a key or
+    /// table defined twice among it, gives one error per fault at its line and an empty root.
+    /// </summary>
     public static DataDocument Parse(string text, string fileName)
     {
         var report = new DataReport(fileName);
+        // The model reader lets a second definition win silently; the syntax pass with validation names each one.
+        // A syntax error is left to the reader below, which names only the first of what follows from it.
+        var syntax = SyntaxParser.Parse(text, fileName, validate: true);
+        if (syntax.HasErrors && !SyntaxParser.Parse(text, fileName, validate: false).HasErrors)
+        {
+            foreach (var d in syntax.Diagnostics)
+                if (d.Kind == DiagnosticMessageKind.Error) report.Add(d.Span.Start.Line + 1, Plain(d.Message));
+            if (report.HasErrors) return new DataDocument(report, DataTable.Empty(report));
+        }
         var store = new TomlMetadataStore();
         var options = new TomlSerializerOptions { SourceName = fileName, MetadataStore = store };
         try
@@ -87,6 +101,15 @@ public sealed class DataDocument
             if (Report.Errors.Count == before) result.Add(definition);
         }
         return result;
+    }
+
+    // "The key `a` is already defined at (1,1) with `a = 1` and cannot be redefined": the quoted source may span lines.
+    private static string Plain(string message)
+    {
+        string text = FirstLine(message);
+        int with = text.IndexOf(" with `", StringComparison.Ordinal);
+        int tail = text.LastIndexOf("` and ", StringComparison.Ordinal);
+        return with >= 0 && tail > with ? text[..with] + text[(tail + 1)..] : text;
     }
 
     private static string FirstLine(string message)

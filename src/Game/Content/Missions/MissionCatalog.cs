@@ -27,11 +27,32 @@ public static class MissionCatalog
     public static IReadOnlyList<MissionInfo> Load(Log log)
     {
         string? path = ContentFolder.PathOf(File);
-        var doc = path is null ? DataDocument.Parse("", File) : DataDocument.Load(path, File);
+        return Read(path is null ? DataDocument.Parse("", File) : DataDocument.Load(path, File), log);
+    }
+
+    /// <summary>
+    /// The missions of a parsed catalog. A file that cannot be read or parsed is its one error line, and every
+    /// mission is then the open yard, as a damaged layout file is.
+    /// </summary>
+    public static IReadOnlyList<MissionInfo> Read(DataDocument doc, Log log)
+    {
+        if (doc.Report.HasErrors && !doc.Root.Has("mission"))
+        {
+            doc.Report.WriteTo(log);
+            return Yards();
+        }
         var list = doc.ReadEach("mission", MissionInfo.Read);
         if (list.Count != MissionCount)
             log.Error($"{File}: {list.Count} missions loaded; the selection screen offers {MissionCount}");
         doc.Report.WriteTo(log);
         return list;
+    }
+
+    private static MissionInfo[] Yards()
+    {
+        var yards = new MissionInfo[MissionCount];
+        for (int i = 0; i < yards.Length; i++)
+            yards[i] = new MissionInfo($"m{i + 1:00}", $"Mission {i + 1}", "", "", 0, 0, System.Numerics.Vector3.Zero, 0f, "");
+        return yards;
     }
 }

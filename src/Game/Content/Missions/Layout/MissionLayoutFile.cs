@@ -36,8 +36,9 @@ public static class MissionLayoutFile
     {
         var t = doc.Root;
         var size = t.Floats("size");
-        var ground = size.Count == 2 && size[0] >= 10 && size[1] >= 10 ? new Vector2(size[0], size[1]) : new Vector2(60f, 60f);
-        if (size.Count != 2 || size[0] < 10 || size[1] < 10) t.Error("size", "must be two numbers [x, z] of at least 10 metres");
+        bool groundFits = size.Count == 2 && LayoutRanges.Ground.Contains(size[0]) && LayoutRanges.Ground.Contains(size[1]);
+        var ground = groundFits ? new Vector2(size[0], size[1]) : new Vector2(60f, 60f);
+        if (!groundFits) t.Error("size", $"must be two numbers [x, z], each {LayoutRanges.Ground} metres");
         var solids = new List<SolidPiece>();
         solids.AddRange(doc.ReadEach("box", b => SolidPiece.Read(b)));
         solids.AddRange(doc.ReadEach("ramp", r => SolidPiece.Read(r, "wood", ramp: true)));
@@ -70,7 +71,7 @@ public static class MissionLayoutFile
     private static Vector3? ReadKey(DataTable root)
     {
         if (root.Table("key") is not { } key) return null;
-        var at = key.Vector3("at");
+        var at = key.Vector3("at", LayoutRanges.Position);
         key.RejectUnknownKeys();
         return at;
     }
