@@ -53,7 +53,7 @@ public static class MissionLayoutFile
             doc.ReadEach("tower", TowerPiece.Read),
             doc.ReadEach("cell", CellPiece.Read),
             ReadKey(t),
-            doc.ReadEach("c4", C4PlacePiece.Read),
+            ReadC4Places(doc),
             doc.ReadEach("group", SpawnGroupPiece.Read),
             doc.ReadEach("helicopter", HelicopterPiece.Read),
             doc.ReadEach("prop", PropPiece.Read),
@@ -64,8 +64,36 @@ public static class MissionLayoutFile
             doc.ReadEach("spawner", SpawnerPiece.Read),
             doc.ReadEach("heli_drop", HeliDropPiece.Read));
         t.RejectUnknownKeys();
+        // A ground too small for what stands on it would add an error for every group beyond its edge.
+        if (!groundFits) layout = layout with { GroundSize = FallbackGround(layout) };
         Check(layout, t);
         return layout;
+    }
+
+    private static Vector2 FallbackGround(MissionLayout layout)
+    {
+        float reach = 30f;
+        foreach (var g in layout.Groups) reach = MathF.Max(reach, MathF.Max(MathF.Abs(g.At.X), MathF.Abs(g.At.Z)) + 10f);
+        foreach (var s in layout.Spawners) reach = MathF.Max(reach, MathF.Max(MathF.Abs(s.At.X), MathF.Abs(s.At.Z)) + 10f);
+        foreach (var d in layout.Drops) reach = MathF.Max(reach, MathF.Max(MathF.Abs(d.At.X), MathF.Abs(d.At.Z)) + 10f);
+        return new Vector2(2f * reach, 2f * reach);
+    }
+
+    // Ids count up from 0 in file order, each checked at its own line. A place left out for an error of its own
+    // leaves the others numbered by position, so each still finds its point and its wall.
+    private static List<C4PlacePiece> ReadC4Places(DataDocument doc)
+    {
+        int index = 0;
+        var places = doc.ReadEach("c4", c =>
+        {
+            var place = C4PlacePiece.Read(c);
+            if (place.Id != index) c.Error("id", $"C4 place {index} has id {place.Id}; ids must count up from 0 in file order");
+            index++;
+            return place;
+        });
+        var numbered = new List<C4PlacePiece>(places.Count);
+        for (int i = 0; i < places.Count; i++) numbered.Add(places[i] with { Id = i });
+        return numbered;
     }
 
     private static Vector3? ReadKey(DataTable root)
@@ -78,8 +106,6 @@ public static class MissionLayoutFile
 
     private static void Check(MissionLayout layout, DataTable t)
     {
-        for (int i = 0; i < layout.C4Places.Count; i++)
-            if (layout.C4Places[i].Id != i) t.Error("c4", $"C4 place {i} has id {layout.C4Places[i].Id}; ids must count up from 0 in file order");
         bool lockedCell = false;
         foreach (var cell in layout.Cells) lockedCell |= cell.Locked;
         if (layout.IsKeyMission != lockedCell) t.Error("key", "a key needs a locked cell, and a locked cell needs a key");
