@@ -33,7 +33,9 @@ public sealed class InputSession : IDisposable
         {
             var replayer = InputReplayer.Load(replayPath, out var problem);
             if (replayer is null) return problem;
+            if (RecordedStart.Problem(replayer.Header) is { } bad) return $"'{replayPath}' cannot be replayed: {bad}";
             effective = RecordedStart.Apply(options, replayer.Header);
+            if (CommandLine.Problem(effective) is { } refused) return $"'{replayPath}' cannot be replayed: its start is refused: {refused}";
             if (effective.SceneName is { } scene && !GameScenes.BuildList.Any(s => s.Name == scene))
                 return $"'{replayPath}' cannot be replayed: it starts in the scene '{scene}', which this build does not have";
             session = new InputSession(replayPath, null, replayer);

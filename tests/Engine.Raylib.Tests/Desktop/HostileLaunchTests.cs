@@ -71,6 +71,39 @@ public partial class HostileLaunchTests
         Assert.Equal(saved, SavedCoins(dir));
     }
 
+    [Theory]
+    [InlineData("99", "false", "--mission must be 0 to 15, not 99")]
+    [InlineData("-1", "false", "--mission must be 0 to 15, not -1")]
+    [InlineData("16", "false", "--mission must be 0 to 15, not 16")]
+    [InlineData("abc", "false", "mission is 'abc', not a mission number")]
+    [InlineData("3", "maybe", "offline is 'maybe', not true or false")]
+    [InlineData(null, "false", "does not know")]
+    public void ARecordingsStartIsCheckedByTheFlagsRules(string? mission, string offline, string reason)
+    {
+        var dir = TempDir();
+        string path = Path.Combine(dir, "bad.rec");
+        // A mission key with one byte flipped stands for a damaged header the format itself cannot tell.
+        var header = new Engine.Input.Recording.RecordingHeader(1, null, [new("offline", offline), new(mission is null ? "mksion" : "mission", mission ?? "3")]);
+        using (var recorder = Engine.Input.Recording.InputRecorder.Create(path, header))
+            recorder.Feed(new Engine.Input.InputState(), 1f / 60f);
+        var r = GameProcess.Run(["--headless", "--data-dir", Path.Combine(dir, "data"), "--replay", path]);
+        Assert.Equal(2, r.ExitCode);
+        var line = OnlyErrorLine(r);
+        Assert.StartsWith($"error: '{path}' cannot be replayed: ", line);
+        Assert.Contains(reason, line);
+        Assert.DoesNotContain("Scene loaded", r.Stdout);
+    }
+
+    [Fact]
+    public void FramesZeroIsRefusedAndTheHelpSaysWhatTheFlagTakes()
+    {
+        var r = GameProcess.Run(["--headless", "--frames", "0", "--data-dir", TempDir()]);
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains("--frames must be 1 or more, not 0", OnlyErrorLine(r));
+        var help = GameProcess.Run(["--help"]);
+        Assert.Contains("1 or more", help.Stdout);
+    }
+
     private static string SeededSave(int coins)
     {
         var dir = TempDir();
