@@ -63,6 +63,9 @@ public static class CommandLine
     {
         if (o.Frames < 0) return $"--frames must be 1 or more, not {o.Frames}";
         if (o.DataDir is not null && string.IsNullOrWhiteSpace(o.DataDir)) return "--data-dir needs a folder, not an empty value";
+        // The runtime turns bytes that are not UTF-8 into U+FFFD: such a name would make a folder or file of another name.
+        foreach (var (flag, path) in new[] { ("--data-dir", o.DataDir), ("--screenshot", o.ScreenshotPath), ("--record", o.RecordPath), ("--replay", o.ReplayPath) })
+            if (path?.Contains('\uFFFD', StringComparison.Ordinal) == true) return $"{flag} holds bytes that are not UTF-8 text; name the path in UTF-8";
         if (o.Headless && o.ScreenshotPath is not null) return "--screenshot needs the window; drop --headless";
         if (o.ScreenshotPath is not null && !o.ScreenshotPath.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             return $"--screenshot must name a .png file, not '{o.ScreenshotPath}'";

@@ -8,6 +8,7 @@ public sealed partial class PrefsStore
     private const double LockPatienceSeconds = 1;
 
     private string? pausedBecause;
+    private SaveFault pausedFault;
     private double nextAttemptSeconds;
     private double lastFrameSeconds;
     private double? lockedSinceSeconds;
@@ -102,7 +103,12 @@ public sealed partial class PrefsStore
         nextAttemptSeconds = now + RetrySeconds;
         // SQLite says only "unable to open" when it cannot create its journal beside the file.
         string folder = Path.GetDirectoryName(Path.GetFullPath(FilePath!))!;
-        if (fault == SaveFault.Unavailable && Directory.Exists(folder) && !FolderProbe.CanWriteIn(folder)) fault = SaveFault.ReadOnly;
+        // SQLite says "disk I/O error" for a full disk it finds while opening, and "read-only" for a side file it
+        // cannot open: look at the disk and the files themselves before saying why.
+        if (FolderProbe.InTheWay(FilePath!) is { } obstacle) (fault, detail) = (SaveFault.InTheWay, obstacle);
+        else if (fault is SaveFault.Unavailable or SaveFault.ReadOnly && FolderProbe.IsFull(folder)) fault = SaveFault.Full;
+        else if (fault == SaveFault.Unavailable && Directory.Exists(folder) && !FolderProbe.CanWriteIn(folder)) fault = SaveFault.ReadOnly;
+        pausedFault = fault;
         string reason = SaveFaults.Describe(fault, detail);
         if (reason == pausedBecause) return;
         pausedBecause = reason;

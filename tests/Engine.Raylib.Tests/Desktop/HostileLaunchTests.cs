@@ -104,6 +104,21 @@ public partial class HostileLaunchTests
         Assert.Contains("1 or more", help.Stdout);
     }
 
+    // What the runtime makes of a path argument whose bytes are not UTF-8 (a folder named "x\xff" by a shell).
+    [Theory]
+    [InlineData("--data-dir", "x\uFFFDy")]
+    [InlineData("--record", "run\uFFFD.rec")]
+    [InlineData("--replay", "run\uFFFD.rec")]
+    public void APathThatIsNotUtf8IsRefusedWithOneLine(string flag, string path)
+    {
+        var error = new StringWriter();
+        int ran = 0;
+        int code = Game.Desktop.CommandLine.Invoke(["--headless", flag, path], _ => ++ran, error);
+        Assert.Equal(2, code);
+        Assert.Equal(0, ran);
+        Assert.Contains($"{flag} holds bytes that are not UTF-8", Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+    }
+
     private static string SeededSave(int coins)
     {
         var dir = TempDir();
