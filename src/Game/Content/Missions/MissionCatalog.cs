@@ -48,11 +48,12 @@ public static class MissionCatalog
         return list;
     }
 
+    // A kill target the empty yard cannot meet: a mission with nothing to do must never count as won and unlock the next.
     private static MissionInfo[] Yards()
     {
         var yards = new MissionInfo[MissionCount];
         for (int i = 0; i < yards.Length; i++)
-            yards[i] = new MissionInfo($"m{i + 1:00}", $"Mission {i + 1}", "", "", 0, 0, System.Numerics.Vector3.Zero, 0f, "");
+            yards[i] = new MissionInfo($"m{i + 1:00}", $"Mission {i + 1}", "", "", 1, 0, System.Numerics.Vector3.Zero, 0f, "");
         return yards;
     }
 }
