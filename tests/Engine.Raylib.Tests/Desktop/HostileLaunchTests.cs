@@ -119,6 +119,41 @@ public partial class HostileLaunchTests
         Assert.Contains($"{flag} holds bytes that are not UTF-8", Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)));
     }
 
+    [SkippableFact]
+    public void ARecordingOntoAFullDiskIsOneLineAndTheRunsExitCodeStands()
+    {
+        Skip.IfNot(Environment.UserName == "root" && OperatingSystem.IsLinux(), "a small disk needs a tmpfs mount, which needs root");
+        var dir = TempDir();
+        string disk = Path.Combine(dir, "disk");
+        Directory.CreateDirectory(disk);
+        Skip.IfNot(Run("mount", "-t", "tmpfs", "-o", "size=48k", "tmpfs", disk), "tmpfs cannot be mounted here");
+        try
+        {
+            string run = Path.Combine(disk, "run.rec");
+            var r = GameProcess.Run(["--headless", "--frames", "3000", "--data-dir", Path.Combine(dir, "data"), "--record", run]);
+            Assert.True(r.ExitCode == 0, r.Stderr);
+            Assert.Contains("The input recording stopped after", OnlyErrorLine(r));
+            Assert.DoesNotContain("Exception", r.Stdout + r.Stderr);
+            var replay = GameProcess.Run(["--headless", "--data-dir", Path.Combine(dir, "data"), "--replay", run]);
+            Assert.True(replay.ExitCode == 0, replay.Stderr);
+            Assert.Contains("did not exit cleanly", replay.Stdout);
+        }
+        finally
+        {
+            Run("umount", "-l", disk);
+        }
+    }
+
+    private static bool Run(string program, params string[] args)
+    {
+        var psi = new System.Diagnostics.ProcessStartInfo(program) { RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        using var p = System.Diagnostics.Process.Start(psi)!;
+        p.StandardError.ReadToEnd();
+        p.WaitForExit();
+        return p.ExitCode == 0;
+    }
+
     private static string SeededSave(int coins)
     {
         var dir = TempDir();
