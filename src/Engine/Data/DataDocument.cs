@@ -63,19 +63,11 @@ public sealed class DataDocument
     public static DataDocument Parse(string text, string fileName)
     {
         var report = new DataReport(fileName);
-        // The model reader lets a second definition win silently; the syntax pass with validation names each one.
-        // A syntax error is left to the reader below, which names only the first of what follows from it.
-        var syntax = SyntaxParser.Parse(text, fileName, validate: true);
-        if (syntax.HasErrors && !SyntaxParser.Parse(text, fileName, validate: false).HasErrors)
-        {
-            foreach (var d in syntax.Diagnostics)
-                if (d.Kind == DiagnosticMessageKind.Error) report.Add(d.Span.Start.Line + 1, Plain(d.Message));
-            if (report.HasErrors) return new DataDocument(report, DataTable.Empty(report));
-        }
         var store = new TomlMetadataStore();
         var options = new TomlSerializerOptions { SourceName = fileName, MetadataStore = store };
         try
         {
+            if (Redefinitions(text, fileName, report)) return new DataDocument(report, DataTable.Empty(report));
             var table = TomlSerializer.Deserialize<TomlTable>(text, options) ?? new TomlTable();
             return new DataDocument(report, new DataTable(table, store, report, 1, ""));
         }
@@ -84,6 +76,20 @@ public sealed class DataDocument
             report.Add(e.Line ?? 1, FirstLine(e.Message));
             return new DataDocument(report, DataTable.Empty(report));
         }
+    }
+
+    /// <summary>
+    /// The model reader lets a second definition of a key or table win silently; the syntax pass with validation
+    /// names each one. True when it found any (each is in the report). A syntax error is left to the model
+    /// reader, which names only the first of what follows from it.
+    /// </summary>
+    private static bool Redefinitions(string text, string fileName, DataReport report)
+    {
+        var syntax = SyntaxParser.Parse(text, fileName, validate: true);
+        if (!syntax.HasErrors || SyntaxParser.Parse(text, fileName, validate: false).HasErrors) return false;
+        foreach (var d in syntax.Diagnostics)
+            if (d.Kind == DiagnosticMessageKind.Error) report.Add(d.Span.Start.Line + 1, Plain(d.Message));
+        return report.HasErrors;
     }
 
     /// <summary>
