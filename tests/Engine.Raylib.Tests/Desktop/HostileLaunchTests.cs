@@ -144,6 +144,40 @@ public partial class HostileLaunchTests
         }
     }
 
+    [SkippableFact]
+    public void ASaveOnADiskThatFilledUpSinceTheLastRunIsSaidToBeOnAFullDisk()
+    {
+        Skip.IfNot(Environment.UserName == "root" && OperatingSystem.IsLinux(), "a small disk needs a tmpfs mount, which needs root");
+        var dir = TempDir();
+        string disk = Path.Combine(dir, "disk"), data = Path.Combine(disk, "data");
+        Directory.CreateDirectory(disk);
+        Skip.IfNot(Run("mount", "-t", "tmpfs", "-o", "size=512k", "tmpfs", disk), "tmpfs cannot be mounted here");
+        try
+        {
+            Assert.Equal(0, GameProcess.Run(["--headless", "--frames", "30", "--data-dir", data]).ExitCode);
+            using (var filler = new FileStream(Path.Combine(disk, "filler"), FileMode.Create, FileAccess.Write, FileShare.None, 1))
+            {
+                var block = new byte[1024];
+                try
+                {
+                    while (true) filler.Write(block);
+                }
+                catch (IOException)
+                {
+                    // The disk is full.
+                }
+            }
+            var r = GameProcess.Run(["--headless", "--frames", "30", "--data-dir", data]);
+            Assert.Equal(0, r.ExitCode);
+            Assert.Contains("the disk is full", r.Stderr);
+            Assert.DoesNotContain("I/O error", r.Stderr);
+        }
+        finally
+        {
+            Run("umount", "-l", disk);
+        }
+    }
+
     private static bool Run(string program, params string[] args)
     {
         var psi = new System.Diagnostics.ProcessStartInfo(program) { RedirectStandardError = true, UseShellExecute = false };

@@ -27,34 +27,6 @@ public class SaveFaultLineTests
         Assert.Contains("remove what is in the way", lines.Errors[^1]);
     }
 
-    [SkippableFact]
-    public void AFullDiskAtStartIsSaidToBeFull()
-    {
-        using var dir = new TempFolder();
-        using var disk = Mounts.SmallDisk(dir.Path, 64);
-        using (var filler = new FileStream(dir.File("filler"), FileMode.Create, FileAccess.Write, FileShare.None, 1))
-        {
-            var block = new byte[4096];
-            try
-            {
-                while (true) filler.Write(block);
-            }
-            catch (IOException)
-            {
-                // The disk is full.
-            }
-        }
-        var lines = new LogLines();
-        using (var store = PrefsStore.Open(dir.File("prefs.db"), lines.Log))
-        {
-            store.SetInt("coins", 6);
-            store.Commit(1);
-        }
-        Assert.NotEmpty(lines.Errors);
-        Assert.Contains("the disk is full", lines.Errors[0]);
-        Assert.DoesNotContain(lines.Errors, e => e.Contains("I/O error", StringComparison.Ordinal));
-    }
-
     [Theory]
     [InlineData("loop")]
     [InlineData("to nothing")]
