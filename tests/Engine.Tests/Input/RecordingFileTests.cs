@@ -31,6 +31,16 @@ public class RecordingFileTests
         Assert.Contains("folder", Assert.ThrowsAny<IOException>(() => InputRecorder.Create(dir.Path, Header)).Message);
         if (File.Exists("/dev/null"))
             Assert.ThrowsAny<IOException>(() => InputRecorder.Create("/dev/null", Header));
+        string pipe = Path.Combine(dir.Path, "pipe");
+        if (File.Exists("/usr/bin/mkfifo"))
+        {
+            using (var p = System.Diagnostics.Process.Start("/usr/bin/mkfifo", [pipe])) p.WaitForExit();
+            // Neither waits for a writer that never comes.
+            Assert.ThrowsAny<IOException>(() => InputRecorder.Create(pipe, Header));
+            Assert.Null(InputReplayer.Load(pipe, out var problem));
+            Assert.Contains("not a regular file", problem);
+            File.Delete(pipe);
+        }
         Assert.Empty(Directory.GetFileSystemEntries(dir.Path));
     }
 

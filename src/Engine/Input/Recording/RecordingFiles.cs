@@ -9,11 +9,15 @@ internal static class RecordingFiles
     /// <summary>The largest recording read: hours of play; anything bigger is not one of ours.</summary>
     public const long MaxBytes = 1L << 30;
 
+    private const string NotARecording = "a file that is not an input recording is there; it is left as it is";
+
     /// <summary>Null when a recording may be written at <paramref name="path"/> (nothing there, or a recording); otherwise what is there.</summary>
     public static string? WhyNotReplaceable(string path)
     {
         if (Directory.Exists(path)) return "it is a folder";
         if (!File.Exists(path)) return null;
+        // Shorter than a recording's mark: an empty file, or a device or pipe (which says it is empty), never opened.
+        if (new FileInfo(path).Length < RecordingLayout.MagicLength) return NotARecording;
         var head = new byte[RecordingLayout.MagicLength];
         int got;
         long size;
@@ -28,7 +32,7 @@ internal static class RecordingFiles
             return $"the file there cannot be read to see what it is ({e.Message})";
         }
         if (got > size) return "it is not a regular file";
-        return RecordingLayout.StartsWithMagic(head.AsSpan(0, got)) ? null : "a file that is not an input recording is there; it is left as it is";
+        return RecordingLayout.StartsWithMagic(head.AsSpan(0, got)) ? null : NotARecording;
     }
 
     /// <summary>The whole of a regular file of at most <see cref="MaxBytes"/>; null with the reason otherwise.</summary>
@@ -38,6 +42,12 @@ internal static class RecordingFiles
         if (Directory.Exists(path))
         {
             problem = "it is a folder, not a recording";
+            return null;
+        }
+        if (File.Exists(path) && new FileInfo(path).Length < RecordingLayout.MagicLength)
+        {
+            // Opening a pipe would wait for a writer; a device says it is empty and reads on for ever.
+            problem = "it is not an input recording (it is empty, or not a regular file)";
             return null;
         }
         using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 0);
