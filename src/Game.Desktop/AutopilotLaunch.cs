@@ -15,6 +15,9 @@ public static class AutopilotLaunch
     public const int Won = 0;
     public const int Lost = 1;
 
+    // The live coin balance's key in the store.
+    private const string SavedCoinsKey = "coins";
+
     /// <summary>Attaches the bot before the host starts (so it acts first in each frame); the bot, or null without --autopilot.</summary>
     public static MissionAutopilot? Prepare(Host host, LaunchOptions options)
     {
@@ -34,15 +37,18 @@ public static class AutopilotLaunch
         return (int)(bound * 2f * 60f);
     }
 
-    /// <summary>Prints the bot's outcome line; the exit code: 0 won, 1 lost or undecided.</summary>
-    public static int Report(MissionAutopilot bot, TextWriter output)
+    /// <summary>
+    /// Prints the bot's outcome line, ending with the coin balance the store holds (a win's coins are saved when
+    /// it is decided, so an early stop still has them); the exit code: 0 won, 1 lost or undecided.
+    /// </summary>
+    public static int Report(MissionAutopilot bot, Host host, TextWriter output)
     {
         if (bot.Outcome is not { } outcome)
         {
             output.WriteLine($"outcome undecided ({bot.Activity}), kills {GlobalConstant.totalKill}, c4 {GlobalConstant.totalc4exploded}");
             return Lost;
         }
-        output.WriteLine(outcome.Describe());
+        output.WriteLine($"{outcome.Describe()}, saved coins {host.Store.GetInt(SavedCoinsKey)}");
         return outcome.Won ? Won : Lost;
     }
 

@@ -14,7 +14,7 @@ public static class CommandLine
     private static readonly Option<bool> Headless = new("--headless") { Description = "Run without a window (fixed 1/60 s frames, as fast as possible)." };
     private static readonly Option<string?> DataDir = new("--data-dir") { Description = "Folder for saved progress and the log (default: $UNDEAD_STRIKE_DATA, else the XDG data folder)." };
     private static readonly Option<int> Seed = new("--seed") { Description = "Seed of the random source.", DefaultValueFactory = _ => 1 };
-    private static readonly Option<int> Frames = new("--frames") { Description = "Stop after N frames." };
+    private static readonly Option<int> Frames = new("--frames") { Description = "Stop after N frames (1 or more; without it the game runs until it is quit)." };
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Window mode: save a PNG of the last frame to FILE." };
     private static readonly Option<string?> Scene = new("--scene") { Description = "Start in this scene of the build list." };
     private static readonly Option<bool> Offline = new("--offline") { Description = "Play as if the network could not be reached." };
@@ -64,13 +64,18 @@ public static class CommandLine
             Fullscreen = parsed.GetValue(Fullscreen) ? true : parsed.GetValue(Windowed) ? false : null,
         };
         if (parsed.GetValue(Fullscreen) && parsed.GetValue(Windowed)) return Fail(error, "--fullscreen and --windowed cannot be used together");
-        return Validate(options) is { } problem ? Fail(error, problem) : run(options);
+        if (parsed.GetResult(Frames) is not null && options.Frames <= 0) return Fail(error, $"--frames must be 1 or more, not {options.Frames}");
+        return Problem(options) is { } problem ? Fail(error, problem) : run(options);
     }
 
-    private static string? Validate(LaunchOptions o)
+    /// <summary>What is wrong with a set of options (from the flags, or a replay's start), or null.</summary>
+    public static string? Problem(LaunchOptions o)
     {
-        if (o.Frames < 0) return $"--frames must be 0 or more, not {o.Frames}";
+        if (o.Frames < 0) return $"--frames must be 1 or more, not {o.Frames}";
         if (o.DataDir is not null && string.IsNullOrWhiteSpace(o.DataDir)) return "--data-dir needs a folder, not an empty value";
+        // The runtime turns bytes that are not UTF-8 into U+FFFD: such a name would make a folder or file of another name.
+        foreach (var (flag, path) in new[] { ("--data-dir", o.DataDir), ("--screenshot", o.ScreenshotPath), ("--record", o.RecordPath), ("--replay", o.ReplayPath) })
+            if (path?.Contains('\uFFFD', StringComparison.Ordinal) == true) return $"{flag} holds bytes that are not UTF-8 text; name the path in UTF-8";
         if (o.Headless && o.ScreenshotPath is not null) return "--screenshot needs the window; drop --headless";
         if (o.ScreenshotPath is not null && !o.ScreenshotPath.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             return $"--screenshot must name a .png file, not '{o.ScreenshotPath}'";

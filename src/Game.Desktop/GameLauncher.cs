@@ -24,13 +24,14 @@ public static class GameLauncher
         if (CheckFolders(options, out string dataDir) is { } bad) return Fail(bad, CommandLine.BadUsage);
         if (!options.Headless && DisplayCheck.Problem() is { } problem) return Fail(problem, NoDisplay);
         // Held until the process ends: a second copy on this folder would write over this one's progress.
-        using var claim = DataFolderLock.TryAcquire(dataDir);
+        using var claim = DataFolderLock.TryAcquire(dataDir, out string? unlockable);
+        if (unlockable is not null) return Fail(unlockable, AlreadyRunning);
         if (claim is null) return Fail($"{Title} is already running with the data folder '{dataDir}'", AlreadyRunning);
         var log = new Log();
         log.AddSink(new ConsoleLogSink());
         using var file = OpenLogFile(Path.Combine(dataDir, "game.log"), log);
         log.Info($"{Title} {GameVersion.Text}");
-        if (InputSession.Open(options, out options, out var session) is { } unplayable) return Fail(unplayable, CommandLine.BadUsage);
+        if (InputSession.Open(options, dataDir, log, out options, out var session) is { } unplayable) return Fail(unplayable, CommandLine.BadUsage);
         using var input = session;
         using var host = new Host(new HostOptions
         {
@@ -67,7 +68,7 @@ public static class GameLauncher
             log.Info(BenchStart.MemoryLine());
         }
         if (bot is null && options.ReplayPath is not null && options.Mission is not null) AutopilotLaunch.ReportState(Console.Out);
-        return bot is null ? 0 : AutopilotLaunch.Report(bot, Console.Out);
+        return bot is null ? 0 : AutopilotLaunch.Report(bot, host, Console.Out);
     }
 
     /// <summary>The saved display options, then this run's flags over them (not saved); from then on changes are saved.</summary>

@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Input;
 using Engine.Input.Recording;
@@ -24,7 +25,7 @@ public sealed class InputSession : IDisposable
     /// Opens what <paramref name="options"/> asks for; <paramref name="effective"/> is the options with a
     /// replay's start in place. Null session and no problem: neither flag was given. A problem is one line.
     /// </summary>
-    public static string? Open(LaunchOptions options, out LaunchOptions effective, out InputSession? session)
+    public static string? Open(LaunchOptions options, string dataDir, Log log, out LaunchOptions effective, out InputSession? session)
     {
         effective = options;
         session = null;
@@ -32,16 +33,20 @@ public sealed class InputSession : IDisposable
         {
             var replayer = InputReplayer.Load(replayPath, out var problem);
             if (replayer is null) return problem;
+            if (RecordedStart.Problem(replayer.Header) is { } bad) return $"'{replayPath}' cannot be replayed: {bad}";
             effective = RecordedStart.Apply(options, replayer.Header);
+            if (CommandLine.Problem(effective) is { } refused) return $"'{replayPath}' cannot be replayed: its start is refused: {refused}";
             if (effective.SceneName is { } scene && !GameScenes.BuildList.Any(s => s.Name == scene))
                 return $"'{replayPath}' cannot be replayed: it starts in the scene '{scene}', which this build does not have";
             session = new InputSession(replayPath, null, replayer);
         }
         else if (options.RecordPath is { } recordPath)
         {
+            if (DataFolderFiles.Owns(dataDir, recordPath))
+                return $"--record '{recordPath}' names a file of the data folder '{dataDir}'; record to another file";
             try
             {
-                session = new InputSession(recordPath, InputRecorder.Create(recordPath, RecordedStart.HeaderOf(options)), null);
+                session = new InputSession(recordPath, InputRecorder.Create(recordPath, RecordedStart.HeaderOf(options), log), null);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

@@ -1,6 +1,8 @@
 using Tomlyn;
 using Tomlyn.Model;
+using Tomlyn.Parsing;
 using Tomlyn.Serialization;
+using Tomlyn.Syntax;
 
 namespace Engine.Data;
 
@@ -54,7 +56,10 @@ public sealed class DataDocument
         return new DataDocument(report, DataTable.Empty(report));
     }
 
-    /// <summary>Parses TOML text; <paramref name="fileName"/> names it in errors.</summary>
+    /// <summary>
+    /// Parses TOML text; <paramref name="fileName"/> names it in errors. Text the TOML standard refuses, a key or
+    /// table defined twice among it, gives one error per fault at its line and an empty root.
+    /// </summary>
     public static DataDocument Parse(string text, string fileName)
     {
         var report = new DataReport(fileName);
@@ -62,6 +67,7 @@ public sealed class DataDocument
         var options = new TomlSerializerOptions { SourceName = fileName, MetadataStore = store };
         try
         {
+            if (Redefinitions(text, fileName, report)) return new DataDocument(report, DataTable.Empty(report));
             var table = TomlSerializer.Deserialize<TomlTable>(text, options) ?? new TomlTable();
             return new DataDocument(report, new DataTable(table, store, report, 1, ""));
         }
@@ -70,6 +76,20 @@ public sealed class DataDocument
             report.Add(e.Line ?? 1, FirstLine(e.Message));
             return new DataDocument(report, DataTable.Empty(report));
         }
+    }
+
+    /// <summary>
+    /// The model reader lets a second definition of a key or table win silently; the syntax pass with validation
+    /// names each one. True when it found any (each is in the report). A syntax error is left to the model
+    /// reader, which names only the first of what follows from it.
+    /// </summary>
+    private static bool Redefinitions(string text, string fileName, DataReport report)
+    {
+        var syntax = SyntaxParser.Parse(text, fileName, validate: true);
+        if (!syntax.HasErrors || SyntaxParser.Parse(text, fileName, validate: false).HasErrors) return false;
+        foreach (var d in syntax.Diagnostics)
+            if (d.Kind == DiagnosticMessageKind.Error) report.Add(d.Span.Start.Line + 1, Plain(d.Message));
+        return report.HasErrors;
     }
 
     /// <summary>
@@ -87,6 +107,15 @@ public sealed class DataDocument
             if (Report.Errors.Count == before) result.Add(definition);
         }
         return result;
+    }
+
+    // "The key `a` is already defined at (1,1) with `a = 1` and cannot be redefined": the quoted source may span lines.
+    private static string Plain(string message)
+    {
+        string text = FirstLine(message);
+        int with = text.IndexOf(" with `", StringComparison.Ordinal);
+        int tail = text.LastIndexOf("` and ", StringComparison.Ordinal);
+        return with >= 0 && tail > with ? text[..with] + text[(tail + 1)..] : text;
     }
 
     private static string FirstLine(string message)

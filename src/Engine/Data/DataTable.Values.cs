@@ -23,15 +23,21 @@ public sealed partial class DataTable
         return fallback ?? Math.Clamp(0, min, max);
     }
 
-    /// <summary>A number (whole numbers are accepted) within [<paramref name="min"/>, <paramref name="max"/>]; NaN is refused.</summary>
+    /// <summary>
+    /// A number (whole numbers are accepted) within [<paramref name="min"/>, <paramref name="max"/>]. NaN and the
+    /// infinities are always refused, as is a number too large for a float.
+    /// </summary>
     public float Float(string key, float? fallback = null, float min = float.NegativeInfinity, float max = float.PositiveInfinity)
     {
         if (!TryGet(key, out var value)) return Missing(key, fallback, "a number") ?? 0f;
         float? number = AsFloat(value);
-        if (number is float f && f >= min && f <= max) return f;
-        Error(key, number is null ? $"must be a number, not {Describe(value)}" : $"must be between {min} and {max}, not {value}");
+        if (number is float f && float.IsFinite(f) && f >= min && f <= max) return f;
+        Error(key, number is null ? $"must be a number, not {Describe(value)}" : $"must be between {min} and {max}, not {Describe(value)}");
         return fallback ?? Math.Clamp(0f, min, max);
     }
+
+    /// <summary>A number within <paramref name="range"/>; required unless a fallback is given.</summary>
+    public float Float(string key, NumberRange range, float? fallback = null) => Float(key, fallback, range.Min, range.Max);
 
     public bool Bool(string key, bool? fallback = null)
     {
@@ -41,12 +47,20 @@ public sealed partial class DataTable
         return fallback ?? false;
     }
 
-    /// <summary>A vector written as <c>[x, y, z]</c>.</summary>
-    public Vector3 Vector3(string key, Vector3? fallback = null)
+    /// <summary>A vector written as <c>[x, y, z]</c> of finite numbers.</summary>
+    public Vector3 Vector3(string key, Vector3? fallback = null) => Vector3(key, Finite, fallback);
+
+    /// <summary>A vector written as <c>[x, y, z]</c>, each number within <paramref name="range"/>; required unless a fallback is given.</summary>
+    public Vector3 Vector3(string key, NumberRange range, Vector3? fallback = null)
     {
         if (!TryGet(key, out var value)) return Missing(key, fallback, "[x, y, z]") ?? System.Numerics.Vector3.Zero;
         if (value is TomlArray { Count: 3 } a && AsFloat(a[0]) is float x && AsFloat(a[1]) is float y && AsFloat(a[2]) is float z)
-            return new Vector3(x, y, z);
+        {
+            var v = new Vector3(x, y, z);
+            if (range.Contains(v)) return v;
+            Error(key, $"each of [x, y, z] must be {range}, not {Describe(value)}");
+            return fallback ?? System.Numerics.Vector3.Zero;
+        }
         Error(key, $"must be three numbers [x, y, z], not {Describe(value)}");
         return fallback ?? System.Numerics.Vector3.Zero;
     }
@@ -64,8 +78,8 @@ public sealed partial class DataTable
     /// <summary>A list of texts; an absent key is an empty list.</summary>
     public IReadOnlyList<string> Strings(string key) => List(key, v => (v is string, v as string ?? ""), "text");
 
-    /// <summary>A list of numbers; an absent key is an empty list.</summary>
-    public IReadOnlyList<float> Floats(string key) => List(key, v => (AsFloat(v) is not null, AsFloat(v) ?? 0f), "a number");
+    /// <summary>A list of finite numbers; an absent key is an empty list.</summary>
+    public IReadOnlyList<float> Floats(string key) => List(key, v => (AsFloat(v) is float f && float.IsFinite(f), AsFloat(v) ?? 0f), "a finite number");
 
     /// <summary>A sub-table (<c>[a.b]</c> or <c>key = { ... }</c>); null with an error when required and absent.</summary>
     public DataTable? Table(string key, bool required = false)
@@ -144,6 +158,8 @@ public sealed partial class DataTable
         return fallback;
     }
 
+    private static readonly NumberRange Finite = new(float.MinValue, float.MaxValue);
+
     private static float? AsFloat(object? value) => value switch
     {
         long l => l,
@@ -156,8 +172,12 @@ public sealed partial class DataTable
         null => "nothing",
         string s => $"\"{s}\"",
         TomlTable => "a table",
+        TomlArray { Count: <= 4 } a when a.All(i => i is long or double) => $"[{string.Join(", ", a.Select(Describe))}]",
         TomlArray or TomlTableArray => "a list",
         bool b => b ? "true" : "false",
+        double d when double.IsNaN(d) => "nan",
+        double d when double.IsInfinity(d) => d > 0 ? "inf" : "-inf",
+        double d => d.ToString("R", System.Globalization.CultureInfo.InvariantCulture),
         _ => value.ToString() ?? "?",
     };
 }

@@ -6,8 +6,9 @@ namespace Engine.Diagnostics;
 public static class LogText
 {
     /// <summary>
-    /// Escapes control characters and line separators (\n, \r, \t by name, the rest as \uXXXX) and a backslash
-    /// before them, so every logged line is exactly one line. Text without them is returned as it is.
+    /// Escapes control characters, line separators and the bidirectional controls (\n, \r, \t by name, the rest as
+    /// \uXXXX), so every logged line is exactly one line and reads in the order it was written: a right-to-left
+    /// override in a file name cannot turn the rest of the line around. Text without them is returned as it is.
     /// </summary>
     public static string Escape(string text)
     {
@@ -30,5 +31,6 @@ public static class LogText
     /// <summary>The first line of a (possibly multi-line) message, trimmed.</summary>
     public static string FirstLine(string message) => message.Split('\n')[0].Trim();
 
-    private static bool NeedsEscape(char c) => char.IsControl(c) || c is '\u2028' or '\u2029';
+    private static bool NeedsEscape(char c) =>
+        char.IsControl(c) || c is '\u2028' or '\u2029' or '\u061C' or '\u200E' or '\u200F' or (>= '\u202A' and <= '\u202E') or (>= '\u2066' and <= '\u2069');
 }

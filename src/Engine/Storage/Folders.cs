@@ -11,6 +11,7 @@ public static class Folders
     /// </summary>
     public static string? Prepare(string folder)
     {
+        if (LinkProblem(folder) is { } link) return link;
         if (File.Exists(folder)) return "it is a file, not a folder";
         for (var up = Path.GetDirectoryName(folder); up is not null; up = Path.GetDirectoryName(up))
         {
@@ -25,6 +26,23 @@ public static class Folders
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return $"it cannot be created ({LogText.FirstLine(e.Message)})";
+        }
+    }
+
+    // A symbolic link that goes round in a loop, or to nothing, looks like a file to File.Exists.
+    private static string? LinkProblem(string folder)
+    {
+        var info = new FileInfo(folder);
+        if (info.LinkTarget is null) return null;
+        try
+        {
+            var target = info.ResolveLinkTarget(returnFinalTarget: true);
+            return target is null || Directory.Exists(target.FullName) || File.Exists(target.FullName) ? null
+                : $"it is a symbolic link to '{target.FullName}', which does not exist";
+        }
+        catch (IOException)
+        {
+            return "it is a symbolic link loop";
         }
     }
 }

@@ -8,6 +8,7 @@ public sealed partial class PrefsStore
     private const double LockPatienceSeconds = 1;
 
     private string? pausedBecause;
+    private SaveFault pausedFault;
     private double nextAttemptSeconds;
     private double lastFrameSeconds;
     private double? lockedSinceSeconds;
@@ -43,6 +44,7 @@ public sealed partial class PrefsStore
         }
         try
         {
+            if (connection is not null && !File.Exists(FilePath)) ForgetDeletedFile();
             if (connection is null || IsReadOnly(connection)) Reconnect();
             WritePending(connection!);
         }
@@ -60,6 +62,19 @@ public sealed partial class PrefsStore
         if (pausedBecause is null) return;
         pausedBecause = null;
         log?.Info($"Saving progress to '{FilePath}' again");
+    }
+
+    /// <summary>
+    /// The file (or its folder) was deleted under the open connection, whose writes would now go nowhere: the
+    /// next connection makes a new file, and everything held in memory is written to it.
+    /// </summary>
+    private void ForgetDeletedFile()
+    {
+        log?.Error($"Saved data at '{FilePath}' was deleted while the game ran; writing all progress held to a new file there");
+        connection!.Dispose();
+        connection = null;
+        clearAll = false;
+        foreach (var key in values.Keys) dirty.Add(key);
     }
 
     private void Reconnect()
@@ -88,7 +103,12 @@ public sealed partial class PrefsStore
         nextAttemptSeconds = now + RetrySeconds;
         // SQLite says only "unable to open" when it cannot create its journal beside the file.
         string folder = Path.GetDirectoryName(Path.GetFullPath(FilePath!))!;
-        if (fault == SaveFault.Unavailable && Directory.Exists(folder) && !FolderProbe.CanWriteIn(folder)) fault = SaveFault.ReadOnly;
+        // SQLite says "disk I/O error" for a full disk it finds while opening, and "read-only" for a side file it
+        // cannot open: look at the disk and the files themselves before saying why.
+        if (FolderProbe.InTheWay(FilePath!) is { } obstacle) (fault, detail) = (SaveFault.InTheWay, obstacle);
+        else if (fault is SaveFault.Unavailable or SaveFault.ReadOnly && FolderProbe.IsFull(folder)) fault = SaveFault.Full;
+        else if (fault == SaveFault.Unavailable && Directory.Exists(folder) && !FolderProbe.CanWriteIn(folder)) fault = SaveFault.ReadOnly;
+        pausedFault = fault;
         string reason = SaveFaults.Describe(fault, detail);
         if (reason == pausedBecause) return;
         pausedBecause = reason;

@@ -74,7 +74,7 @@ public sealed partial class PrefsStore : IDisposable
     {
         Commit();
         if (HasPendingWrites && FilePath is not null && pausedBecause is not null)
-            log?.Error($"The last changes to the saved progress were not written to '{FilePath}' ({pausedBecause}); make the folder writable, or make room on its disk, before the next run");
+            log?.Error($"The last changes to the saved progress were not written to '{FilePath}' ({pausedBecause}); {SaveFaults.Advice(pausedFault)} before the next run");
         connection?.Dispose();
         connection = null;
     }

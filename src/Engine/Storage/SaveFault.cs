@@ -13,6 +13,7 @@ internal enum SaveFault
     Locked,
     ReadOnly,
     Full,
+    InTheWay,
     Unavailable,
 }
 
@@ -37,7 +38,18 @@ internal static class SaveFaults
         SaveFault.Locked => "another program holds the saved data locked",
         SaveFault.ReadOnly => "the saved data or its folder is read-only",
         SaveFault.Full => "the disk is full",
+        SaveFault.InTheWay => detail,
         _ => $"the saved data cannot be reached ({detail})",
+    };
+
+    /// <summary>What the player can do about a fault, for the last line before the game closes.</summary>
+    public static string Advice(SaveFault fault) => fault switch
+    {
+        SaveFault.Full => "make room on its disk",
+        SaveFault.ReadOnly => "make the folder writable",
+        SaveFault.InTheWay => "remove what is in the way",
+        SaveFault.Locked => "close the other program",
+        _ => "make the folder writable, or make room on its disk,",
     };
 
     /// <summary>The first line of SQLite's message, without the library's "SQLite Error n:" prefix.</summary>

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Diagnostics;
 using Kits.Ads.Dune;
 using Kits.Ads.Elm;
 using Kits.RemoteSettings;
@@ -47,6 +48,12 @@ public sealed class AdsIds : Component
     public static int AdPriority2 = 2;
     public static int AdPriority3 = 3;
     public static int AdPriority4 = 4;
+
+    // The networks the priorities number: AmberAds, CedarAds, DuneAds, BirchAds and ElmAds.
+    private const int NetworkCount = 5;
+
+    // Refused values already reported, so a panel opened again does not repeat the line.
+    private static readonly HashSet<string> refusedPriorities = new(StringComparer.Ordinal);
 
     /// <summary>
     /// Fills the designer fields from the settings file's values, relative addresses taken in <paramref name="folder"/>
@@ -99,19 +106,30 @@ public sealed class AdsIds : Component
             (AdPriority0, AdPriority1, AdPriority2, AdPriority3, AdPriority4, AM_Promotion) = (0, 1, 2, 3, 4, false);
             return;
         }
-        AdPriority0 = remote.GetInt("AdPriority0", 0);
-        AdPriority1 = remote.GetInt("AdPriority1", 1);
-        AdPriority2 = remote.GetInt("AdPriority2", 2);
-        AdPriority3 = remote.GetInt("AdPriority3", 3);
-        AdPriority4 = remote.GetInt("AdPriority4", 4);
+        AdPriority0 = Priority(remote, "AdPriority0", 0);
+        AdPriority1 = Priority(remote, "AdPriority1", 1);
+        AdPriority2 = Priority(remote, "AdPriority2", 2);
+        AdPriority3 = Priority(remote, "AdPriority3", 3);
+        AdPriority4 = Priority(remote, "AdPriority4", 4);
         AM_Promotion = remote.GetBool("AM_promotion", false);
         // Values arriving now are read by the next creation, as the service's later changes are.
         if (!remote.HasFetched) remote.Fetch();
     }
 
+    /// <summary>A network number (0 to 4) from the remote settings; anything else is one line (once per value) and the key's default.</summary>
+    private int Priority(RemoteSettingsClient remote, string key, int fallback)
+    {
+        int value = remote.GetInt(key, int.MinValue);
+        if (value is >= 0 and <= NetworkCount - 1) return value;
+        if (remote.RawText(key) is { } raw && refusedPriorities.Add($"{key}={raw}"))
+            Host.Log.Error($"Remote setting {key} is {LogText.Escape(raw)}, not a network number 0 to {NetworkCount - 1}; using {fallback}");
+        return fallback;
+    }
+
     /// <summary>Back to the start of a process; for tests.</summary>
     internal static void ResetProcessState()
     {
+        refusedPriorities.Clear();
         (AM_Promotion, adsCount, appId) = (false, 0, "");
         (AdPriority0, AdPriority1, AdPriority2, AdPriority3, AdPriority4) = (0, 1, 2, 3, 4);
     }

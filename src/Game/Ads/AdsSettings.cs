@@ -103,9 +103,9 @@ public sealed record AdsSettings
             DuneGameId = ids?.String("dune_game_id", "") ?? "",
             AppDetailsPage = store?.String("app_details_page") ?? "",
             DeveloperPage = store?.String("developer_page", "") ?? "",
-            RemoteSettingsAddress = remote?.String("settings_address", "") ?? "",
+            RemoteSettingsAddress = Address(remote, "settings_address", "the remote settings stay at their defaults"),
             RemoteTimeoutSeconds = remote?.Float("timeout_seconds", 5f, 0.1f, 60f) ?? 5f,
-            DescriptorAddress = promo?.String("descriptor_address", "") ?? "",
+            DescriptorAddress = Address(promo, "descriptor_address", "the more-games panels stay empty"),
             BannerPosition = banner?.Enum<BannerPosition>("position", BannerPosition.Bottom) ?? BannerPosition.Bottom,
             BannerSize = banner?.Enum<BannerSize>("size", BannerSize.Banner) ?? BannerSize.Banner,
             CloseAfterSeconds = sim?.Float("close_after_seconds", 3f, 0f, 30f) ?? 3f,
@@ -115,6 +115,16 @@ public sealed record AdsSettings
             Dune = Network(sim?.Table("dune")),
             Birch = Network(sim?.Table("birch")),
         };
+    }
+
+    // An address is absolute, or a path inside the Content folder; one that climbs out of it is refused here,
+    // naming what it was, rather than becoming an empty address nobody can trace back.
+    private static string Address(DataTable? t, string key, string consequence)
+    {
+        string address = t?.String(key, "") ?? "";
+        if (address.Length == 0 || ContentAddress.Resolve(address).Length > 0) return address;
+        t!.Error(key, $"'{address}' is neither an absolute address nor a file in the Content folder; {consequence}");
+        return "";
     }
 
     private static NetworkSimulation Network(DataTable? t) =>

@@ -19,7 +19,11 @@ public sealed class GetSplashLink : Component
     /// <summary>The download under way or last finished; for tests.</summary>
     public WebDownload? Download { get; private set; }
 
-    protected override void OnFirstFrame() => StartRoutine(GetUrl(mainServerUrl));
+    // No address is no descriptor: the settings file has already said why, if one was refused.
+    protected override void OnFirstFrame()
+    {
+        if (mainServerUrl.Length > 0) StartRoutine(GetUrl(mainServerUrl));
+    }
 
     public IEnumerator GetUrl(string address)
     {

@@ -44,6 +44,14 @@ public sealed partial class GameContent
     private void LoadMissions(Log log)
     {
         var doc = DataDocument.Load(Folder.PathOf(MissionCatalog.File) ?? MissionCatalog.File, MissionCatalog.File);
+        if (doc.Report.HasErrors && !doc.Root.Has("mission"))
+        {
+            // A catalog that cannot be read is its one line; every mission is then the open yard, as a damaged layout is.
+            doc.Report.WriteTo(log);
+            Missions = MissionCatalog.Yards();
+            Layouts = [.. Missions.Select(m => MissionLayout.Yard($"Missions/{m.Id}", m.Start))];
+            return;
+        }
         var missions = new List<MissionInfo>();
         var layouts = new List<MissionLayout>();
         var checks = new List<(MissionInfo Mission, MissionLayout Layout, DataTable Entry)>();

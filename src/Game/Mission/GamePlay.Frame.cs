@@ -138,5 +138,6 @@ public sealed partial class GamePlay
         }
         PlayerPrefsHandler.IncreaseCurrentXP(award);
         MissionUnlocks.ApplyWin(GlobalConstant.selectedlevel);
+        SaveWinCoins(GlobalConstant.rewardCount);
     }
 }

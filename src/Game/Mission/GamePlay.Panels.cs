@@ -4,7 +4,7 @@ namespace Game.Mission;
 
 public sealed partial class GamePlay
 {
-    /// <summary>Opens the success panel and queues the reward and the coin total for its count-up.</summary>
+    /// <summary>Opens the success panel and queues the reward and the coin total before it for its count-up.</summary>
     public void GameSuccessPannel()
     {
         Hide(levelHandler?.partner_1);
@@ -15,12 +15,15 @@ public sealed partial class GamePlay
         EndStoryLines();
         Hide(touchUi);
         Show(gameSuccess);
-        int coins = GameData.Instance.GetCoins();
+        // The total before the reward: the win's coins are saved already and the count-up climbs to them.
+        int coins = GameData.Instance.GetCoins() - winCoinsSaved;
         if (moneyCounterAdd is not null)
         {
             moneyCounterAdd.addCointList.Add(GlobalConstant.rewardCount);
             moneyCounterAdd.addCointList.Add(coins);
+            moneyCounterAdd.AlreadySaved = winCoinsSaved;
         }
+        winCoinsSaved = 0;
         Host.Log.Info("Total Coins " + coins.ToString(System.Globalization.CultureInfo.InvariantCulture));
         GlobalConstant.isSuccess = true;
         Hide(playerUI);

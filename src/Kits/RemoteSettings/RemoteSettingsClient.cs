@@ -52,6 +52,9 @@ public sealed class RemoteSettingsClient : Component
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
+    /// <summary>The value of <paramref name="key"/> as the document wrote it (JSON text), or null when it lacks the key; for messages.</summary>
+    public string? RawText(string key) => values.TryGetValue(key, out var v) ? v.GetRawText() : null;
+
     private IEnumerator Receive(WebDownload download)
     {
         while (!download.IsDone) yield return null;

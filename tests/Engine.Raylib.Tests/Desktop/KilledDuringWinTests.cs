@@ -18,16 +18,17 @@ public class KilledDuringWinTests
 
     // Written in the frame the win is decided, well before the success panel opens.
     private static readonly string[] SavedAtTheWin =
-        [Constants.CurrentXPKey, Constants.CurrentXPLevel, Constants.XpLastValue, Constants.XpShortTermCurrentKey, Constants.XpShortTermMaxValue, MissionUnlocks.UnlockLevelKey];
+        ["coins", Constants.CurrentXPKey, Constants.CurrentXPLevel, Constants.XpLastValue, Constants.XpShortTermCurrentKey, Constants.XpShortTermMaxValue, MissionUnlocks.UnlockLevelKey];
 
     // One uninterrupted run serves all three moments: the game is deterministic for a seed.
     private static readonly Lazy<(Dictionary<string, int> Before, Dictionary<string, int> Won)> Reference = new(ReferenceRun);
 
+    // The win's coins are saved with its experience, in the frame it is decided; the count-up only shows them.
     [Theory]
-    [InlineData("Success called", false)]     // the success panel opens; the count-up starts 1.5 s later
-    [InlineData("CallAdd Money", false)]      // counting up
-    [InlineData("Coins added: ", true)]       // a frame after the coins were saved
-    public void KilledAtAnyMomentOfThePayoutLosesNothingSavedAndLeavesAStoreThatOpens(string killOn, bool coinsSaved)
+    [InlineData("Success called")]     // the success panel opens; the count-up starts 1.5 s later
+    [InlineData("CallAdd Money")]      // counting up
+    [InlineData("Coins added: ")]      // after the count-up
+    public void KilledAtAnyMomentOfThePayoutLosesNothingOfTheWinAndLeavesAStoreThatOpens(string killOn)
     {
         var (before, won) = Reference.Value;
         var dir = SeededFolder();
@@ -40,7 +41,7 @@ public class KilledDuringWinTests
             Assert.True(value == before[key] || value == won[key], $"{key} is {value}: neither {before[key]} from before nor {won[key]} from the win (killed on '{seen}')");
         foreach (var key in SavedAtTheWin) Assert.Equal(won[key], after[key]);
         Assert.Equal(OtherCoinsBefore, after[Constants.Coins]);
-        if (coinsSaved) Assert.Equal(won, after);
+        Assert.Equal(won, after);
         // The game itself starts on the folder without a word about it.
         var again = GameProcess.Run(["--headless", "--offline", "--frames", "3", "--data-dir", dir]);
         Assert.Equal(0, again.ExitCode);

@@ -35,6 +35,9 @@ public class LogTests
     [InlineData("a\r\tb", "a\\r\\tb")]
     [InlineData("\u001b[31mred\u0000", "\\u001B[31mred\\u0000")]
     [InlineData("line\u2028separator\u0085", "line\\u2028separator\\u0085")]
+    [InlineData("invoice\u202Efdp.exe", "invoice\\u202Efdp.exe")]
+    [InlineData("\u2066iso\u2069 \u200Fmark\u061C \u202Aembed\u202C", "\\u2066iso\\u2069 \\u200Fmark\\u061C \\u202Aembed\\u202C")]
+    [InlineData("مرحبا שלום", "مرحبا שלום")]
     public void ControlCharactersAreEscapedSoEveryLineIsOneLine(string text, string logged)
     {
         var lines = new LogLines();

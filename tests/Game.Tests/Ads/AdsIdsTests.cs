@@ -60,6 +60,42 @@ public sealed class AdsIdsTests : IDisposable
         Assert.Equal(server.Url("/remote"), client.Address);
     }
 
+    [Theory]
+    [InlineData("5")]
+    [InlineData("-1")]
+    [InlineData("2147483648")]
+    [InlineData("2.5")]
+    [InlineData("\"3\"")]
+    [InlineData("null")]
+    public void A_priority_that_is_not_a_network_number_is_one_line_and_that_keys_default(string value)
+    {
+        server.Text("/remote", $$"""{"AdPriority0": 4, "AdPriority2": {{value}}}""");
+        var settings = AdsSettings.Load(Engine.Data.ContentRoot.Shipped, new Log()) with { RemoteSettingsAddress = server.Url("/remote") };
+        Create(settings);
+        ads.SettleDownloads();
+        Create(settings);
+        Create(settings);
+        Assert.Equal((4, 1, 2, 3, 4), (AdsIds.AdPriority0, AdsIds.AdPriority1, AdsIds.AdPriority2, AdsIds.AdPriority3, AdsIds.AdPriority4));
+        var line = Assert.Single(ads.Errors);
+        Assert.Equal($"Remote setting AdPriority2 is {value}, not a network number 0 to 4; using 2", line);
+    }
+
+    [Theory]
+    [InlineData("remote", "settings_address")]
+    [InlineData("promo", "descriptor_address")]
+    public void An_address_that_climbs_out_of_the_content_folder_is_one_line_naming_it(string table, string key)
+    {
+        var log = new Log();
+        var errors = new List<string>();
+        log.LineWritten += (_, line) => errors.Add(line);
+        string text = File.ReadAllText(Engine.Data.ContentFolder.PathOf(AdsSettings.File)!);
+        text = System.Text.RegularExpressions.Regex.Replace(text, $"(?m)^{key} = .*$", $"{key} = \"../../outside.json\"");
+        var s = AdsSettings.Parse(text, log);
+        var line = Assert.Single(errors);
+        Assert.Contains($"{table}.{key}: '../../outside.json' is neither an absolute address nor a file in the Content folder", line);
+        Assert.Equal("", table == "remote" ? s.RemoteSettingsAddress : s.DescriptorAddress);
+    }
+
     public void Dispose()
     {
         server.Dispose();

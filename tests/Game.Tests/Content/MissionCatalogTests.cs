@@ -1,5 +1,7 @@
 using Engine.Diagnostics;
+using Game.Content;
 using Game.Content.Missions;
+using Game.Tests.Content.Support;
 
 namespace Game.Tests.Content;
 
@@ -17,5 +19,31 @@ public class MissionCatalogTests
         Assert.Empty(errors);
         Assert.Equal(MissionCatalog.MissionCount, missions.Count);
         Assert.Equal(missions.Count, missions.Select(m => m.Id).Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData("[[mission]\nid = \"m01\"\n", 1)]
+    [InlineData("[[mission]]\nid = \"m01\"\nid = \"m02\"\n", 3)]
+    [InlineData("\u0000\u0001binary", 1)]
+    public void ACatalogThatDoesNotParseIsItsOneLineAndEveryMissionAnOpenYard(string text, int line)
+    {
+        var log = new Log();
+        var errors = new List<string>();
+        log.LineWritten += (level, l) => { if (level == LogLevel.Error) errors.Add(l); };
+
+        using var copy = new ContentCopy();
+        copy.Write(MissionCatalog.File, text);
+        var content = GameContent.Load(new Engine.Data.ContentRoot(copy.Path), log);
+        var missions = content.Missions;
+
+        var error = Assert.Single(errors);
+        Assert.StartsWith($"{MissionCatalog.File}:{line}: ", error);
+        Assert.Equal(MissionCatalog.MissionCount, missions.Count);
+        Assert.All(missions, m => Assert.Equal("", m.Layout));
+        // Nothing to do is not a win: the next mission is never unlocked by an empty yard.
+        Assert.All(missions, m => Assert.True(m.TargetKill > 0));
+        Assert.Equal(missions.Count, missions.Select(m => m.Id).Distinct().Count());
+        Assert.All(content.Layouts, yard => Assert.Empty(yard.Groups));
+        Assert.Single(errors);
     }
 }

@@ -43,6 +43,40 @@ public sealed class GamePlayOutcomeTests
     }
 
     [Theory]
+    [InlineData(10_000, "Called Success ")]
+    [InlineData(1, "Called Level ups ")]
+    public void TheWinsCoinsAreSavedInTheFrameTheWinIsDecidedAndTheCountUpOnlyShowsTheClimb(int xpThreshold, string path)
+    {
+        using var m = new MissionScene(MissionScene.KillMission);
+        GameData.Instance.SetCoins(100);
+        m.Host.Store.SetInt(Constants.XpShortTermMaxValue, xpThreshold);
+        GlobalConstant.totalKill = 7;
+        m.Frame();
+
+        Assert.Contains(m.Lines, l => l.Line == path);
+        Assert.Equal(240, GameData.Instance.GetCoins());
+        Assert.False(m.Host.Store.HasPendingWrites, "the coins wait for a later commit");
+        if (m.Host.Scenes.Active.FindFirst<ExperienceImplementation>() is { } xp && path == "Called Level ups ")
+        {
+            m.Run(3.1f);
+            xp.CloseXPPanel();
+        }
+        var counter = m.G.moneyCounterAdd!;
+        var shown = new HashSet<string>();
+        Assert.True(m.Host.RunUntil(() =>
+        {
+            shown.Add(counter.rewradMoneyText[1]!.Text);
+            Assert.Equal(240, GameData.Instance.GetCoins());
+            return counter.AllButton!.ActiveSelf;
+        }, 1200, MissionScene.Dt));
+        Assert.Contains("100", shown);
+        Assert.Equal("140", counter.rewradMoneyText[0]!.Text);
+        Assert.Equal("240", counter.rewradMoneyText[1]!.Text);
+        m.Run(1f);
+        Assert.Equal(240, GameData.Instance.GetCoins());
+    }
+
+    [Theory]
     [InlineData(1, 0, 2)]
     [InlineData(2, 0, 2)]
     [InlineData(4, 3, 5)]

@@ -36,20 +36,20 @@ public sealed class InputReplayer : IInputFeed
     /// <summary>False when the recording has no end mark: the recorded run did not exit cleanly, though every frame in it is whole.</summary>
     public bool Complete { get; }
 
-    /// <summary>Reads and checks the file; null with one line in <paramref name="problem"/> ("'x.rec' cannot be replayed: ...") when it is no good.</summary>
+    /// <summary>Reads and checks a regular file (never more than its size); null with one line in <paramref name="problem"/> ("'x.rec' cannot be replayed: ...") when it is no good.</summary>
     public static InputReplayer? Load(string path, out string? problem)
     {
-        byte[] bytes;
+        byte[]? bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            bytes = RecordingFiles.Read(path, out problem);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             problem = $"'{path}' cannot be replayed: it cannot be read ({e.Message})";
             return null;
         }
-        var replayer = FromBytes(bytes, out problem);
+        var replayer = bytes is null ? null : FromBytes(bytes, out problem);
         if (problem is not null) problem = $"'{path}' cannot be replayed: {problem}";
         return replayer;
     }

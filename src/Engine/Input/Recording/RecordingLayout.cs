@@ -17,7 +17,12 @@ internal static class RecordingLayout
     public static readonly int PadButtons = Enum.GetValues<PadButton>().Length;
     public static readonly int PadAxes = Enum.GetValues<PadAxis>().Length;
 
+    public const int MagicLength = 8;
+
     private static ReadOnlySpan<byte> Magic => "INPUTREC"u8;
+
+    /// <summary>True when <paramref name="head"/> is a whole recording mark (a shorter one is not).</summary>
+    public static bool StartsWithMagic(ReadOnlySpan<byte> head) => head.Length >= MagicLength && head[..MagicLength].SequenceEqual(Magic);
 
     public static void WriteHeader(ByteWriter w, RecordingHeader header)
     {

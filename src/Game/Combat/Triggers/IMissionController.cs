@@ -15,6 +15,9 @@ public interface IMissionController
     /// <summary>Opens the mission's success screen.</summary>
     void GameSuccessPannel();
 
+    /// <summary>Saves a won mission's coins in the frame the win is decided (once per mission), before any panel.</summary>
+    void SaveWinCoins(int reward);
+
     /// <summary>The stealth-attack control the stealth volumes show and hide, or null when the screen has none.</summary>
     Entity? StealthButton { get; }
 

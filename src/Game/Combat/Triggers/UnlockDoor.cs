@@ -51,6 +51,7 @@ public sealed class UnlockDoor : Component
             isreleaseFriend = false;
             GlobalConstant.rewardCount = GlobalConstant.totalKill * 20;
             PlayerPrefsHandler.IncreaseCurrentXP(GlobalConstant.totalKill * 50);
+            gamePlay?.SaveWinCoins(GlobalConstant.rewardCount);
             Schedule(GameSuccessPannel, SuccessDelaySeconds);
         }
         else
@@ -65,6 +66,7 @@ public sealed class UnlockDoor : Component
         if (!isreleaseFriend || GlobalConstant.totalKill <= KillsBeforeSuccess) return;
         isreleaseFriend = false;
         GlobalConstant.rewardCount = GlobalConstant.totalKill * 20;
+        gamePlay?.SaveWinCoins(GlobalConstant.rewardCount);
         Schedule(GameSuccessPannel, SuccessDelaySeconds);
     }
 

@@ -25,9 +25,9 @@ public sealed record MissionInfo(
             t.String("title"),
             t.String("place"),
             t.String("briefing_key"),
-            t.Int("target_kill", min: 0),
-            t.Int("target_c4", fallback: 0, min: 0),
-            t.Vector3("start", fallback: Vector3.Zero),
+            t.Int("target_kill", min: 0, max: 1000),
+            t.Int("target_c4", fallback: 0, min: 0, max: 10),
+            t.Vector3("start", Game.Content.Missions.Layout.LayoutRanges.Position, fallback: Vector3.Zero),
             t.Float("start_yaw", fallback: 0f, min: -360f, max: 360f),
             t.String("layout", fallback: ""));
         return info;

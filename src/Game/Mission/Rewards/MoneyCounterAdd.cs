@@ -11,8 +11,9 @@ namespace Game.Mission.Rewards;
 /// <summary>
 /// The success panel's coin count-up: half a second after the panel opens the stars show, a second later each
 /// queued value counts up in <see cref="numOfiteration"/> steps of <see cref="rate"/> seconds (entry 0 the
-/// reward, entry 1 the coin total before it); then the reward is saved and the new total shown. The
-/// double-reward video pays the shown reward twice more through the same count-up.
+/// reward, entry 1 the coin total before it); then the reward is saved (less what the win saved already,
+/// <see cref="AlreadySaved"/>) and the new total shown. The double-reward video pays the shown reward twice
+/// more through the same count-up.
 /// </summary>
 public sealed class MoneyCounterAdd : Component
 {
@@ -30,6 +31,9 @@ public sealed class MoneyCounterAdd : Component
 
     // The number entry 0 shows, kept as a number so the payout does not read it back out of a text.
     private int shownReward;
+
+    /// <summary>Coins of the queued reward that were saved when the win was decided; the next count-up only shows them.</summary>
+    public int AlreadySaved { get; set; }
 
     /// <summary>Raised after each count-up has saved the coins, with the reward added.</summary>
     public event Action<int>? CoinsSaved;
@@ -70,7 +74,8 @@ public sealed class MoneyCounterAdd : Component
         }
         AllButton?.SetActive(true);
         var data = GameData.Instance;
-        int coins = data.GetCoins() + shownReward;
+        int coins = (int)Math.Min(int.MaxValue, (long)data.GetCoins() + Math.Max(0, shownReward - AlreadySaved));
+        AlreadySaved = 0;
         data.SetCoins(coins);
         ShowEntry(1, coins);
         addCointList.Clear();

@@ -82,6 +82,7 @@ public sealed class KeyAndDoorTests : IDisposable
         door.playerSeccessUnlock();
 
         Assert.Equal(80, GlobalConstant.rewardCount);
+        Assert.Equal([80], s.Controller.SavedWinCoins);
         Assert.Equal(xpBefore + 200, s.Data.Store.GetInt(Constants.CurrentXPKey, 1));
         Assert.Equal("Congratulation ! you Released the door  ", s.Controller.Dialogs[^1].Text);
         Assert.True(swing.Enabled);
@@ -112,6 +113,7 @@ public sealed class KeyAndDoorTests : IDisposable
         s.Seconds(3.1f);
         Assert.Equal(1, s.Controller.Successes);
         Assert.Equal(80, GlobalConstant.rewardCount);
+        Assert.Equal([80], s.Controller.SavedWinCoins);
         Assert.Equal(xpBefore, s.Data.Store.GetInt(Constants.CurrentXPKey, 1));
 
         s.Seconds(5f);

@@ -105,4 +105,9 @@ public sealed class FakeController : Component, IMissionController
     public void ShowDialog(string text, float timeshow) => Dialogs.Add((text, timeshow));
 
     public void GameSuccessPannel() => Successes++;
+
+    /// <summary>The rewards saved when a win was decided, in order.</summary>
+    public List<int> SavedWinCoins { get; } = new();
+
+    public void SaveWinCoins(int reward) => SavedWinCoins.Add(reward);
 }

@@ -11,13 +11,13 @@ public sealed record C4PlacePiece(int Id, Vector3 At, SolidPiece Wall)
         var wall = t.Table("wall", required: true);
         return new C4PlacePiece(
             t.Int("id", min: 0, max: 9),
-            t.Vector3("at"),
+            t.Vector3("at", LayoutRanges.Position),
             wall is null ? new SolidPiece(Vector3.Zero, Vector3.One, 0f, 0f, SurfaceLook.Concrete) : ReadWall(wall));
     }
 
     private static SolidPiece ReadWall(DataTable wall)
     {
-        var piece = SolidPiece.Read(wall, "brick");
+        var piece = SolidPiece.Read(wall, "brick", sizes: LayoutRanges.WallSize);
         wall.RejectUnknownKeys();
         return piece;
     }

@@ -10,7 +10,7 @@ namespace Game.Content.Missions.Layout;
 public sealed record CellPiece(Vector3 At, float YawDegrees, bool Locked)
 {
     public static CellPiece Read(DataTable t) => new(
-        t.Vector3("at"),
+        t.Vector3("at", LayoutRanges.Position),
         t.Float("yaw", fallback: 0f, min: -360f, max: 360f),
         t.Bool("locked", fallback: false));
 }

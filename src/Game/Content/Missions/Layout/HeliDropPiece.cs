@@ -15,8 +15,7 @@ public sealed record HeliDropPiece(Vector3 At, Vector3 Size, IReadOnlyList<strin
     {
         var kinds = t.Strings("kinds");
         if (kinds.Count == 0) t.Error("kinds", "a drop needs at least one enemy kind");
-        var size = t.Vector3("size", fallback: new Vector3(10f, 8f, 10f));
-        if (size.X <= 0f || size.Y <= 0f || size.Z <= 0f) t.Error("size", "every side must be above 0");
-        return new HeliDropPiece(t.Vector3("at"), size, kinds, t.Int("count", min: 1, max: 10));
+        var size = t.Vector3("size", LayoutRanges.Size, fallback: new Vector3(10f, 8f, 10f));
+        return new HeliDropPiece(t.Vector3("at", LayoutRanges.Position), size, kinds, t.Int("count", min: 1, max: 10));
     }
 }

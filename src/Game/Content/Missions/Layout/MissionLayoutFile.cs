@@ -44,8 +44,9 @@ public static class MissionLayoutFile
     {
         var t = doc.Root;
         var size = t.Floats("size");
-        var ground = size.Count == 2 && size[0] >= 10 && size[1] >= 10 ? new Vector2(size[0], size[1]) : new Vector2(60f, 60f);
-        if (size.Count != 2 || size[0] < 10 || size[1] < 10) t.Error("size", "must be two numbers [x, z] of at least 10 metres");
+        bool groundFits = size.Count == 2 && LayoutRanges.Ground.Contains(size[0]) && LayoutRanges.Ground.Contains(size[1]);
+        var ground = groundFits ? new Vector2(size[0], size[1]) : new Vector2(60f, 60f);
+        if (!groundFits) t.Error("size", $"must be two numbers [x, z], each {LayoutRanges.Ground} metres");
         var solids = new List<SolidPiece>();
         solids.AddRange(doc.ReadEach("box", b => SolidPiece.Read(b)));
         solids.AddRange(doc.ReadEach("ramp", r => SolidPiece.Read(r, "wood", ramp: true)));
@@ -60,7 +61,7 @@ public static class MissionLayoutFile
             doc.ReadEach("tower", TowerPiece.Read),
             doc.ReadEach("cell", CellPiece.Read),
             ReadKey(t),
-            doc.ReadEach("c4", C4PlacePiece.Read),
+            ReadC4Places(doc),
             doc.ReadEach("group", SpawnGroupPiece.Read),
             doc.ReadEach("helicopter", HelicopterPiece.Read),
             doc.ReadEach("prop", PropPiece.Read),
@@ -71,22 +72,48 @@ public static class MissionLayoutFile
             doc.ReadEach("spawner", SpawnerPiece.Read),
             doc.ReadEach("heli_drop", HeliDropPiece.Read));
         t.RejectUnknownKeys();
+        // A ground too small for what stands on it would add an error for every group beyond its edge.
+        if (!groundFits) layout = layout with { GroundSize = FallbackGround(layout) };
         Check(layout, t);
         return layout;
+    }
+
+    private static Vector2 FallbackGround(MissionLayout layout)
+    {
+        float reach = 30f;
+        foreach (var g in layout.Groups) reach = MathF.Max(reach, MathF.Max(MathF.Abs(g.At.X), MathF.Abs(g.At.Z)) + 10f);
+        foreach (var s in layout.Spawners) reach = MathF.Max(reach, MathF.Max(MathF.Abs(s.At.X), MathF.Abs(s.At.Z)) + 10f);
+        foreach (var d in layout.Drops) reach = MathF.Max(reach, MathF.Max(MathF.Abs(d.At.X), MathF.Abs(d.At.Z)) + 10f);
+        return new Vector2(2f * reach, 2f * reach);
+    }
+
+    // Ids count up from 0 in file order, each checked at its own line. A place left out for an error of its own
+    // leaves the others numbered by position, so each still finds its point and its wall.
+    private static List<C4PlacePiece> ReadC4Places(DataDocument doc)
+    {
+        int index = 0;
+        var places = doc.ReadEach("c4", c =>
+        {
+            var place = C4PlacePiece.Read(c);
+            if (place.Id != index) c.Error("id", $"C4 place {index} has id {place.Id}; ids must count up from 0 in file order");
+            index++;
+            return place;
+        });
+        var numbered = new List<C4PlacePiece>(places.Count);
+        for (int i = 0; i < places.Count; i++) numbered.Add(places[i] with { Id = i });
+        return numbered;
     }
 
     private static Vector3? ReadKey(DataTable root)
     {
         if (root.Table("key") is not { } key) return null;
-        var at = key.Vector3("at");
+        var at = key.Vector3("at", LayoutRanges.Position);
         key.RejectUnknownKeys();
         return at;
     }
 
     private static void Check(MissionLayout layout, DataTable t)
     {
-        for (int i = 0; i < layout.C4Places.Count; i++)
-            if (layout.C4Places[i].Id != i) t.Error("c4", $"C4 place {i} has id {layout.C4Places[i].Id}; ids must count up from 0 in file order");
         bool lockedCell = false;
         foreach (var cell in layout.Cells) lockedCell |= cell.Locked;
         if (layout.IsKeyMission != lockedCell) t.Error("key", "a key needs a locked cell, and a locked cell needs a key");

@@ -14,8 +14,8 @@ public sealed record PropPiece(PropKind Kind, Vector3 At, Vector3 Size, float Ya
         var kind = t.Enum<PropKind>("kind");
         return new PropPiece(
             kind,
-            t.Vector3("at"),
-            t.Vector3("size", fallback: new Vector3(3f, 3f, 3f)),
+            t.Vector3("at", LayoutRanges.Position),
+            t.Vector3("size", LayoutRanges.Size, fallback: new Vector3(3f, 3f, 3f)),
             t.Float("yaw", fallback: 0f, min: -360f, max: 360f),
             kind == PropKind.Pickup ? t.Int("gun", min: 0, max: 20) : 0,
             kind == PropKind.Chest ? t.Int("coins", fallback: DefaultChestCoins, min: 0, max: 100000) : 0);

@@ -10,12 +10,11 @@ namespace Game.Content.Missions.Layout;
 /// </summary>
 public sealed record SolidPiece(Vector3 At, Vector3 Size, float YawDegrees, float PitchDegrees, SurfaceLook Look)
 {
-    public static SolidPiece Read(DataTable t, string defaultLook = "concrete", bool ramp = false)
+    public static SolidPiece Read(DataTable t, string defaultLook = "concrete", bool ramp = false, NumberRange? sizes = null)
     {
-        var size = t.Vector3("size");
-        if (size.X <= 0 || size.Y <= 0 || size.Z <= 0) t.Error("size", "every side must be above 0");
+        var size = t.Vector3("size", sizes ?? LayoutRanges.Size);
         return new SolidPiece(
-            t.Vector3("at"),
+            t.Vector3("at", LayoutRanges.Position),
             size,
             t.Float("yaw", fallback: 0f, min: -360f, max: 360f),
             ramp ? t.Float("pitch", min: -40f, max: 40f) : 0f,

@@ -15,7 +15,7 @@ public sealed record SpawnGroupPiece(Vector3 At, float RadiusMeters, IReadOnlyLi
         var kinds = t.Strings("kinds");
         if (kinds.Count == 0) t.Error("kinds", "a group needs at least one enemy kind");
         return new SpawnGroupPiece(
-            t.Vector3("at"),
+            t.Vector3("at", LayoutRanges.Position),
             t.Float("radius", fallback: 4f, min: 0f, max: 30f),
             kinds,
             t.Int("count", min: 1, max: 20),

@@ -15,7 +15,7 @@ public sealed record SpawnerPiece(Vector3 At, float RadiusMeters, IReadOnlyList<
         var kinds = t.Strings("kinds");
         if (kinds.Count == 0) t.Error("kinds", "a spawn group needs at least one enemy kind");
         return new SpawnerPiece(
-            t.Vector3("at"),
+            t.Vector3("at", LayoutRanges.Position),
             t.Float("radius", fallback: 6f, min: 1f, max: 30f),
             kinds,
             t.Int("budget", min: 1, max: 40),

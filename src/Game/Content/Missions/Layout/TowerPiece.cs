@@ -7,7 +7,7 @@ namespace Game.Content.Missions.Layout;
 public sealed record TowerPiece(Vector3 At, float HeightMeters, float YawDegrees, bool Climb)
 {
     public static TowerPiece Read(DataTable t) => new(
-        t.Vector3("at"),
+        t.Vector3("at", LayoutRanges.Position),
         t.Float("height", fallback: 5f, min: 2f, max: 12f),
         t.Float("yaw", fallback: 0f, min: -360f, max: 360f),
         t.Bool("climb", fallback: false));
