@@ -46,11 +46,9 @@ public static class GameLauncher
         ApplyDisplay(host, options);
         host.App.AddressOpener = new DesktopAddressOpener(log);
         if (options.Offline) host.App.ReachabilityOverride = false;
-        Console.CancelKeyPress += (_, e) =>
-        {
-            e.Cancel = true;
-            host.App.Quit();
-        };
+        // Ctrl+C, a terminal closing and the session's own end (SIGTERM) all quit the way the menu's Quit does, so
+        // progress is saved and the log says why the game stopped.
+        using var quitSignals = QuitSignals.Install(host.App);
         log.Info($"{Title} starting at quality level {host.App.QualityLevel}; saved data in {dataDir}");
         var bot = AutopilotLaunch.Prepare(host, options);
         input?.Attach(host, afterBot: bot is not null);

@@ -38,7 +38,7 @@ public sealed class DisplayOptionsWindowTests
             "xdotool mousemove --window $w 609 422 click 1", "sleep 0.3",
             "xdotool key F11", WaitFor($"grep -q 'Display: fullscreen' '{log}'"), "sleep 0.3",
             "xdotool key F12", WaitFor($"grep -q 'Screenshot saved' '{log}'"),
-            $"kill -INT {game.Id}");
+            $"kill -TERM {game.Id}");
         using var script = XdoTool.Start(steps);
         var first = GameProcess.Finish(game, 120);
         var (ok, error) = XdoTool.Finish(script, 60_000);
@@ -86,7 +86,7 @@ public sealed class DisplayOptionsWindowTests
         using var script = XdoTool.Start(string.Join(" && ",
             XdoTool.PointAt(game.Id, 640, 360), "sleep 0.6", "xdotool windowsize $w 1000 600",
             WaitFor($"grep -q 'Window resized to 1000x600' '{log}'"), "sleep 0.3",
-            "xdotool key F12", WaitFor($"grep -q 'Screenshot saved' '{log}'"), $"kill -INT {game.Id}"));
+            "xdotool key F12", WaitFor($"grep -q 'Screenshot saved' '{log}'"), $"kill -TERM {game.Id}"));
         var r = GameProcess.Finish(game, 120);
         var (ok, error) = XdoTool.Finish(script, 60_000);
         Assert.True(ok, $"xdotool failed: {error}");
@@ -117,7 +117,7 @@ public sealed class DisplayOptionsWindowTests
         string icon = xprop ? "xprop -id $w _NET_WM_ICON | head -c 200" : "true";
         using var script = XdoTool.Start(
             $"w=$(xdotool search --sync --onlyvisible --pid {game.Id} | head -1) && xdotool getwindowname $w && " +
-            $"xdotool search --class '^Undead Strike$' | grep -qx $w && echo class-found && {icon}; kill -INT {game.Id}");
+            $"xdotool search --class '^Undead Strike$' | grep -qx $w && echo class-found && {icon}; kill -TERM {game.Id}");
         var r = GameProcess.Finish(game, 120);
         var (ok, error) = XdoTool.Finish(script, 60_000);
         string seen = script.StandardOutput.ReadToEnd();

@@ -19,6 +19,22 @@ public class LauncherTests
     }
 
     [Theory]
+    [InlineData("INT")]
+    [InlineData("TERM")]
+    [InlineData("HUP")]
+    public void AStopSignalQuitsAsTheMenuDoesAndSaves(string signal)
+    {
+        var dir = TempDir();
+        using var p = GameProcess.Start(["--headless", "--frames", "100000000", "--data-dir", dir]);
+        while (p.StandardOutput.ReadLine() is { } line && !line.StartsWith("Scene loaded: FPS_Menu", StringComparison.Ordinal)) { }
+        System.Diagnostics.Process.Start("kill", [$"-{signal}", p.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!.WaitForExit();
+        var r = GameProcess.Finish(p);
+        Assert.Equal(0, r.ExitCode);
+        Assert.Contains("Application quit requested", r.Stdout);
+        Assert.Contains("stopped after", File.ReadAllText(Path.Combine(dir, "game.log")));
+    }
+
+    [Theory]
     [InlineData("--bogus")]
     [InlineData("--frames", "many")]
     [InlineData("--frames", "-3")]

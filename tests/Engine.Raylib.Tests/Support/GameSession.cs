@@ -82,10 +82,13 @@ public sealed class GameSession : IDisposable
         return "";
     }
 
-    /// <summary>Asks the game to quit as Ctrl+C does, then waits for its exit.</summary>
+    /// <summary>
+    /// Asks the game to quit as the session's end does (SIGTERM), then waits for its exit. Not SIGINT: a program started
+    /// in the background of a script inherits SIGINT ignored, and a test runner may be started that way.
+    /// </summary>
     public GameProcess.Result Interrupt()
     {
-        if (!game.HasExited) Process.Start("kill", ["-INT", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!.WaitForExit();
+        if (!game.HasExited) Process.Start("kill", ["-TERM", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!.WaitForExit();
         return WaitForExit();
     }
 
