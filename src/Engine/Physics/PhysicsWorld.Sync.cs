@@ -26,6 +26,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Puts a static collider's bodies where its entity now is; character movers call it after a move.</summary>
     internal static void PlaceOwnBodies(Collider c, in Matrix4x4 world)
     {
+        // Left alone when it has not moved: a placement takes its bounds out of the broadphase and puts them
+        // back, and wakes whatever touches it.
+        if (world == c.PlacedWorld) return;
         c.PlacedWorld = world;
         for (int i = 0; i < c.OwnBodies.Count; i++)
         {

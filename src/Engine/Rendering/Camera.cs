@@ -66,11 +66,10 @@ public sealed partial class Camera : Component
 
     public bool DrawsLayer(int layer) => (LayerMask & (1u << layer)) != 0;
 
+    // Live implies an active entity, so the kept list gives what a search of the active tree would.
     private static Camera? FindMainIn(Scene scene)
     {
-        var list = Scratch;
-        list.Clear();
-        scene.FindAll(list);
+        var list = SceneCameras.Of(scene);
         for (int i = 0; i < list.Count; i++)
             if (list[i].IsLive && list[i].IsMain && list[i].Role == CameraRole.World) return list[i];
         return null;
@@ -78,15 +77,9 @@ public sealed partial class Camera : Component
 
     private static Camera? FindRole(Scene scene, CameraRole role)
     {
-        var list = Scratch;
-        list.Clear();
-        scene.FindAll(list);
+        var list = SceneCameras.Of(scene);
         for (int i = 0; i < list.Count; i++)
             if (list[i].IsLive && list[i].Role == role) return list[i];
         return null;
     }
-
-    [ThreadStatic] private static List<Camera>? scratch;
-
-    private static List<Camera> Scratch => scratch ??= new List<Camera>();
 }
