@@ -34,9 +34,10 @@ public sealed partial class PhysicsWorld
         {
             c.OwnPose(i, out var p, out var r);
             var body = c.OwnBodies[i];
+            // Each write of the pose refreshes the body's bounds in the broadphase, so a turn goes in with the
+            // position's write rather than in one of its own; movers never turn.
+            if ((Quaternion)body.Orientation != r) body.Data.Orientation = r;
             body.Position = p;
-            // Each write refreshes the body's bounds; movers never turn.
-            if ((Quaternion)body.Orientation != r) body.Orientation = r;
         }
     }
 
