@@ -27,6 +27,14 @@ public sealed partial class Camera : Component
 
     public Rgba ClearColor { get; set; } = new(0.1f, 0.1f, 0.12f);
 
+    /// <summary>
+    /// Draws the view only every this many frames and shows the last picture between them, for a slowly moving
+    /// backdrop behind menus; 1 (the default) draws every frame. Only a whole-window view drawn below full
+    /// scale keeps its picture, and only while every whole-window camera asks for it; otherwise it is drawn
+    /// every frame.
+    /// </summary>
+    public int DrawEveryFrames { get; set => field = Math.Max(1, value); } = 1;
+
     /// <summary>Draw order among cameras: lower first.</summary>
     public int Depth { get; set; }
 
