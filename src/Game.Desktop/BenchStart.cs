@@ -16,6 +16,12 @@ namespace Game.Desktop;
 /// </summary>
 public sealed class BenchStart : IEarlyFrameSystem
 {
+    /// <summary>
+    /// Wall seconds of play counted as warm-up on the figures' line: by then the runtime has compiled the hot
+    /// code optimised (a crowd's frames fall 3-4 times over the first second), so the frames after it are steady play.
+    /// </summary>
+    public const double WarmUpSeconds = 2.0;
+
     /// <summary>Frames the menu shows before the bench presses GO.</summary>
     public const int MenuFrames = 60;
 
@@ -45,6 +51,7 @@ public sealed class BenchStart : IEarlyFrameSystem
         if (!options.Bench && options.Stress == 0) return null;
         bool viaMenu = options.Mission is not null && options.SceneName == SceneNames.Menu;
         host.LoadTimes.Reset();
+        host.Stats.WarmUpSeconds = WarmUpSeconds;
         return host.Scenes.Persistent.GetService(_ => new BenchStart(host, options.Mission is not null, options.Stress, viaMenu));
     }
 

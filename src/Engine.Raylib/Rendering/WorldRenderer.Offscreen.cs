@@ -22,6 +22,7 @@ public sealed partial class WorldRenderer
             if (cam.DrawsFullWindow) continue;
             object key = cam.Target is { } t ? t : cam;
             var (w, h) = cam.Target is { } target ? (target.WidthPixels, target.HeightPixels) : RectSize(cam, screenWidth, screenHeight);
+            if (KeepsUnshown(cam, w, h)) continue;
             var picture = Picture(key, w, h);
             BeginTextureMode(picture);
             DrawView(cam, quality, w, h);
@@ -29,6 +30,18 @@ public sealed partial class WorldRenderer
             if (cam.Target is { } shown) RenderTargetTextures.Set(shown, picture.Texture);
         }
         ReleaseUnused();
+    }
+
+    /// <summary>
+    /// A picture drawn before that nothing showed in the last frame (a gun stage behind a closed screen) is kept
+    /// as it is rather than drawn again; it is drawn again in the frame after it is shown.
+    /// </summary>
+    private bool KeepsUnshown(Camera cam, int width, int height)
+    {
+        if (cam.Target is not { } target || !offscreen.TryGetValue(target, out var kept)) return false;
+        if (kept.Texture.Width != width || kept.Texture.Height != height || RenderTargetTextures.TakeShown(target)) return false;
+        usedOffscreen.Add(target);
+        return true;
     }
 
     /// <summary>Lays the part-window views over the finished window picture, in depth order.</summary>

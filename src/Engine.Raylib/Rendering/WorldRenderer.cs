@@ -58,6 +58,13 @@ public sealed partial class WorldRenderer : IDrawPass, IDisposable
         if (MovingShapes == MovingShapeDrawing.Merged) BuildMerged(quality, mainDetail);
         Stats.StaticBatches = res.Batches.Batches.Count;
         if (main is null) return;
+        if (KeepsLastPicture(quality, screenWidth, screenHeight))
+        {
+            DrawOffscreenViews(quality, screenWidth, screenHeight);
+            ShowScaled(screenWidth, screenHeight);
+            LayRectViews(screenWidth, screenHeight);
+            return;
+        }
         DrawShadowPass(quality, main, mainDetail);
         DrawOffscreenViews(quality, screenWidth, screenHeight);
         var target = BeginTarget(quality, screenWidth, screenHeight);

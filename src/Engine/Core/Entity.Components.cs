@@ -20,6 +20,7 @@ public sealed partial class Entity
         if (component.Entity is not null) throw new InvalidOperationException("component is already attached");
         component.Entity = this;
         components.Add(component);
+        Scene.Host.NoteTreeChanged();
         Scene.Register(component);
         return component;
     }
@@ -78,5 +79,9 @@ public sealed partial class Entity
         return null;
     }
 
-    internal void RemoveComponentEntry(Component c) => components.Remove(c);
+    internal void RemoveComponentEntry(Component c)
+    {
+        components.Remove(c);
+        Scene.Host.NoteTreeChanged();
+    }
 }

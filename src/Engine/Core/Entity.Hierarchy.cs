@@ -25,6 +25,7 @@ public sealed partial class Entity
         Parent = parent;
         if (parent is null) Scene.RootList.Add(this);
         else parent.children.Add(this);
+        Scene.Host.NoteTreeChanged();
 
         if (keepWorldPlacement)
         {
@@ -62,5 +63,6 @@ public sealed partial class Entity
         if (Parent is null) Scene.RootList.Remove(this);
         else Parent.children.Remove(this);
         Parent = null;
+        Scene.Host.NoteTreeChanged();
     }
 }

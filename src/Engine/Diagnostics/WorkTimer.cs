@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Engine.Diagnostics;
 
-/// <summary>The high-resolution timer the host times its own work with; nothing else in the engine reads it.</summary>
+/// <summary>The high-resolution timer the host and its frame statistics time work with; nothing else in the engine reads it.</summary>
 internal static class WorkTimer
 {
 #pragma warning disable RS0030 // timing the frame's work is what the wall clock is allowed for here

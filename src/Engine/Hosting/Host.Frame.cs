@@ -1,6 +1,5 @@
 using Engine.Core;
 using Engine.Diagnostics;
-using Engine.Scenes;
 
 namespace Engine.Hosting;
 
@@ -83,35 +82,18 @@ public sealed partial class Host
 
     private void ForEachTree(Action<Component> call, Moment moment)
     {
-        Visit(Scenes.Persistent, call, moment);
-        Visit(Scenes.Active, call, moment);
+        Visit(persistentMoments.For(Scenes.Persistent, treeVersion, moment), call);
+        Visit(activeMoments.For(Scenes.Active, treeVersion, moment), call);
     }
 
-    private static void Visit(Scene scene, Action<Component> call, Moment moment)
+    // Live covers the tree: a component is live only while its entity is active in the tree and not destroyed.
+    private static void Visit(List<Component> components, Action<Component> call)
     {
-        var roots = scene.RootList;
-        for (int i = 0; i < roots.Count; i++) Visit(roots[i], call, moment);
-    }
-
-    private static bool Has(ComponentTraits traits, Moment moment) => moment switch
-    {
-        Moment.Frame => traits.HasFrame,
-        Moment.PhysicsStep => traits.HasPhysicsStep,
-        _ => traits.HasLateFrame,
-    };
-
-    private static void Visit(Entity e, Action<Component> call, Moment moment)
-    {
-        if (!e.ActiveInTree || e.IsDestroyed) return;
-        var comps = e.ComponentList;
-        for (int i = 0; i < comps.Count; i++)
+        for (int i = 0; i < components.Count; i++)
         {
-            var c = comps[i];
-            if (!c.IsLive || !c.HasHadFirstFrame) continue;
-            if (Has(c.Traits, moment)) call(c);
+            var c = components[i];
+            if (c.IsLive && c.HasHadFirstFrame) call(c);
         }
-        var children = e.ChildList;
-        for (int i = 0; i < children.Count; i++) Visit(children[i], call, moment);
     }
 
     private void RunSystems(Action<object, float> call, float arg)
@@ -127,7 +109,7 @@ public sealed partial class Host
         for (int i = 0; i < services.Count; i++) call(services[i], arg);
     }
 
-    private enum Moment
+    internal enum Moment
     {
         Frame,
         PhysicsStep,

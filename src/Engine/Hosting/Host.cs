@@ -34,6 +34,9 @@ public sealed partial class Host : IDisposable
 
     private readonly List<Component> firstFrameQueue = new();
     private long createdObjects;
+    private long treeVersion;
+    private readonly MomentLists persistentMoments = new();
+    private readonly MomentLists activeMoments = new();
 
     public Host(HostOptions options)
     {
@@ -114,6 +117,12 @@ public sealed partial class Host : IDisposable
     /// these is a spawning one in <see cref="Stats"/>.
     /// </summary>
     internal void NoteCreated() => createdObjects++;
+
+    /// <summary>The scene trees changed shape: an entity made, re-parented or removed, a component attached or removed.</summary>
+    internal void NoteTreeChanged() => treeVersion++;
+
+    /// <summary>Grows each time the scene trees change shape; what is gathered from a tree is good while it stands.</summary>
+    internal long TreeVersion => treeVersion;
 
     internal void QueueFirstFrame(Component c)
     {

@@ -20,6 +20,7 @@ public sealed partial class NavGrid
     private readonly List<PathAgent> agents = new();
     private NavBakeSettings settings = new();
     private bool stale = true;
+    private AgentNeighbours? neighbours;
 
     private NavGrid(Scene scene) => Scene = scene;
 
@@ -86,7 +87,18 @@ public sealed partial class NavGrid
         return found;
     }
 
-    internal void Register(PathAgent agent) => agents.Add(agent);
+    /// <summary>The agents bucketed by where they stand, for avoidance.</summary>
+    internal AgentNeighbours Neighbours => neighbours ??= new AgentNeighbours(agents);
 
-    internal void Unregister(PathAgent agent) => agents.Remove(agent);
+    internal void Register(PathAgent agent)
+    {
+        agents.Add(agent);
+        Neighbours.MarkDirty();
+    }
+
+    internal void Unregister(PathAgent agent)
+    {
+        agents.Remove(agent);
+        Neighbours.MarkDirty();
+    }
 }

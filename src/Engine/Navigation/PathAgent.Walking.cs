@@ -12,6 +12,9 @@ public sealed partial class PathAgent
     private int nextCorner = 1;
     private float fallMetersPerSecond;
 
+    // The agents that may be in reach this step, by their index in the scene's list.
+    private readonly List<int> near = new(32);
+
     private void Walk(float dt)
     {
         if (dt <= 0f) return;
@@ -52,10 +55,12 @@ public sealed partial class PathAgent
     private Vector3 AwayFromOthers(Vector3 position, Vector3 walk)
     {
         var push = Vector3.Zero;
-        var others = NavGrid.Of(Scene).Agents;
-        for (int i = 0; i < others.Count; i++)
+        var grid = NavGrid.Of(Scene);
+        var others = grid.Agents;
+        grid.Neighbours.Near(position, AvoidanceRadiusMeters, Clock.PhysicsSeconds, near);
+        for (int n = 0; n < near.Count; n++)
         {
-            var other = others[i];
+            var other = others[near[n]];
             if (other == this || !other.IsLive) continue;
             var away = Flat(position - other.Placement.Position);
             float room = AvoidanceRadiusMeters + other.AvoidanceRadiusMeters;

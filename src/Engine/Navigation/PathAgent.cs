@@ -116,6 +116,7 @@ public sealed partial class PathAgent : Component
         bool onGrid = grid.NearestPoint(position, grid.Settings.SnapDistanceMeters, out var point);
         Placement.Position = onGrid ? point : position;
         fallMetersPerSecond = 0f;
+        grid.Neighbours.MarkDirty();
         ResetPath();
         return onGrid;
     }

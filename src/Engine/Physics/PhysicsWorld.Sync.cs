@@ -26,14 +26,18 @@ public sealed partial class PhysicsWorld
     /// <summary>Puts a static collider's bodies where its entity now is; character movers call it after a move.</summary>
     internal static void PlaceOwnBodies(Collider c, in Matrix4x4 world)
     {
+        // Left alone when it has not moved: a placement takes its bounds out of the broadphase and puts them
+        // back, and wakes whatever touches it.
+        if (world == c.PlacedWorld) return;
         c.PlacedWorld = world;
         for (int i = 0; i < c.OwnBodies.Count; i++)
         {
             c.OwnPose(i, out var p, out var r);
             var body = c.OwnBodies[i];
+            // Each write of the pose refreshes the body's bounds in the broadphase, so a turn goes in with the
+            // position's write rather than in one of its own; movers never turn.
+            if ((Quaternion)body.Orientation != r) body.Data.Orientation = r;
             body.Position = p;
-            // Each write refreshes the body's bounds; movers never turn.
-            if ((Quaternion)body.Orientation != r) body.Orientation = r;
         }
     }
 

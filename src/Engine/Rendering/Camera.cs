@@ -27,6 +27,14 @@ public sealed partial class Camera : Component
 
     public Rgba ClearColor { get; set; } = new(0.1f, 0.1f, 0.12f);
 
+    /// <summary>
+    /// Draws the view only every this many frames and shows the last picture between them, for a slowly moving
+    /// backdrop behind menus; 1 (the default) draws every frame. Only a whole-window view drawn below full
+    /// scale keeps its picture, and only while every whole-window camera asks for it; otherwise it is drawn
+    /// every frame.
+    /// </summary>
+    public int DrawEveryFrames { get; set => field = Math.Max(1, value); } = 1;
+
     /// <summary>Draw order among cameras: lower first.</summary>
     public int Depth { get; set; }
 
@@ -66,11 +74,10 @@ public sealed partial class Camera : Component
 
     public bool DrawsLayer(int layer) => (LayerMask & (1u << layer)) != 0;
 
+    // Live implies an active entity, so the kept list gives what a search of the active tree would.
     private static Camera? FindMainIn(Scene scene)
     {
-        var list = Scratch;
-        list.Clear();
-        scene.FindAll(list);
+        var list = SceneCameras.Of(scene);
         for (int i = 0; i < list.Count; i++)
             if (list[i].IsLive && list[i].IsMain && list[i].Role == CameraRole.World) return list[i];
         return null;
@@ -78,15 +85,9 @@ public sealed partial class Camera : Component
 
     private static Camera? FindRole(Scene scene, CameraRole role)
     {
-        var list = Scratch;
-        list.Clear();
-        scene.FindAll(list);
+        var list = SceneCameras.Of(scene);
         for (int i = 0; i < list.Count; i++)
             if (list[i].IsLive && list[i].Role == role) return list[i];
         return null;
     }
-
-    [ThreadStatic] private static List<Camera>? scratch;
-
-    private static List<Camera> Scratch => scratch ??= new List<Camera>();
 }

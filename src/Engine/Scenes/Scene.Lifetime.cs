@@ -27,6 +27,7 @@ public sealed partial class Scene
     {
         for (int i = roots.Count - 1; i >= 0; i--) DestroyTree(roots[i]);
         roots.Clear();
+        Host.NoteTreeChanged();
         IsUnloaded = true;
         for (int i = 0; i < serviceOrder.Count; i++) (serviceOrder[i] as IDisposable)?.Dispose();
     }

@@ -40,6 +40,7 @@ public sealed partial class Scene
     {
         var e = new Entity(this, name);
         Host.NoteCreated();
+        Host.NoteTreeChanged();
         roots.Add(e);
         if (parent is not null) e.SetParent(parent, keepWorldPlacement: false);
         return e;

@@ -58,6 +58,7 @@ public sealed class SceneDirector
         if (entity.Scene == Persistent) return;
         entity.Scene.RootList.Remove(entity);
         Persistent.RootList.Add(entity);
+        host.NoteTreeChanged();
         Rehome(entity, Persistent);
     }
 

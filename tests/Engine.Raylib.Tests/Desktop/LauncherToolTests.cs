@@ -125,7 +125,7 @@ public partial class LauncherToolTests
         Assert.StartsWith("error: --record", Assert.Single(r.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
     }
 
-    [GeneratedRegex(@"^bench: frames=(?<frames>\d+) work_median_ms=(?<median>[\d.]+) work_p99_ms=(?<p99>[\d.]+) work_max_ms=[\d.]+ alloc_bytes_per_frame=[\d.]+ frames_allocating=\d+ gc0=\d+ gc1=\d+ gc2=\d+ alloc_steady_b_per_frame=[\d.]+ steady_frames_allocating=\d+ frames_spawning=\d+$", RegexOptions.Multiline)]
+    [GeneratedRegex(@"^bench: frames=(?<frames>\d+) work_median_ms=(?<median>[\d.]+) work_p99_ms=(?<p99>[\d.]+) work_max_ms=[\d.]+ alloc_bytes_per_frame=[\d.]+ frames_allocating=\d+ gc0=\d+ gc1=\d+ gc2=\d+ alloc_steady_b_per_frame=[\d.]+ steady_frames_allocating=\d+ frames_spawning=\d+ warmup=first_[\d.]+_s warmup_frames=\d+ warmup_median_ms=[\d.]+ warmup_p99_ms=[\d.]+ warm_frames=\d+ warm_median_ms=[\d.]+ warm_p99_ms=[\d.]+$", RegexOptions.Multiline)]
     private static partial Regex BenchLine();
 
     [GeneratedRegex(@"^bench: window frames=(?<frames>\d+) frame_median_ms=(?<median>[\d.]+) frame_p99_ms=(?<p99>[\d.]+) fps=(?<fps>[\d.]+) quality=(?<quality>\d) cap=none$", RegexOptions.Multiline)]

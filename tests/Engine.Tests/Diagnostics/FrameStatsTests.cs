@@ -33,6 +33,23 @@ public class FrameStatsTests
         Assert.Equal(2345.6, stats.Percentile(1), 6);
     }
 
+    /// <summary>Without a warm-up every frame is warm; with one longer than any test run every frame is warm-up.</summary>
+    [Theory]
+    [InlineData(0.0, 0, 10)]
+    [InlineData(1e6, 10, 0)]
+    public void WarmUpAndWarmFramesAreCountedApart(double warmUpSeconds, long warmUpFrames, long warmFrames)
+    {
+        var stats = new FrameStats { WarmUpSeconds = warmUpSeconds };
+        stats.Reset();
+        for (int i = 1; i <= 10; i++) stats.Add(i, 0);
+        var s = stats.Summarize();
+        Assert.Equal((warmUpFrames, warmFrames), (s.WarmUpFrames, s.WarmFrames));
+        Assert.Equal(warmUpFrames == 0 ? 0 : 5.0, s.WarmUpMedianMilliseconds, 6);
+        Assert.Equal(warmFrames == 0 ? 0 : 5.0, s.WarmMedianMilliseconds, 6);
+        Assert.Equal(5.0, s.MedianMilliseconds, 6);
+        Assert.Contains(FormattableString.Invariant($"warmup=first_{warmUpSeconds:F1}_s warmup_frames={warmUpFrames} "), s.ToString());
+    }
+
     [Fact]
     public void RecentFramesAreTheLatestNewestFirst()
     {
@@ -78,7 +95,7 @@ public class FrameStatsTests
         Assert.Equal(6, s.FramesThatAllocated);
         Assert.Equal(3, s.SteadyFramesThatAllocated);
         Assert.InRange(s.MeanSteadyAllocatedBytes, 3 * Junk.Bytes / 57.0, 3 * (Junk.Bytes + 1024) / 57.0);
-        Assert.EndsWith("steady_frames_allocating=3 frames_spawning=3", s.ToString());
+        Assert.Contains("steady_frames_allocating=3 frames_spawning=3 ", s.ToString());
 
         t.Host.Stats.Reset();
         junk.EveryNthFrame = 0;

@@ -25,6 +25,8 @@ public static class MenuBackdrop
         camera.IsMain = true;
         camera.FieldOfViewDegrees = 62f;
         camera.LayerMask = ~(1u << GunStage.Layer);
+        // The grass sways and the clouds drift slowly: twenty pictures a second are enough behind the panels.
+        camera.DrawEveryFrames = 3;
         Sky(scene);
         Ground(scene);
         Skyline(scene);

@@ -1,0 +1,51 @@
+#!/usr/bin/env bash
+# The crowd's cost against another build, in one run: mission 1 headless with --stress N (N more enemies around
+# a player they cannot hurt) for N = 150, 300 and 600, this build and the other one alternately, ROUNDS times
+# each (default 3), every run FRAMES frames (default 3600). Prints each run's median and 99th percentile, then
+# per crowd the median of the runs' medians for both builds and their ratio, and median(600) / median(150) for
+# each build: the cost per enemy is flat when that stays near 4. The machine's cores and load average are printed
+# before and after, since absolute figures from a shared machine do not carry; the ratios do.
+# Usage: scripts/bench-crowd.sh OTHER_CHECKOUT (built: OTHER_CHECKOUT/src/Game.Desktop/bin/Release/net10.0/Game.Desktop)
+# (builds this checkout's Release first unless NO_BUILD=1). Example, against an older commit:
+#   git worktree add ../base COMMIT && (cd ../base && dotnet build src/Game.Desktop -c Release) && scripts/bench-crowd.sh ../base
+set -euo pipefail
+cd "$(dirname "$0")/.."
+other=${1:?usage: scripts/bench-crowd.sh OTHER_CHECKOUT}
+rounds=${ROUNDS:-3}
+frames=${FRAMES:-3600}
+[[ "${NO_BUILD:-0}" == 1 ]] || dotnet build src/Game.Desktop -c Release --verbosity quiet >/dev/null
+this_game=src/Game.Desktop/bin/Release/net10.0/Game.Desktop
+other_game=$other/src/Game.Desktop/bin/Release/net10.0/Game.Desktop
+[[ -x "$other_game" ]] || { echo "no built game at $other_game" >&2; exit 2; }
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+
+field() { grep -o "$1=[^ ]*" <<<"$2" | head -1 | cut -d= -f2; }
+median() { sort -g | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
+
+echo "machine: $(nproc) cores, load average $(cut -d' ' -f1-3 /proc/loadavg) at the start"
+echo '| crowd | build | round | median ms | p99 ms | warm median ms | load (1 min) |'
+echo '|---|---|---|---|---|---|---|'
+for round in $(seq 1 "$rounds"); do
+  for n in 150 300 600; do
+    for build in this other; do
+      game=$this_game; [[ $build == other ]] && game=$other_game
+      line=$("$game" --headless --offline --bench --data-dir "$work/$build$n$round" --mission 0 --stress "$n" --frames "$frames" 2>&1 | grep '^bench: frames=' || true)
+      med=$(field work_median_ms "$line"); echo "$med" >>"$work/$build$n"
+      printf '| %s | %s | %s | %s | %s | %s | %s |\n' "$n" "$build" "$round" "$med" "$(field work_p99_ms "$line")" \
+        "$(field warm_median_ms "$line" || true)" "$(cut -d' ' -f1 /proc/loadavg)"
+    done
+  done
+done
+echo
+echo "machine: $(nproc) cores, load average $(cut -d' ' -f1-3 /proc/loadavg) at the end"
+echo '| crowd | this build median ms | other build median ms | this / other |'
+echo '|---|---|---|---|'
+for n in 150 300 600; do
+  t=$(median <"$work/this$n"); o=$(median <"$work/other$n")
+  printf '| %s | %s | %s | %.2f |\n' "$n" "$t" "$o" "$(awk -v a="$t" -v b="$o" 'BEGIN { print a / b }')"
+done
+for build in this other; do
+  printf 'median(600) / median(150), %s build: %.2f\n' "$build" \
+    "$(awk -v a="$(median <"$work/${build}600")" -v b="$(median <"$work/${build}150")" 'BEGIN { print a / b }')"
+done
