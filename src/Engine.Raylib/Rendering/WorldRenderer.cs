@@ -58,6 +58,7 @@ public sealed partial class WorldRenderer : IDrawPass, IDisposable
         if (MovingShapes == MovingShapeDrawing.Merged) BuildMerged(quality, mainDetail);
         Stats.StaticBatches = res.Batches.Batches.Count;
         if (main is null) return;
+        PoseModels(main.Placement.Position);
         DrawShadowPass(quality, main, mainDetail);
         DrawOffscreenViews(quality, screenWidth, screenHeight);
         var target = BeginTarget(quality, screenWidth, screenHeight);
@@ -81,6 +82,7 @@ public sealed partial class WorldRenderer : IDrawPass, IDisposable
             Shaders = new RenderShaders();
             Textures = new TextureLibrary(log, contentFolder);
             Materials = new MaterialSet(Shaders, Textures);
+            Models = new ModelLibrary(log, contentFolder);
             Effects = new EffectDrawer(Textures, Shaders);
             Fonts = new Engine.Raylib.UI.UiFonts(log);
             Text = new TextDrawer(Shaders, Fonts);
@@ -91,6 +93,8 @@ public sealed partial class WorldRenderer : IDrawPass, IDisposable
         public TextureLibrary Textures { get; }
 
         public MaterialSet Materials { get; }
+
+        public ModelLibrary Models { get; }
 
         public ShapeMeshes Shapes { get; } = new();
 
@@ -110,6 +114,7 @@ public sealed partial class WorldRenderer : IDrawPass, IDisposable
 
         public void Dispose()
         {
+            Models.Dispose();
             Batches.Dispose();
             Merged.Dispose();
             Shapes.Dispose();

@@ -1,0 +1,52 @@
+using Engine.Data;
+using Engine.Diagnostics;
+using SharpGLTF.Schema2;
+
+namespace Engine.Rendering.Models;
+
+/// <summary>
+/// Reads model files of the content folder headless (see <see cref="ModelAsset"/>), each once per process:
+/// model files are shipped art that does not change while the game runs. A missing or damaged file gives one
+/// error line naming it and null, and the caller builds its stand-in; it is not read again.
+/// </summary>
+public static class ModelAssets
+{
+    private static readonly Dictionary<string, ModelAsset?> Known = new(StringComparer.Ordinal);
+    private static readonly Lock Gate = new();
+
+    /// <summary>The model at <paramref name="relative"/> (inside the content folder), or null after one error line.</summary>
+    public static ModelAsset? Load(string relative, Log log)
+    {
+        var full = ContentFolder.PathOf(relative);
+        string key = full ?? relative;
+        lock (Gate)
+            if (Known.TryGetValue(key, out var known)) return known;
+        var asset = Read(relative, full, log);
+        lock (Gate) Known[key] = asset;
+        return asset;
+    }
+
+    private static ModelAsset? Read(string relative, string? full, Log log)
+    {
+        if (full is null)
+        {
+            log.Error($"Model {relative} is not a path inside the content folder: drawn from parts instead");
+            return null;
+        }
+        if (!File.Exists(full))
+        {
+            log.Error($"Model {relative} not found: drawn from parts instead");
+            return null;
+        }
+        try
+        {
+            return new ModelAsset(relative, ModelRoot.Load(full));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or FormatException
+            or ArgumentException or InvalidOperationException or NotSupportedException or SharpGLTF.Validation.ModelException or System.Text.Json.JsonException)
+        {
+            log.Error($"Model {relative} could not be read ({e.Message.Split('\n')[0]}): drawn from parts instead");
+            return null;
+        }
+    }
+}
