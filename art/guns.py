@@ -5,11 +5,11 @@
 import os, math
 import common as c
 
-def metal(name="Gunmetal", rgb=(0.09, 0.09, 0.1)):
+def metal(name="Gunmetal", rgb=(0.17, 0.17, 0.19)):
     return c.material(name, rgb, rough=0.45, metal=0.8)
 
 def parts_pistol():
-    steel, frame = metal("Slide", (0.16, 0.16, 0.17)), c.material("Frame", (0.06, 0.06, 0.065), rough=0.8)
+    steel, frame = metal("Slide", (0.24, 0.24, 0.26)), c.material("Frame", (0.1, 0.1, 0.105), rough=0.8)
     p = [
         c.box("slide", steel, (0, 0.012, -0.066), (0.03, 0.03, 0.19), bevel=0.004),
         c.box("frame", frame, (0, -0.012, -0.06), (0.028, 0.022, 0.16), bevel=0.003),
