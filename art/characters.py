@@ -33,8 +33,8 @@ BONES = [("pelvis", "spine"), ("spine", "chest"), ("chest", "neck"), ("neck", "h
          ("chest", "r_sh"), ("r_sh", "r_el"), ("r_el", "r_wr"), ("r_wr", "r_hand"),
          ("pelvis", "l_hip"), ("l_hip", "l_kn"), ("l_kn", "l_an"), ("l_an", "l_toe"),
          ("pelvis", "r_hip"), ("r_hip", "r_kn"), ("r_kn", "r_an"), ("r_an", "r_toe")]
-RADII = {"pelvis": (0.16, 0.12), "spine": (0.15, 0.11), "chest": (0.19, 0.12), "neck": 0.055, "head": (0.1, 0.11),
-         "crown": 0.05, "l_sh": 0.065, "r_sh": 0.065, "l_el": 0.05, "r_el": 0.05, "l_wr": 0.038, "r_wr": 0.038,
+RADII = {"pelvis": (0.16, 0.12), "spine": (0.15, 0.11), "chest": (0.19, 0.12), "neck": 0.05, "head": (0.1, 0.105),
+         "crown": 0.085, "l_sh": 0.065, "r_sh": 0.065, "l_el": 0.05, "r_el": 0.05, "l_wr": 0.038, "r_wr": 0.038,
          "l_hand": 0.045, "r_hand": 0.045, "l_hip": 0.09, "r_hip": 0.09, "l_kn": 0.065, "r_kn": 0.065,
          "l_an": 0.05, "r_an": 0.05, "l_toe": (0.055, 0.04), "r_toe": (0.055, 0.04)}
 
@@ -65,6 +65,9 @@ def soldier_kit(look, marked):
     if look.get("helmet", False):
         pieces.append(c.sphere("helmet", olive, (0, 1.75, -0.02), 0.135, scale=(1.0, 0.72, 1.08), segments=12, rings=6))
         pieces.append(c.box("brim", olive, (0, 1.7, -0.02), (0.27, 0.025, 0.31), bevel=0.008))
+    if not look.get("helmet", False) and not marked:
+        hair = c.material("Hair", (0.16, 0.1, 0.06), rough=0.95)
+        pieces.append(c.sphere("hair", hair, (0, 1.78, 0.0), 0.118, scale=(1.0, 0.55, 1.05), segments=12, rings=6))
     if marked:
         red = c.material("Beret", (0.72, 0.1, 0.08), rough=0.9)
         pieces.append(c.sphere("beret", red, (0.02, 1.8, -0.01), 0.12, scale=(1.05, 0.42, 1.05), segments=12, rings=5))
@@ -211,6 +214,11 @@ def build(kind_id, look, family, out):
     c.apply_modifiers(body)
     region_painter(body, look, family)
     muzzle = None
+    # Eyes: pale on the dead, dark on the living, set into the face.
+    eyes = c.material("Eyes", (0.9, 0.82, 0.35) if family == "undead" else (0.05, 0.04, 0.04), rough=0.4)
+    face = joints["head"][2] - 0.098
+    for side in (-1, 1):
+        body = c.join("Body", [body, c.sphere("eye", eyes, (side * 0.038, 1.695, face), 0.016, segments=8, rings=4)])
     if family == "soldier":
         kit, muzzle = soldier_kit(look, look.get("marked", False))
         body = c.join("Body", [body] + kit)
