@@ -235,7 +235,7 @@ def build(kind_id, look, family, out):
     hunch = math.radians(look.get("hunch_degrees", 0))
     clips(arm, family, hunch)
     # Hit box centres and hands as named points on their bones; the muzzle on the chest with the rifle.
-    points = {"HeadBox": ("head", (0, joints["head"][1] + 0.06, -0.02)), "BodyBox": ("chest", (0, 1.25, 0)),
+    points = {"HeadBox": ("head", (0, joints["head"][1] + 0.09, -0.02)), "BodyBox": ("chest", (0, 1.25, 0)),
               "LegsBox": ("root", (0, 0.48, 0)), "HandL": ("l_hand", joints["l_hand"]), "HandR": ("r_hand", joints["r_hand"])}
     if muzzle is not None:
         points["Muzzle"] = ("chest", muzzle)

@@ -145,8 +145,7 @@ public sealed partial class CharacterBody : Component
         parts.Head.Placement.LocalRotation = RotX(headSnap + (look.Ragged ? 0.25f : -look.HunchRadians * 0.5f)) * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, look.Ragged ? 0.18f : 0f);
         PoseArms(swing, raise);
         if (asset is not null) PoseModel(raise);
-        // A modelled body falls in its clip; tilting the whole model as well would fall twice.
-        else if (fall is not null) Entity.Placement.LocalRotation = fall.Tilt;
+        if (fall is not null) Entity.Placement.LocalRotation = fall.Tilt;
     }
 
     private void PoseArms(float swing, float raise)

@@ -37,8 +37,13 @@ public static class CharacterBuilder
         var legL = Pivot(scene, "LegL", model, new Vector3(-0.12f, 0.95f, 0f));
         var legR = Pivot(scene, "LegR", model, new Vector3(0.12f, 0.95f, 0f));
 
-        if (modelFile is not null && ModelPiece.Attach(scene, model, modelFile, "Mesh") is { } shape)
+        // The mesh hangs beside the pivots, not under them: a death fall tilts the pivots and their hit boxes
+        // to the ground while the model falls in its own clip.
+        if (modelFile is not null && ModelPiece.Attach(scene, root, modelFile, "Mesh") is { } shape)
+        {
+            shape.Entity.Placement.LocalScale = new Vector3(look.Scale);
             return Modelled(shape, look, new CharacterParts { Model = model, Spine = spine, Head = head, ArmLeft = armL, ArmRight = armR, LegLeft = legL, LegRight = legR });
+        }
         Box(scene, spine, "Torso", new Vector3(0f, 0.3f, 0f), new Vector3(0.46f, 0.62f, 0.26f), look.Clothes);
         Box(scene, hips, "Pelvis", new Vector3(0f, -0.04f, 0f), new Vector3(0.4f, 0.16f, 0.24f), look.Trousers);
         Box(scene, head, "Neck", new Vector3(0f, 0.02f, 0f), new Vector3(0.1f, 0.08f, 0.1f), look.Skin * 0.9f);

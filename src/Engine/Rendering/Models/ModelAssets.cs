@@ -7,7 +7,7 @@ namespace Engine.Rendering.Models;
 /// <summary>
 /// Reads model files of the content folder headless (see <see cref="ModelAsset"/>), each once per process:
 /// model files are shipped art that does not change while the game runs. A missing or damaged file gives one
-/// error line naming it and null, and the caller builds its stand-in; it is not read again.
+/// line naming it (an error for a damaged file, a note for a missing one) and null, and the caller builds its stand-in; it is not read again.
 /// </summary>
 public static class ModelAssets
 {
@@ -35,12 +35,13 @@ public static class ModelAssets
         }
         if (!File.Exists(full))
         {
-            log.Error($"Model {relative} not found: drawn from parts instead");
+            // A kind or gun may simply have no model yet: that is a note, not a fault.
+            log.Info($"Model {relative} not found: drawn from parts instead");
             return null;
         }
         try
         {
-            return new ModelAsset(relative, ModelRoot.Load(full));
+            return new ModelAsset(relative, ModelRoot.Load(full, new ReadSettings { Validation = SharpGLTF.Validation.ValidationMode.Skip }));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or FormatException
             or ArgumentException or InvalidOperationException or NotSupportedException or SharpGLTF.Validation.ModelException or System.Text.Json.JsonException)
