@@ -116,3 +116,16 @@ for gun_id, build in GUNS.items():
     body = c.join("gun-" + gun_id, pieces)
     c.marker("Muzzle", muzzle); c.marker("RightGrip", right); c.marker("LeftGrip", left)
     c.export(os.path.join(folder, "gun-" + gun_id + ".glb"))
+
+# The stealth kill's knife, held blade forward: Models/knife.glb.
+c.reset()
+steel = c.material("Blade", (0.78, 0.8, 0.84), rough=0.3, metal=1.0)
+grip = c.material("Handle", (0.1, 0.09, 0.08), rough=0.9)
+knife = [
+    c.box("blade", steel, (0, 0, -0.1), (0.004, 0.028, 0.16), taper=(0.6, 0.25)),
+    c.box("guard", steel, (0, 0, -0.018), (0.012, 0.05, 0.008), bevel=0.002),
+    c.cylinder("handle", grip, (0, -0.002, 0.035), 0.012, 0.1, verts=8, bevel=0.003),
+    c.cylinder("pommel", steel, (0, -0.002, 0.088), 0.014, 0.008, verts=8),
+]
+c.join("knife", knife)
+c.export(os.path.join(folder, "knife.glb"))

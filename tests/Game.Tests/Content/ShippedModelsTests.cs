@@ -102,6 +102,16 @@ public class ShippedModelsTests
     }
 
     [Fact]
+    public void EveryShippedModelIsKnownAndReads()
+    {
+        var known = Guns.Select(g => $"gun-{g}.glb").Concat(Characters.Select(c => $"char-{c}.glb"))
+            .Concat(["arm-upper.glb", "arm-fore.glb", "hand-left.glb", "hand-right.glb", "knife.glb"]).ToHashSet();
+        var shipped = Directory.EnumerateFiles(ContentFolder.PathOf("Models")!, "*.glb").Select(Path.GetFileName).ToHashSet();
+        Assert.Equal(known.Order(), shipped.Order()!);
+        foreach (var file in shipped) Assert.True(Load("Models/" + file).MeshCount > 0, file);
+    }
+
+    [Fact]
     public void TheShippedArtStaysSmall()
     {
         long bytes = 0;
