@@ -71,6 +71,7 @@ public static partial class MissionGroupBuilder
         mesh.Size = size;
         mesh.Color = look.Color;
         mesh.Pattern = look.Pattern;
+        mesh.TextureFile = look.TextureFile;
         mesh.TileMeters = 2f;
         return mesh;
     }
