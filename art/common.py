@@ -102,8 +102,20 @@ def join(name, objects):
     bpy.ops.object.shade_flat()
     return obj
 
+def settle():
+    """Snaps vertex positions to 0.01 mm and skin weights to 0.001, so the last bits of Blender's threaded
+    solvers do not change the files from run to run."""
+    for obj in bpy.context.scene.objects:
+        if obj.type != "MESH":
+            continue
+        for v in obj.data.vertices:
+            v.co = Vector(tuple(round(x, 5) for x in v.co))
+            for g in v.groups:
+                g.weight = round(g.weight, 3)
+
 def export(path, animations=False):
     os.makedirs(os.path.dirname(path), exist_ok=True)
+    settle()
     bpy.ops.export_scene.gltf(filepath=path, export_format="GLB", export_animations=animations,
                               export_nla_strips=animations, export_skins=animations, export_apply=False,
                               export_yup=True, export_extras=False, export_draco_mesh_compression_enable=False)
