@@ -26,6 +26,26 @@ public static class ModelAssets
         return asset;
     }
 
+    /// <summary>
+    /// Starts reading every model file of <paramref name="folder"/> (inside the content folder) on a worker
+    /// thread, so the first scene that needs them finds them read instead of reading them while it loads. A file
+    /// that fails is left alone here: the first <see cref="Load"/> of it reports it.
+    /// </summary>
+    public static Task Preload(string folder = "Models") => Task.Run(() =>
+    {
+        var full = ContentFolder.PathOf(folder);
+        if (full is null || !Directory.Exists(full)) return;
+        foreach (var path in Directory.EnumerateFiles(full, "*.glb"))
+        {
+            string key = Path.GetFullPath(path);
+            lock (Gate)
+                if (Known.ContainsKey(key)) continue;
+            var asset = Read(folder + "/" + Path.GetFileName(path), key, new Log());
+            if (asset is null) continue;
+            lock (Gate) Known.TryAdd(key, asset);
+        }
+    });
+
     private static ModelAsset? Read(string relative, string? full, Log log)
     {
         if (full is null)
