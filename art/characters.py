@@ -193,7 +193,9 @@ def clips(arm, family, hunch):
     clip(arm, "Stagger", [(1, p()), (5, stagger), (12, stagger), (20, p())], bones)
     # Death falls: the root pivots at the feet; the body folds as it goes.
     back_mid = p({"root": {"loc": (0, -0.05, 0.05), "rot": (0.6, 0, 0)}, "chest": -0.3, "head": 0.4, "l_el": arms, "r_el": arms}, legs(0.5, -0.9, 0.6, -0.8))
-    back_end = p({"root": {"loc": (0, 0, 0.15), "rot": (1.45, 0, 0.1)}, "chest": 0.1, "head": 0.3, "l_el": arms * 2, "r_el": arms}, legs(0.3, -0.2, 0.5, -0.5))
+    # A soldier falls back and to his side, so the rifle he still holds lies along the ground, not skyward.
+    back_rot = (1.45, 0, 0.1) if undead else (0.35, 0, 1.45)
+    back_end = p({"root": {"loc": (0, 0, 0.15), "rot": back_rot}, "chest": 0.1, "head": 0.3, "l_el": arms * 2, "r_el": arms}, legs(0.3, -0.2, 0.5, -0.5))
     clip(arm, "DieBack", [(1, p()), (9, back_mid), (18, back_end), (24, back_end)], bones)
     fwd_mid = p({"root": {"loc": (0, -0.1, -0.05), "rot": (-0.5, 0, 0)}, "chest": -0.4, "head": 0.2, "l_el": -0.6, "r_el": -0.4}, legs(0.4, -1.2, 0.3, -1.0))
     fwd_end = p({"root": {"loc": (0, 0, -0.15), "rot": (-1.45, 0, -0.1)}, "chest": -0.1, "head": 0.5, "l_el": 0.4, "r_el": 0.3}, legs(0.1, -0.2, 0.1, -0.4))
