@@ -5,6 +5,7 @@
 # the new build's engine over its floor (the frozen frame replayed straight to raylib), and the scene's load
 # and first frame in the same fresh processes.
 # Usage: scripts/bench-art.sh GREYBOX_TREE [frames per run, default 360] [missions, default "1 2 ... 16"]
+#   (the frozen frame is taken at frame 180, so runs shorter than about 250 frames give loads only)
 #   GREYBOX_TREE is a work tree of the greybox commit built in Release, for example:
 #   git worktree add ../art-base 43d08dc && (cd ../art-base && dotnet build src/Game.Desktop -c Release)
 # (builds this tree in Release first unless NO_BUILD=1; the quality is saved into fresh data folders).
@@ -37,7 +38,10 @@ run() { # game, mission (1-based), quality -> "frame_median engine_over_floor lo
   w=$(grep '^bench: window ' <<<"$out" || true)
   f=$(grep '^bench: floor at_frame=' <<<"$out" || true)
   load=$(grep -o "load and first frame [0-9]* ms" <<<"$out" | grep -o '[0-9]*' || true)
-  echo "$(field frame_median_ms "$w") ${f:+$(field engine_over_floor "$f")} ${load:-?}"
+  local median ratio
+  median=$(field frame_median_ms "$w")
+  ratio=${f:+$(field engine_over_floor "$f")}
+  echo "${median:-?} ${ratio:-?} ${load:-?}"
 }
 
 ratio() { awk -v a="$1" -v b="$2" 'BEGIN { if (a > 0 && b > 0) printf "%.2f", b / a; else print "?" }'; }

@@ -78,25 +78,24 @@ public class ShippedModelsTests
     [Fact]
     public void AMissingOrDamagedFileIsOneLineAndNoModel()
     {
-        var dir = Directory.CreateTempSubdirectory("models");
-        var before = ContentFolder.Root;
+        // A scratch folder inside the content folder: the folder itself is shared by tests running alongside.
+        string scratch = "scratch-" + Guid.NewGuid().ToString("N");
+        var dir = Directory.CreateDirectory(ContentFolder.PathOf(scratch)!);
         try
         {
             File.WriteAllBytes(Path.Combine(dir.FullName, "broken.glb"), [0x67, 0x6C, 0x54, 0x46, 2, 0, 0, 0, 99, 0, 0, 0, 1, 2, 3]);
-            var lines = new List<string>();
+            var lines = new List<(LogLevel Level, string Line)>();
             var log = new Log();
-            log.LineWritten += (_, line) => lines.Add(line);
-            ContentFolder.Root = dir.FullName;
-            Assert.Null(ModelAssets.Load("broken.glb", log));
-            Assert.Null(ModelAssets.Load("absent.glb", log));
+            log.LineWritten += (level, line) => lines.Add((level, line));
+            Assert.Null(ModelAssets.Load(scratch + "/broken.glb", log));
+            Assert.Null(ModelAssets.Load(scratch + "/absent.glb", log));
             Assert.Null(ModelAssets.Load("../outside.glb", log));
-            Assert.Null(ModelAssets.Load("broken.glb", log));
-            Assert.Equal(3, lines.Count);
-            Assert.All(lines, l => Assert.Contains("drawn from parts instead", l));
+            Assert.Null(ModelAssets.Load(scratch + "/broken.glb", log));
+            Assert.Equal([LogLevel.Error, LogLevel.Info, LogLevel.Error], lines.Select(l => l.Level));
+            Assert.All(lines, l => Assert.Contains("drawn from parts instead", l.Line));
         }
         finally
         {
-            ContentFolder.Root = before;
             dir.Delete(recursive: true);
         }
     }
