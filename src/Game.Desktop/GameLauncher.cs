@@ -29,6 +29,8 @@ public static class GameLauncher
         if (claim is null) return Fail($"{Title} is already running with the data folder '{dataDir}'", AlreadyRunning);
         var log = new Log();
         log.AddSink(new ConsoleLogSink());
+        // The models are read while the rest starts up, not while the first mission loads.
+        _ = Engine.Rendering.Models.ModelAssets.Preload();
         using var file = OpenLogFile(Path.Combine(dataDir, "game.log"), log);
         log.Info($"{Title} {GameVersion.Text}");
         if (InputSession.Open(options, dataDir, log, out options, out var session) is { } unplayable) return Fail(unplayable, CommandLine.BadUsage);

@@ -39,7 +39,7 @@ internal sealed class MaterialSet : IDisposable
         if (!lit.TryGetValue((pattern, file, instanced), out var m))
         {
             m = LoadMaterialDefault();
-            m.Maps[(int)MaterialMapIndex.Albedo].Texture = file is null ? textures.Pattern(pattern) : textures.Content(file);
+            m.Maps[(int)MaterialMapIndex.Albedo].Texture = file is null ? textures.Pattern(pattern) : textures.Content(file, pattern);
             lit[(pattern, file, instanced)] = m;
         }
         m.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(tint.X, tint.Y, tint.Z, tint.W);

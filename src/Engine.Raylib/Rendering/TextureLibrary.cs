@@ -73,14 +73,17 @@ internal sealed class TextureLibrary : IDisposable
 
     /// <summary>
     /// A shape's image from the content folder, tiled and mipmapped; a file that is missing, outside the
-    /// folder or does not decode gets one error line and the checked stand-in, and is not tried again.
+    /// folder or does not decode gets one error line and the checked stand-in (or <paramref name="fallback"/>,
+    /// the generated pattern of the surface, when it has one), and is not tried again.
     /// </summary>
-    public Texture2D Content(string file)
+    public Texture2D Content(string file, TexturePattern fallback = TexturePattern.None)
     {
-        if (content.TryGetValue(file, out var t)) return t;
-        t = LoadContent(file) ?? StandIn();
-        content[file] = t;
-        return t;
+        if (!content.TryGetValue(file, out var t))
+        {
+            t = LoadContent(file) ?? StandIn();
+            content[file] = t;
+        }
+        return t.Id == standIn.Id && fallback != TexturePattern.None ? Pattern(fallback) : t;
     }
 
     private Texture2D? LoadContent(string file)

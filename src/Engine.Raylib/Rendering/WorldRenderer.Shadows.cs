@@ -46,6 +46,7 @@ public sealed partial class WorldRenderer
                 ShadowSubmit(mesh, depth, ModelMatrix(m, scale));
             }
         }
+        ShadowModels();
         r.Shadow.End();
         Stats.ShadowMapDrawn = true;
     }

@@ -58,6 +58,7 @@ public sealed partial class WorldRenderer : IDrawPass, IDisposable
         if (MovingShapes == MovingShapeDrawing.Merged) BuildMerged(quality, mainDetail);
         Stats.StaticBatches = res.Batches.Batches.Count;
         if (main is null) return;
+        PoseModels(main.Placement.Position);
         if (KeepsLastPicture(quality, screenWidth, screenHeight))
         {
             DrawOffscreenViews(quality, screenWidth, screenHeight);
@@ -88,6 +89,7 @@ public sealed partial class WorldRenderer : IDrawPass, IDisposable
             Shaders = new RenderShaders();
             Textures = new TextureLibrary(log, contentFolder);
             Materials = new MaterialSet(Shaders, Textures);
+            Models = new ModelLibrary(log, contentFolder);
             Effects = new EffectDrawer(Textures, Shaders);
             Fonts = new Engine.Raylib.UI.UiFonts(log);
             Text = new TextDrawer(Shaders, Fonts);
@@ -98,6 +100,8 @@ public sealed partial class WorldRenderer : IDrawPass, IDisposable
         public TextureLibrary Textures { get; }
 
         public MaterialSet Materials { get; }
+
+        public ModelLibrary Models { get; }
 
         public ShapeMeshes Shapes { get; } = new();
 
@@ -117,6 +121,7 @@ public sealed partial class WorldRenderer : IDrawPass, IDisposable
 
         public void Dispose()
         {
+            Models.Dispose();
             Batches.Dispose();
             Merged.Dispose();
             Shapes.Dispose();

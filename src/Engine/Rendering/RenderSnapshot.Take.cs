@@ -23,6 +23,9 @@ public sealed partial class RenderSnapshot
             case MeshShape { Visible: true } m:
                 MovingMeshes.Add(m);
                 break;
+            case Models.ModelShape { Visible: true } model when model.File.Length > 0:
+                Models.Add(model);
+                break;
             case ParticleEmitter { Count: > 0 } p:
                 Emitters.Add(p);
                 break;

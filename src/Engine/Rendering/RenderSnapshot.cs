@@ -26,6 +26,9 @@ public sealed partial class RenderSnapshot
     /// <summary>Emitters with live particles.</summary>
     public List<ParticleEmitter> Emitters { get; } = new();
 
+    /// <summary>Visible model files (see <see cref="Models.ModelShape"/>).</summary>
+    public List<Models.ModelShape> Models { get; } = new();
+
     public List<WorldText> Texts { get; } = new();
 
     public List<Billboard> Billboards { get; } = new();
@@ -65,6 +68,7 @@ public sealed partial class RenderSnapshot
         MovingMeshes.Clear();
         TransparentMeshes.Clear();
         Emitters.Clear();
+        Models.Clear();
         Texts.Clear();
         Billboards.Clear();
         Lines.Clear();

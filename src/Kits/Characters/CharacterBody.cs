@@ -6,12 +6,14 @@ using Engine.Rendering;
 namespace Kits.Characters;
 
 /// <summary>
-/// Moves a part-built body (see <see cref="CharacterBuilder"/>) each frame: legs and arms swing with a walk cycle
+/// Moves a body (see <see cref="CharacterBuilder"/>) each frame: legs and arms swing with a walk cycle
 /// driven by how fast its root moves over the ground, the spine stoops by the look's hunch, and short motions
 /// play on request: the wind-up and lunge of a strike, a hit reaction, a head snapped back by a headshot, a
-/// rifle's muzzle flash, and the death fall. Allocates nothing per frame.
+/// rifle's muzzle flash, and the death fall. A modelled body plays its model's clips for the same moments
+/// (Idle, Walk, Run, Attack, Fire, Flinch, DieBack or DieForward by the hit's direction) while its bare pivots,
+/// which carry the hit boxes, move as a part-built one's would. Allocates nothing per frame.
 /// </summary>
-public sealed class CharacterBody : Component
+public sealed partial class CharacterBody : Component
 {
     private readonly WalkCycle walk = new() { StrideMeters = 0.8f, BobMeters = 0.05f, SwingRadians = 0.55f };
     private CharacterParts parts = null!;
@@ -52,6 +54,7 @@ public sealed class CharacterBody : Component
         parts = builtParts;
         look = bodyLook;
         hipsRest = parts.Spine.Parent!.Placement.LocalPosition;
+        SetupModel();
     }
 
     /// <summary>Raises the arms over <paramref name="seconds"/> before a strike.</summary>
@@ -66,6 +69,7 @@ public sealed class CharacterBody : Component
     {
         windUpLeft = 0f;
         lunge = 1f;
+        attackSeconds = StrikeAtSeconds;
     }
 
     /// <summary>A hit: the upper body jerks back and twists a little, more for a harder hit.</summary>
@@ -73,6 +77,7 @@ public sealed class CharacterBody : Component
     {
         recoil = MathF.Min(recoil + 0.3f * strength, 0.7f);
         twist = (Host.Random.Value() - 0.5f) * 0.6f * strength;
+        Play(strength >= 1.5f ? "Stagger" : "Flinch");
     }
 
     /// <summary>A headshot: the head snaps back.</summary>
@@ -84,6 +89,7 @@ public sealed class CharacterBody : Component
         if (parts.Muzzle is not { } muzzle) return;
         ParticleEffects.MuzzleFlash(Scene, muzzle.Placement.Position, muzzle.Placement.Forward);
         recoil = MathF.Min(recoil + 0.08f, 0.7f);
+        Play("Fire");
     }
 
     /// <summary>Topples the body toward <paramref name="worldDirection"/> (a hit's direction of travel).</summary>
@@ -93,6 +99,7 @@ public sealed class CharacterBody : Component
         var root = Entity.Parent ?? Entity;
         var local = root.Placement.InverseTransformDirection(worldDirection);
         fall = new DeathFall(local) { FallSeconds = look.Ragged ? 0.9f : 0.7f };
+        if (asset is not null) ChooseDeathClip(local);
         fall.Settled += () => Settled?.Invoke(this);
     }
 
@@ -116,6 +123,7 @@ public sealed class CharacterBody : Component
         lastRoot = root;
         hasLastRoot = true;
         walk.Advance(dt, fall is null ? speed : 0f);
+        if (asset is not null) AdvanceModel(dt, speed);
         if (windUpLeft > 0f) windUpLeft = MathF.Max(0f, windUpLeft - dt);
         float decay = MathF.Exp(-dt * 7f);
         lunge *= MathF.Exp(-dt * 4f);
@@ -136,6 +144,7 @@ public sealed class CharacterBody : Component
         parts.Spine.Placement.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, twist) * RotX(-stoop + recoil);
         parts.Head.Placement.LocalRotation = RotX(headSnap + (look.Ragged ? 0.25f : -look.HunchRadians * 0.5f)) * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, look.Ragged ? 0.18f : 0f);
         PoseArms(swing, raise);
+        if (asset is not null) PoseModel(raise);
         if (fall is not null) Entity.Placement.LocalRotation = fall.Tilt;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
+using Engine.Rendering.Models;
 using Engine.Scenes;
 
 namespace Kits.Characters;
@@ -12,11 +13,19 @@ namespace Kits.Characters;
 /// </summary>
 public static class CharacterBuilder
 {
+    /// <summary>The companion's model, also worn by the people the missions rescue.</summary>
+    public const string CompanionModel = "Models/char-companion.glb";
+
     private static readonly Rgba Boots = new(0.12f, 0.1f, 0.09f);
     private static readonly Rgba Gunmetal = new(0.1f, 0.1f, 0.11f);
     private static readonly Rgba CaptainRed = new(0.75f, 0.1f, 0.08f);
 
-    public static CharacterBody Build(Scene scene, Entity root, BodyLook look)
+    /// <summary>
+    /// The body under <paramref name="root"/>: drawn by <paramref name="modelFile"/> (a skinned model with the
+    /// clips <see cref="CharacterBody"/> plays and the points "HeadBox", "BodyBox", "LegsBox" and "Muzzle")
+    /// when it is given and can be read, else built from parts.
+    /// </summary>
+    public static CharacterBody Build(Scene scene, Entity root, BodyLook look, string? modelFile = null)
     {
         var model = scene.CreateEntity("Model", root);
         model.Placement.LocalScale = new Vector3(look.Scale);
@@ -28,6 +37,13 @@ public static class CharacterBuilder
         var legL = Pivot(scene, "LegL", model, new Vector3(-0.12f, 0.95f, 0f));
         var legR = Pivot(scene, "LegR", model, new Vector3(0.12f, 0.95f, 0f));
 
+        // The mesh hangs beside the pivots, not under them: a death fall tilts the pivots and their hit boxes
+        // to the ground while the model falls in its own clip.
+        if (modelFile is not null && ModelPiece.Attach(scene, root, modelFile, "Mesh") is { } shape)
+        {
+            shape.Entity.Placement.LocalScale = new Vector3(look.Scale);
+            return Modelled(shape, look, new CharacterParts { Model = model, Spine = spine, Head = head, ArmLeft = armL, ArmRight = armR, LegLeft = legL, LegRight = legR });
+        }
         Box(scene, spine, "Torso", new Vector3(0f, 0.3f, 0f), new Vector3(0.46f, 0.62f, 0.26f), look.Clothes);
         Box(scene, hips, "Pelvis", new Vector3(0f, -0.04f, 0f), new Vector3(0.4f, 0.16f, 0.24f), look.Trousers);
         Box(scene, head, "Neck", new Vector3(0f, 0.02f, 0f), new Vector3(0.1f, 0.08f, 0.1f), look.Skin * 0.9f);
@@ -51,6 +67,37 @@ public static class CharacterBuilder
 
         var parts = new CharacterParts { Model = model, Spine = spine, Head = head, ArmLeft = armL, ArmRight = armR, LegLeft = legL, LegRight = legR, Muzzle = muzzle };
         var body = model.Add<CharacterBody>();
+        body.Setup(parts, look);
+        return body;
+    }
+
+    /// <summary>A body the model draws: the pivots stay bare and carry the hit boxes placed from the model's points.</summary>
+    private static CharacterBody Modelled(ModelShape shape, BodyLook look, CharacterParts pivots)
+    {
+        var hips = pivots.Spine.Parent!.Placement.LocalPosition;
+        var head = hips + pivots.Head.Placement.LocalPosition;
+        Entity? muzzle = null;
+        if (look.Rifle)
+        {
+            muzzle = shape.Scene.CreateEntity("Muzzle", pivots.Spine);
+            muzzle.Placement.LocalPosition = ModelPiece.Point(shape, "Muzzle", new Vector3(0.1f, 1.3f, -0.8f)) - hips;
+        }
+        var parts = new CharacterParts
+        {
+            Model = pivots.Model,
+            Spine = pivots.Spine,
+            Head = pivots.Head,
+            ArmLeft = pivots.ArmLeft,
+            ArmRight = pivots.ArmRight,
+            LegLeft = pivots.LegLeft,
+            LegRight = pivots.LegRight,
+            Shape = shape,
+            HeadBoxAt = ModelPiece.Point(shape, "HeadBox", head + new Vector3(0f, 0.15f, 0f)) - head,
+            BodyBoxAt = ModelPiece.Point(shape, "BodyBox", hips + new Vector3(0f, 0.3f, 0f)) - hips,
+            LegsBoxAt = ModelPiece.Point(shape, "LegsBox", new Vector3(0f, 0.45f, 0f)),
+            Muzzle = muzzle,
+        };
+        var body = pivots.Model.Add<CharacterBody>();
         body.Setup(parts, look);
         return body;
     }

@@ -30,7 +30,7 @@ public static class CompanionBuilder
         mover.Center = new Vector3(0f, 0.9f, 0f);
         root.Add<PathAgent>().AvoidanceRadiusMeters = 0.45f;
         var npc = root.Add<KitNpcAI>();
-        var body = CharacterBuilder.Build(scene, root, BodyLook.Companion);
+        var body = CharacterBuilder.Build(scene, root, BodyLook.Companion, CharacterBuilder.CompanionModel);
         npc.Fired += (_, _, _) => body.Flash();
         npc.Died += _ => body.Fall(-root.Placement.Forward);
         return npc;

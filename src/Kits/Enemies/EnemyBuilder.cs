@@ -9,7 +9,7 @@ namespace Kits.Enemies;
 
 /// <summary>
 /// Builds a complete enemy of a kind: a root tagged "Enemy" on layer 13 with its mover, path agent, health,
-/// attack and agent, a part-built body, and head, body and legs hit boxes on the body's moving parts.
+/// attack and agent, its body (the kind's model "Models/char-" and its id, or part-built without one), and head, body and legs hit boxes on the body's moving parts.
 /// </summary>
 public static class EnemyBuilder
 {
@@ -36,10 +36,10 @@ public static class EnemyBuilder
         var agent = root.Add<KitEnemyAgent>();
         agent.Kind = kind;
         agent.EyeHeightMeters = 1.62f * kind.Look.Scale - kind.Look.HunchRadians * 0.4f;
-        var body = CharacterBuilder.Build(scene, root, kind.Look);
-        HitBox(body.Parts.Head, "HeadBox", new Vector3(0f, 0.15f, 0f), new Vector3(0.3f, 0.32f, 0.3f), HitBoxPart.Head);
-        HitBox(body.Parts.Spine, "BodyBox", new Vector3(0f, 0.3f, 0f), new Vector3(0.52f, 0.66f, 0.34f), HitBoxPart.Body);
-        HitBox(body.Parts.Model, "LegsBox", new Vector3(0f, 0.45f, 0f), new Vector3(0.42f, 0.9f, 0.26f), HitBoxPart.Limb);
+        var body = CharacterBuilder.Build(scene, root, kind.Look, "Models/char-" + kind.Id + ".glb");
+        HitBox(body.Parts.Head, "HeadBox", body.Parts.HeadBoxAt, new Vector3(0.3f, 0.32f, 0.3f), HitBoxPart.Head);
+        HitBox(body.Parts.Spine, "BodyBox", body.Parts.BodyBoxAt, new Vector3(0.52f, 0.66f, 0.34f), HitBoxPart.Body);
+        HitBox(body.Parts.Model, "LegsBox", body.Parts.LegsBoxAt, new Vector3(0.42f, 0.9f, 0.26f), HitBoxPart.Limb);
         root.Add<EnemyBodyLink>();
         return agent;
     }

@@ -2,12 +2,15 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
 using Engine.Rendering;
+using Engine.Rendering.Models;
 using Engine.Scenes;
+using Kits.Characters;
 
 namespace Kits.Weapons;
 
 /// <summary>
-/// Builds what the player holds, from boxes and cylinders: each gun from its <see cref="ViewModelDescription"/>
+/// Builds what the player holds: each gun from its model file (<see cref="ModelFile"/>), or from boxes and
+/// cylinders after its <see cref="ViewModelDescription"/> when that file cannot be read,
 /// with the markers "Muzzle", "LeftGrip" and "RightGrip", the two arms (an animator whose rig has both hands
 /// as limbs and a layer with inverse kinematics, so grip components can pin the hands), and the C4 detonator
 /// (an animator with the bool "Start" that presses its button).
@@ -26,6 +29,26 @@ public static class ViewModelBuilder
         var m = new ModelBuilder(scene, "Gun_" + gun.Id, parent);
         var root = m.Root;
         root.Placement.LocalPosition = vm.HoldOffset;
+        var model = ModelPiece.Attach(scene, root, ModelFile(gun), "Mesh");
+        if (model is null) Boxes(m, vm);
+        else model.CastsShadow = false;
+        Marker(scene, root, "Muzzle", Point(model, "Muzzle", vm.Muzzle));
+        Marker(scene, root, "RightGrip", Point(model, "RightGrip", vm.RightGrip));
+        Marker(scene, root, "LeftGrip", Point(model, "LeftGrip", vm.LeftGrip));
+        foreach (var part in root.Children)
+            if (part.Get<MeshShape>() is { } shape) shape.CastsShadow = false;
+        root.SetActive(false);
+        return root;
+    }
+
+    /// <summary>The gun's model file: "Models/gun-" and its id; without one the gun is built from boxes.</summary>
+    public static string ModelFile(WeaponDefinition gun) => "Models/gun-" + gun.Id + ".glb";
+
+    private static Vector3 Point(ModelShape? model, string name, Vector3 fallback) =>
+        model is null ? fallback : ModelPiece.Point(model, name, fallback);
+
+    private static void Boxes(ModelBuilder m, ViewModelDescription vm)
+    {
         var b = vm.BodySize;
         m.Part("Body", ShapeKind.Box, new Vector3(0f, 0f, -b.Z * 0.35f), b, vm.Color, TexturePattern.Metal);
         m.Part("Grip", ShapeKind.Box, new Vector3(0f, -b.Y * 0.9f, 0.01f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.25f),
@@ -38,13 +61,6 @@ public static class ViewModelBuilder
         if (vm.Scope)
             m.Part("Scope", ShapeKind.Cylinder, new Vector3(0f, b.Y * 0.5f + 0.024f, -b.Z * 0.35f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f),
                 new Vector3(0.045f, b.Z * 0.5f, 0.045f), new Rgba(0.08f, 0.08f, 0.09f));
-        Marker(scene, root, "Muzzle", vm.Muzzle);
-        Marker(scene, root, "RightGrip", vm.RightGrip);
-        Marker(scene, root, "LeftGrip", vm.LeftGrip);
-        foreach (var part in root.Children)
-            if (part.Get<MeshShape>() is { } shape) shape.CastsShadow = false;
-        root.SetActive(false);
-        return root;
     }
 
     /// <summary>
@@ -98,8 +114,15 @@ public static class ViewModelBuilder
         elbow.Placement.LocalPosition = new Vector3(0f, 0f, -UpperArmMeters);
         var hand = scene.CreateEntity(side + "Hand", elbow);
         hand.Placement.LocalPosition = new Vector3(0f, 0f, -ForearmMeters);
-        Segment(scene, shoulder, "UpperArm", UpperArmMeters, 0.085f, Sleeve);
-        Segment(scene, elbow, "Forearm", ForearmMeters, 0.07f, Skin);
+        if (ModelPiece.Attach(scene, shoulder, "Models/arm-upper.glb", "UpperArm") is { } upper) upper.CastsShadow = false;
+        else Segment(scene, shoulder, "UpperArm", UpperArmMeters, 0.085f, Sleeve);
+        if (ModelPiece.Attach(scene, elbow, "Models/arm-fore.glb", "Forearm") is { } fore) fore.CastsShadow = false;
+        else Segment(scene, elbow, "Forearm", ForearmMeters, 0.07f, Skin);
+        if (ModelPiece.Attach(scene, hand, "Models/hand-" + side.ToLowerInvariant() + ".glb", "Palm") is { } fist)
+        {
+            fist.CastsShadow = false;
+            return;
+        }
         var palm = scene.CreateEntity("Palm", hand).Add<MeshShape>();
         palm.Kind = ShapeKind.Box;
         palm.Size = new Vector3(0.075f, 0.04f, 0.1f);

@@ -5,6 +5,7 @@ using Engine.Scenes;
 using Engine.UI;
 using Game.Mission.CutScenes;
 using Game.Mission.Rewards;
+using Kits.Characters;
 using Kits.Localization;
 using Kits.Widgets;
 
@@ -55,10 +56,21 @@ public static class MissionTemplates
         camera.FieldOfViewDegrees = 55f;
         var victim = new ModelBuilder(scene, "Victim", root);
         victim.Root.Placement.LocalPosition = new Vector3(0f, 0f, -1.2f);
-        victim.Part("Body", ShapeKind.Capsule, new Vector3(0f, 0.9f, 0f), new Vector3(0.45f, 1.6f, 0.45f), UiPalette.Hex(0x4B5A3A));
-        victim.Part("Head", ShapeKind.Sphere, new Vector3(0f, 1.75f, 0f), new Vector3(0.3f, 0.3f, 0.3f), UiPalette.Hex(0x9C8F6A));
+        // The guard, seen from behind, staggers as the blade goes in, then topples.
+        if (ModelPiece.Attach(scene, victim.Root, "Models/char-rifleman.glb", "Body") is { } guard)
+            guard.Entity.Add<ModelClipPlayer>().Clip = "Stagger";
+        else
+        {
+            victim.Part("Body", ShapeKind.Capsule, new Vector3(0f, 0.9f, 0f), new Vector3(0.45f, 1.6f, 0.45f), UiPalette.Hex(0x4B5A3A));
+            victim.Part("Head", ShapeKind.Sphere, new Vector3(0f, 1.75f, 0f), new Vector3(0.3f, 0.3f, 0.3f), UiPalette.Hex(0x9C8F6A));
+        }
         var blade = new ModelBuilder(scene, "Blade", rig);
-        blade.Part("Steel", ShapeKind.Box, new Vector3(0.18f, -0.2f, -0.45f), new Vector3(0.03f, 0.02f, 0.32f), UiPalette.Hex(0xCFD6DD));
+        if (ModelPiece.Attach(scene, blade.Root, "Models/knife.glb", "Steel") is { } knife)
+        {
+            knife.Entity.Placement.LocalPosition = new Vector3(0.18f, -0.2f, -0.32f);
+            knife.CastsShadow = false;
+        }
+        else blade.Part("Steel", ShapeKind.Box, new Vector3(0.18f, -0.2f, -0.45f), new Vector3(0.03f, 0.02f, 0.32f), UiPalette.Hex(0xCFD6DD));
         float side = variant == 0 ? 1f : -1f;
         var clip = new ClipBuilder($"stealth{variant}", CutSceneSeconds)
             .Position("CameraRig", new VectorKey(0f, new Vector3(0.6f * side, 1.9f, 0.6f)), new VectorKey(1.2f, new Vector3(0.2f * side, 1.7f, -0.2f)), new VectorKey(CutSceneSeconds, new Vector3(0.9f * side, 1.5f, 0.4f)))

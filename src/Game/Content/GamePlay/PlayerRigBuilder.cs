@@ -22,6 +22,8 @@ public static class PlayerRigBuilder
     {
         var guns = GameContent.Of(scene.Host).Guns;
         var parts = FirstPersonRig.Build(scene, guns, mission.Start, mission.StartYawDegrees);
+        // The hands hold each gun by its grips.
+        SceneBehaviours.HandIkInstaller.Install(parts);
         // The kit's weapon HUD moves onto an object of its own, so the mission can hide it without hiding the player.
         if (parts.Root.Get<KitHud>() is { } onPlayer)
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
+using Engine.Rendering.Models;
 using Engine.Scenes;
 using Game.SceneBehaviours;
 using Kits.Weapons;
@@ -15,6 +16,7 @@ public sealed class GunStage
 {
     public const int Layer = 20;
     private static readonly Vector3 Centre = new(0f, -200f, 0f);
+    private const float PlinthTopMeters = -0.1175f;
 
     private GunStage(RenderTarget picture, Entity[] items, ObjectRotateController[] turners)
     {
@@ -54,7 +56,7 @@ public sealed class GunStage
         var floor = scene.CreateEntity("Plinth", stage).Add<MeshShape>();
         floor.Kind = ShapeKind.Cylinder;
         floor.Size = new Vector3(0.62f, 0.025f, 0.62f);
-        floor.Entity.Placement.LocalPosition = new Vector3(0f, -0.13f, 0f);
+        floor.Entity.Placement.LocalPosition = new Vector3(0f, PlinthTopMeters - 0.0125f, 0f);
         floor.Color = new Rgba(0.16f, 0.19f, 0.23f);
         floor.Pattern = TexturePattern.Metal;
         var items = new Entity[guns.Count];
@@ -65,12 +67,7 @@ public sealed class GunStage
             // Side on to the camera, a little turned so the model reads as solid.
             pivot.Placement.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI * 0.42f);
             var gun = ViewModelBuilder.Gun(scene, guns[i], pivot);
-            // Every gun fills the same width: scaled to its length, its middle on the pivot.
-            var vm = guns[i].ViewModel;
-            float reach = vm.BodySize.Z * 0.75f + vm.BarrelLengthMeters;
-            float fit = MathF.Min(0.62f / MathF.Max(0.2f, reach + vm.BodySize.Z * 0.3f), 2.6f);
-            gun.Placement.LocalScale = new Vector3(fit);
-            gun.Placement.LocalPosition = new Vector3(0f, 0f, fit * (reach - vm.BodySize.Z * 0.3f) * 0.5f);
+            Fit(gun, guns[i]);
             gun.SetActive(true);
             turners[i] = pivot.Add<ObjectRotateController>();
             pivot.SetActive(false);
@@ -78,6 +75,23 @@ public sealed class GunStage
         }
         SetLayer(stage, Layer);
         return new GunStage(picture, items, turners);
+    }
+
+    /// <summary>
+    /// Every gun fills the same width, its middle on the pivot, and stands clear of the plinth: measured from
+    /// its model's bounds, or estimated from its box-built description without one.
+    /// </summary>
+    private static void Fit(Entity gun, WeaponDefinition definition)
+    {
+        var vm = definition.ViewModel;
+        var (min, max) = ModelAssets.Load(ViewModelBuilder.ModelFile(definition), gun.Scene.Host.Log) is { MeshCount: > 0 } model
+            ? (model.BoundsMin, model.BoundsMax)
+            : (new Vector3(0f, -vm.BodySize.Y * 1.6f, -(vm.BodySize.Z * 0.75f + vm.BarrelLengthMeters)), new Vector3(0f, vm.BodySize.Y * 0.5f, vm.BodySize.Z * 0.3f));
+        float fit = MathF.Min(MathF.Min(0.62f / MathF.Max(0.2f, max.Z - min.Z), 0.26f / MathF.Max(0.05f, max.Y - min.Y)), 2.6f);
+        gun.Placement.LocalScale = new Vector3(fit);
+        float centred = -fit * (min.Y + max.Y) * 0.5f;
+        float clear = PlinthTopMeters + 0.015f - fit * min.Y;
+        gun.Placement.LocalPosition = new Vector3(0f, MathF.Max(centred, clear), -fit * (min.Z + max.Z) * 0.5f);
     }
 
     private static void SetLayer(Entity e, int layer)

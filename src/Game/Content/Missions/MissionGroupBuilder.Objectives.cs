@@ -85,7 +85,7 @@ public static partial class MissionGroupBuilder
         npc.Add<CharacterMover>().RadiusMeters = 0.35f;
         npc.Add<PathAgent>();
         npc.Add<KitNpcAI>();
-        CharacterBuilder.Build(cell.Scene, npc, BodyLook.Companion);
+        CharacterBuilder.Build(cell.Scene, npc, BodyLook.Companion, CharacterBuilder.CompanionModel);
         return npc;
     }
 

@@ -56,6 +56,7 @@ public static partial class MissionGroupBuilder
         mesh.Size = size;
         mesh.Color = look.Color;
         mesh.Pattern = look.Pattern;
+        mesh.TextureFile = look.TextureFile;
         mesh.TileMeters = 2f;
         return mesh;
     }

@@ -1,0 +1,102 @@
+using System.Numerics;
+using SharpGLTF.Schema2;
+
+namespace Engine.Rendering.Models;
+
+/// <summary>
+/// What the game's rules read from a model file, without drawing it: the rest placement of every named node
+/// (markers such as "Muzzle" and the skeleton's joints, in the model's space), the skin's joints and the
+/// animation clips with their lengths, and a joint's placement at any moment of a clip. Immutable once read.
+/// </summary>
+public sealed class ModelAsset
+{
+    private readonly Dictionary<string, Node> nodes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SharpGLTF.Schema2.Animation> animations = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Matrix4x4> rest = new(StringComparer.Ordinal);
+    private readonly List<string> joints = new();
+    private readonly Dictionary<string, float> clips = new(StringComparer.Ordinal);
+
+    internal ModelAsset(string file, ModelRoot root)
+    {
+        File = file;
+        foreach (var node in root.LogicalNodes)
+        {
+            if (string.IsNullOrEmpty(node.Name) || nodes.ContainsKey(node.Name)) continue;
+            nodes[node.Name] = node;
+            rest[node.Name] = node.WorldMatrix;
+        }
+        if (root.LogicalSkins.Count > 0)
+        {
+            var skin = root.LogicalSkins[0];
+            for (int j = 0; j < skin.JointsCount; j++) joints.Add(skin.GetJoint(j).Joint.Name ?? "");
+        }
+        foreach (var a in root.LogicalAnimations)
+        {
+            if (string.IsNullOrEmpty(a.Name) || animations.ContainsKey(a.Name)) continue;
+            animations[a.Name] = a;
+            clips[a.Name] = a.Duration;
+        }
+        MeshCount = root.LogicalMeshes.Count;
+        (BoundsMin, BoundsMax) = Bounds(root);
+    }
+
+    /// <summary>The path it was read from, relative to the content folder.</summary>
+    public string File { get; }
+
+    public int MeshCount { get; }
+
+    /// <summary>Corners of the box around every mesh at rest, in the model's space; zero for a model without meshes.</summary>
+    public Vector3 BoundsMin { get; }
+
+    public Vector3 BoundsMax { get; }
+
+    /// <summary>Rest placement of each named node in the model's space (glTF axes: +Y up, forward -Z).</summary>
+    public IReadOnlyDictionary<string, Matrix4x4> Points => rest;
+
+    /// <summary>The skin's joints in order; empty for a model without a skin.</summary>
+    public IReadOnlyList<string> Joints => joints;
+
+    /// <summary>Clip names and their lengths in seconds.</summary>
+    public IReadOnlyDictionary<string, float> Clips => clips;
+
+    /// <summary>Where a named node rests; false when the model has none by that name.</summary>
+    public bool TryPoint(string name, out Vector3 position)
+    {
+        position = default;
+        if (!rest.TryGetValue(name, out var m)) return false;
+        position = m.Translation;
+        return true;
+    }
+
+    /// <summary>A named node's placement at <paramref name="seconds"/> into a clip; the rest placement for an unknown clip.</summary>
+    public Matrix4x4 PointAt(string name, string clip, float seconds)
+    {
+        if (!nodes.TryGetValue(name, out var node)) return Matrix4x4.Identity;
+        if (!animations.TryGetValue(clip, out var a)) return rest[name];
+        return node.GetWorldMatrix(a, seconds);
+    }
+
+    private static (Vector3 Min, Vector3 Max) Bounds(ModelRoot root)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var node in root.LogicalNodes)
+        {
+            if (node.Mesh is null) continue;
+            // A skinned mesh's vertices are in the skin's space, which the exporter leaves at the model's origin.
+            var world = node.Skin is null ? node.WorldMatrix : Matrix4x4.Identity;
+            foreach (var primitive in node.Mesh.Primitives)
+            {
+                var positions = primitive.GetVertexAccessor("POSITION")?.AsVector3Array();
+                if (positions is null) continue;
+                foreach (var p in positions)
+                {
+                    var w = Vector3.Transform(p, world);
+                    min = Vector3.Min(min, w);
+                    max = Vector3.Max(max, w);
+                }
+            }
+        }
+        return min.X > max.X ? (Vector3.Zero, Vector3.Zero) : (min, max);
+    }
+}

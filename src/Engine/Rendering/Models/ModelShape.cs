@@ -1,0 +1,35 @@
+using Engine.Core;
+
+namespace Engine.Rendering.Models;
+
+/// <summary>
+/// A model file (glTF binary) drawn at its entity's placement while live and <see cref="Visible"/>: its meshes
+/// in their own material colours times <see cref="Tint"/>, posed by <see cref="Clip"/> at
+/// <see cref="ClipSeconds"/> when the file has a skin. Headless hosts draw nothing; a file the renderer cannot
+/// load is logged once and draws nothing, so builders check it with <see cref="ModelAssets.Load"/> first and
+/// build a stand-in when that fails.
+/// </summary>
+public sealed class ModelShape : Component
+{
+    /// <summary>A path inside the content folder with '/' between folders ("Models/gun-m9.glb").</summary>
+    public string File { get; set; } = "";
+
+    /// <summary>Multiplies every material's colour.</summary>
+    public Rgba Tint { get; set; } = Rgba.White;
+
+    public bool Visible { get; set; } = true;
+
+    /// <summary>Takes part in the sun's shadow map at the quality levels that have one.</summary>
+    public bool CastsShadow { get; set; } = true;
+
+    /// <summary>The animation clip that poses a skinned model, by name; null or unknown: the rest pose.</summary>
+    public string? Clip { get; set; }
+
+    /// <summary>Time into <see cref="Clip"/>; wrapped when <see cref="Loop"/>, held at the end otherwise.</summary>
+    public float ClipSeconds { get; set; }
+
+    public bool Loop { get; set; } = true;
+
+    /// <summary>Beyond this distance from the eye the model is drawn in its rest pose, unskinned (a cheaper level of detail).</summary>
+    public float PoseReachMeters { get; set; } = 30f;
+}
