@@ -157,7 +157,9 @@ public sealed class KitInput : Component
     {
         float x = (down[(int)PlayerAction.MoveRight] ? 1f : 0f) - (down[(int)PlayerAction.MoveLeft] ? 1f : 0f);
         float y = (down[(int)PlayerAction.MoveForward] ? 1f : 0f) - (down[(int)PlayerAction.MoveBack] ? 1f : 0f);
-        var stick = input.PadConnected ? DeadZoned(input.Axis(PadAxis.LeftX), -input.Axis(PadAxis.LeftY)) : Vector2.Zero;
+        // The pad's own round dead zone, rescaled past it, set from the player's setting.
+        input.PadDeadZone = Settings.PadDeadZone;
+        var stick = input.PadConnected ? new Vector2(input.Axis(PadAxis.LeftX), -input.Axis(PadAxis.LeftY)) : Vector2.Zero;
         virtualControls.AddAxis(KitTouchInput.Horizontal, x + stick.X);
         virtualControls.AddAxis(KitTouchInput.Vertical, y + stick.Y);
         if (mouseLook)
@@ -165,18 +167,7 @@ public sealed class KitInput : Component
             virtualControls.AddAxis(KitTouchInput.MouseX, input.MouseDelta.X);
             virtualControls.AddAxis(KitTouchInput.MouseY, -input.MouseDelta.Y);
         }
-        var look = input.PadConnected ? DeadZoned(input.Axis(PadAxis.RightX), -input.Axis(PadAxis.RightY)) : Vector2.Zero;
+        var look = input.PadConnected ? new Vector2(input.Axis(PadAxis.RightX), -input.Axis(PadAxis.RightY)) : Vector2.Zero;
         PadLookDegrees = look * Settings.PadLookDegreesPerSecond * Clock.UnscaledDeltaSeconds * (Clock.TimeScale > 0f ? 1f : 0f);
-    }
-
-    /// <summary>A radial dead zone rescaled so the stick's range past it still runs 0 to 1.</summary>
-    private Vector2 DeadZoned(float x, float y)
-    {
-        var v = new Vector2(x, y);
-        float length = v.Length();
-        float dz = Settings.PadDeadZone;
-        if (length <= dz) return Vector2.Zero;
-        float scaled = Math.Min(1f, (length - dz) / (1f - dz));
-        return v / length * scaled;
     }
 }
