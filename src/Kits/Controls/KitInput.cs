@@ -140,12 +140,12 @@ public sealed class KitInput : Component
 
     private void FollowMouseOwnership(InputState input, bool playing)
     {
-        var ui = Engine.UI.UiSystem.Of(Host);
+        // While the cursor is captured the UI takes no press, so a press in play is play's own.
         for (int b = 0; b < mouseOwned.Length; b++)
         {
             var button = (MouseButton)b;
             if (!playing) mouseOwned[b] = false;
-            else if (input.WasPressed(button)) mouseOwned[b] = !(button == MouseButton.Left && ui.MousePressConsumed);
+            else if (input.WasPressed(button)) mouseOwned[b] = true;
             else if (!input.IsDown(button)) mouseOwned[b] = false;
         }
     }

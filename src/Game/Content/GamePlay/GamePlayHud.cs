@@ -136,8 +136,12 @@ public static class GamePlayHud
         var auto = RoundButton(hud, "btnAutoShoot", "Hud.AutoFire", new Vector2(-28, 180), g.BtnAutoShoot);
         var indicator = auto.Add<AutoFireIndicator>();
         indicator.face = auto.Get<UiImage>();
-        indicator.state = HudStyle.Value(auto, "State", "", 15f);
-        indicator.state.Rect.Place(new Vector2(0.5f, 1f), new Vector2(80, 22), new Vector2(0, -12), new Vector2(0.5f, 1f));
+        // A pill on the button's lower edge, clear of its label.
+        var pill = HudStyle.PlateOf(auto, "StatePill", HudStyle.Plate, 11f);
+        pill.BlocksPointer = false;
+        pill.Rect.Place(new Vector2(0.5f, 1f), new Vector2(64, 24), Vector2.Zero, new Vector2(0.5f, 0.5f));
+        indicator.state = HudStyle.Value(pill.Entity, "State", "", 15f);
+        indicator.state.Rect.Stretch();
     }
 
     // On the keyboard and mouse every control names its key beside it.
