@@ -27,13 +27,13 @@ namespace Engine.Raylib.Tests.Mission;
 /// for it; the script marks the end of a mouse move with F9.
 /// </summary>
 [Collection("Window")]
-public sealed class MissionDesktopInputWindowTests
+public sealed partial class MissionDesktopInputWindowTests
 {
     private const string Title = "Input mission";
 
     // Waits for a phase in the title ("paused 382 226") and leaves its numbers in X and Y.
     private const string Wait =
-        "waitfor() { until t=$(xdotool getwindowname $w 2>/dev/null) && [ \"${t%% *}\" = \"$1\" ]; do sleep 0.02; done; set -- $t; X=$2; Y=$3; }; " +
+        "waitfor() { until t=$(xdotool getwindowname $w 2>/dev/null) && [ \"${t%% *}\" = \"$1\" ]; do sleep 0.02; done; set -- $t; X=$2; Y=$3; RX=$4; RY=$5; }; " +
         "tap() { xdotool keydown $1; sleep 0.1; xdotool keyup $1; }; ";
 
     // No windowfocus here: the game must take the focus itself.
@@ -49,13 +49,14 @@ public sealed class MissionDesktopInputWindowTests
             "tap Escape; waitfor paused; xdotool mousemove --window $w $X $((Y - 100)) mousedown 1; sleep 0.1; tap Escape; waitfor resumed; sleep 0.4; xdotool mouseup 1; " +
             "waitfor released; xdotool mousemove --window $w 640 360 click 1; waitfor fired; " +
             "xdotool mousedown 1; waitfor offer; xdotool mouseup 1 mousemove --window $w $X $Y click 1 click 1; waitfor guarded; xdotool click 1; waitfor done";
-        Run(probe, script);
+        var (ok, error) = Run(probe, script);
         Assert.True(probe.Focused, "the window never took the focus and the cursor by itself");
         Assert.Equal(0, probe.ShotsFromPanels);
         Assert.True(probe.FreshShot, "a fresh click in play did not fire");
         Assert.Equal(0, probe.ShotsUnderOffer);
         Assert.False(probe.VideoBeforeGuard, "a click within the offer's first 0.4 s started the video");
         Assert.True(probe.VideoAfterGuard, "a click on Watch Video after the guard did not start it");
+        Assert.True(ok, error);
     }
 
     [SkippableFact]
@@ -65,14 +66,14 @@ public sealed class MissionDesktopInputWindowTests
         var probe = new Probe(Look);
         string script = Wait + Find +
             "waitfor play; xdotool mousemove_relative 200 0; sleep 0.3; tap F9; waitfor moved; " +
-            "tap Escape; waitfor paused; xdotool mousemove --window $w $X $Y click 1; sleep 0.2; tap Escape; waitfor resumed; " +
+            "tap Escape; waitfor paused; xdotool mousemove --window $w $X $Y mousedown 1; sleep 0.1; xdotool mouseup 1; sleep 0.2; xdotool mousemove --window $w $RX $RY mousedown 1; sleep 0.1; xdotool mouseup 1; waitfor resumed; " +
             "xdotool mousemove_relative 200 0; sleep 0.3; tap F9; waitfor slow; " +
-            "tap Escape; waitfor paused; xdotool mousemove --window $w $((X + 400)) $Y click 1; sleep 0.2; tap Escape; waitfor resumed; " +
+            "tap Escape; waitfor paused; xdotool mousemove --window $w $((X + 400)) $Y mousedown 1; sleep 0.1; xdotool mouseup 1; sleep 0.2; xdotool mousemove --window $w $RX $RY mousedown 1; sleep 0.1; xdotool mouseup 1; waitfor resumed; " +
             "for i in 1 2 3 4 5 6 7 8 9 10 11 12 13 14 15 16 17 18 19 20; do xdotool mousemove_relative 100 0; sleep 0.03; done; sleep 0.3; tap F9; waitfor far; " +
             "tap b; waitfor done";
-        Run(probe, script);
+        var (ok, error) = Run(probe, script);
         Assert.True(probe.Focused, "the window never took the focus and the cursor by itself");
-        string seen = $"turns {string.Join(", ", probe.Turns)}; mouse counts seen {probe.Counts}";
+        string seen = $"turns {string.Join(", ", probe.Turns)}; mouse counts seen {probe.Counts}; {error}";
         // 200 counts at 3 (0.066 degrees a count), then at the slider's lowest, 0.5.
         Assert.True(probe.Turns.Count == 3, seen);
         Assert.True(Near(probe.Turns[0], 200 * 3 * KitCameraControl.DegreesPerCount), seen);
@@ -81,6 +82,7 @@ public sealed class MissionDesktopInputWindowTests
         float far = 2000 * probe.LastSensitivity * KitCameraControl.DegreesPerCount;
         Assert.True(Near(probe.Turns[2], far), seen);
         Assert.True(probe.AutoFireToggled, "the auto-fire key did not turn automatic fire off, or the button did not say so");
+        Assert.True(ok, error);
     }
 
     [SkippableFact]
@@ -117,7 +119,8 @@ public sealed class MissionDesktopInputWindowTests
 
     private static bool Near(float value, float expected) => MathF.Abs(value - expected) <= expected * 0.15f;
 
-    private static void Run(Probe probe, string script)
+    /// <summary>Plays the mission under the script; the probe's findings are asserted first, then that the script ran through.</summary>
+    private static (bool Ok, string Error) Run(Probe probe, string script)
     {
         var fields = typeof(GlobalConstant).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static);
         var saved = fields.Select(f => f.GetValue(null)).ToArray();
@@ -135,8 +138,7 @@ public sealed class MissionDesktopInputWindowTests
             int frames = new DesktopLoop(host, new DesktopOptions { Title = Title, FixedFrameSeconds = 1f / 60f, Frames = 3600, Width = 1280, Height = 720 })
                 .AddInput(device).AddPass(new WorldRenderer()).AddPass(ui).AddPass(probe).Run();
             var (ok, error) = XdoTool.Finish(events, 5000);
-            Assert.True(ok, $"xdotool failed or hung in phase '{probe.Phase}': {error}");
-            Assert.True(frames < 3600, $"the script never finished; it stopped in phase '{probe.Phase}'");
+            return (ok && frames < 3600, $"the script stopped in phase '{probe.Phase}' ({frames} frames, {probe.Trail}, focused now {probe.FocusedNow}): {error}");
         }
         finally
         {
@@ -207,7 +209,9 @@ public sealed class MissionDesktopInputWindowTests
         {
             // The slider's left end: the lowest sensitivity; 400 pixels right of it, a high one.
             var track = g.senstivity!.Track;
-            p.Enter("paused", new System.Numerics.Vector2(track.X + 2, track.Y + track.Height / 2));
+            // As another window taking the focus would: back in play, the game must ask for it again.
+            DropFocus();
+            p.Enter("paused", new System.Numerics.Vector2(track.X + 2, track.Y + track.Height / 2), Centre(host, "btnResume"));
         }
         if (p.Phase == "paused" && !g.pauseMenu!.ActiveSelf && p.InPlay(host) && p.SecondsInPhase(host) > 0)
         {
@@ -225,6 +229,23 @@ public sealed class MissionDesktopInputWindowTests
             }
         }
     }
+
+    private static void DropFocus()
+    {
+        var display = XOpenDisplay(null);
+        if (display == IntPtr.Zero) return;
+        XSetInputFocus(display, 0, 0, 0);
+        XCloseDisplay(display);
+    }
+
+    [System.Runtime.InteropServices.LibraryImport("libX11.so.6", StringMarshalling = System.Runtime.InteropServices.StringMarshalling.Utf8)]
+    private static partial IntPtr XOpenDisplay(string? name);
+
+    [System.Runtime.InteropServices.LibraryImport("libX11.so.6")]
+    private static partial int XSetInputFocus(IntPtr display, nuint focus, int revertTo, nuint time);
+
+    [System.Runtime.InteropServices.LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(IntPtr display);
 
     private static System.Numerics.Vector2 Centre(Host host, string name)
     {
@@ -244,9 +265,14 @@ public sealed class MissionDesktopInputWindowTests
 
         public string Phase { get; private set; } = "start";
 
+        /// <summary>The phases passed, each with whether the window had the focus, for failure messages.</summary>
+        public string Trail { get; private set; } = "";
+
         public System.Diagnostics.Process? Script { get; set; }
 
         public bool Focused { get; private set; }
+
+        public bool FocusedNow { get; private set; }
 
         public int ShotsFromPanels { get; set; }
 
@@ -280,6 +306,7 @@ public sealed class MissionDesktopInputWindowTests
         public void Draw(Host host, int width, int height)
         {
             now = host.Clock.RealSeconds;
+            FocusedNow = IsWindowFocused();
             var g = host.Scenes.Active.FindFirst<GamePlay>();
             if (g is null) return;
             if (weapons is null && host.Scenes.Active.FindFirst<KitWeapons>() is { } w)
@@ -331,13 +358,15 @@ public sealed class MissionDesktopInputWindowTests
             return host.Clock.RealSeconds - panelOpened;
         }
 
-        public void Enter(string phase, System.Numerics.Vector2? at = null)
+        public void Enter(string phase, System.Numerics.Vector2? at = null, System.Numerics.Vector2? also = null)
         {
             Phase = phase;
+            Trail += $"{phase}(focus {(IsWindowFocused() ? 1 : 0)}) ";
             visits[phase] = Visits(phase) + 1;
             phaseStarted = now;
             openPanel = null;
             string title = at is { } p ? string.Create(CultureInfo.InvariantCulture, $"{phase} {(int)p.X} {(int)p.Y}") : phase;
+            if (also is { } q) title += string.Create(CultureInfo.InvariantCulture, $" {(int)q.X} {(int)q.Y}");
             SetWindowTitle(title);
         }
 
