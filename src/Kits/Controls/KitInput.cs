@@ -26,6 +26,7 @@ public sealed class KitInput : Component
     private KitTouchInput? touch;
     private FirstPersonHooks? hooks;
     private bool healthPressedLastFrame;
+    private bool mouseInPlay;
 
     public InputBindings Bindings { get; } = new();
 
@@ -104,6 +105,7 @@ public sealed class KitInput : Component
         bool playing = InPlay && !touchShown && Clock.TimeScale >= 0.01f;
         // What the backend applied this frame (asked for last frame): a press only counts if it came in play.
         bool lookLive = input.CursorCaptured && playing;
+        mouseInPlay = lookLive;
         FollowMouseOwnership(input, lookLive);
         input.CursorCaptured = playing;
         for (int i = 0; i < Actions.Length; i++)
@@ -129,6 +131,8 @@ public sealed class KitInput : Component
         {
             var binding = list[b];
             if (binding.Source is InputSource.Mouse && (touchShown || !OwnsMouse(binding.Code))) continue;
+            // The wheel scrolls a panel's lists while the cursor is free; it changes guns only in play.
+            if (binding.Source is InputSource.WheelUp or InputSource.WheelDown && !mouseInPlay) continue;
             if (binding.Source == InputSource.Pad && !input.PadConnected) continue;
             isDown |= binding.IsDown(input);
             wasPressed |= binding.WasPressed(input);

@@ -28,7 +28,8 @@ public sealed class ControlsPageWindowTests
         host.RunFrames(2, 1f / 60f);
         foreach (string name in new[] { "btnSetting", "btnControls" }) Press(host, name);
         using var script = XdoTool.Start(
-            "w=$(xdotool search --sync --onlyvisible --name '^" + Title + "$' | head -1) && xdotool windowfocus $w mousemove --window $w 20 20 && " +
+            // By process: the window is renamed once the page is up, perhaps before xdotool has found it.
+            $"w=$(xdotool search --sync --onlyvisible --pid {Environment.ProcessId} | head -1) && xdotool windowfocus $w mousemove --window $w 20 20 && " +
             "until t=$(xdotool getwindowname $w 2>/dev/null) && [ \"${t%% *}\" = ready ]; do sleep 0.02; done; set -- $t; " +
             "xdotool mousemove --window $w $2 $3 click 1; sleep 0.3; xdotool mousedown 3; sleep 0.1; xdotool mouseup 3");
         var probe = new Probe(script);

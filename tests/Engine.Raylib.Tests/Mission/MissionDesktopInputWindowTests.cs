@@ -36,8 +36,8 @@ public sealed partial class MissionDesktopInputWindowTests
         "waitfor() { until t=$(xdotool getwindowname $w 2>/dev/null) && [ \"${t%% *}\" = \"$1\" ]; do sleep 0.02; done; set -- $t; X=$2; Y=$3; RX=$4; RY=$5; }; " +
         "tap() { xdotool keydown $1; sleep 0.1; xdotool keyup $1; }; ";
 
-    // No windowfocus here: the game must take the focus itself.
-    private const string Find = "w=$(xdotool search --sync --onlyvisible --name '^" + Title + "$' | head -1) && xdotool mousemove --window $w 640 360 && ";
+    // No windowfocus here: the game must take the focus itself. Found by process, as the window is renamed as it goes.
+    private static string Find => $"w=$(xdotool search --sync --onlyvisible --pid {Environment.ProcessId} | head -1) && xdotool mousemove --window $w 640 360 && ";
 
     [SkippableFact]
     public void ClicksOnPanelsNeverFireAndAPanelOpenedUnderFireIgnoresTheClicksOnTheirWay()

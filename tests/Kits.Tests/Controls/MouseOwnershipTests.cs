@@ -77,4 +77,21 @@ public class MouseOwnershipTests
         t.Frame();
         Assert.True(input.WasPressed(PlayerAction.Fire));
     }
+
+    [Fact]
+    public void TheWheelOverAPanelNeverChangesTheGun()
+    {
+        var (t, input) = InPlay();
+        using var _ = t;
+        input.InPlay = false;
+        t.Frame();
+        t.Host.Input.MouseWheel = 1f;
+        t.Frame();
+        Assert.False(input.WasPressed(PlayerAction.NextWeapon));
+        input.InPlay = true;
+        t.Frames(2);
+        t.Host.Input.MouseWheel = 1f;
+        t.Frame();
+        Assert.True(input.WasPressed(PlayerAction.NextWeapon));
+    }
 }
