@@ -9,11 +9,16 @@ internal sealed unsafe partial class RawButtonEvents
     private const int GenericEventType = 35;
     private const int RawButtonPress = 15;
     private const int RawButtonRelease = 16;
+    private const int RawMotion = 17;
     private const int AllMasterDevices = 1;
     private const int XEventBytes = 24 * 8;
 
-    // Offset of `detail` in XIRawEvent on 64-bit Linux: the cookie header, Time, deviceid, sourceid.
+    // Offsets in XIRawEvent on 64-bit Linux: `detail` after the cookie header, Time, deviceid and sourceid; then
+    // flags, the valuator state (mask length, mask, values) and the unaccelerated values.
     private const int RawEventDetailOffset = 56;
+    private const int RawEventMaskLengthOffset = 64;
+    private const int RawEventMaskOffset = 72;
+    private const int RawEventRawValuesOffset = 88;
 
     private static RawButtonEvents? Open(out string? problem)
     {
@@ -53,7 +58,7 @@ internal sealed unsafe partial class RawButtonEvents
         byte* bits = stackalloc byte[3];
         bits[0] = 0;
         bits[1] = 1 << (RawButtonPress - 8);
-        bits[2] = 1 << (RawButtonRelease - 16);
+        bits[2] = (1 << (RawButtonRelease - 16)) | (1 << (RawMotion - 16));
         var mask = new EventMask { DeviceId = AllMasterDevices, MaskLength = 3, Mask = bits };
         XISelectEvents(display, XDefaultRootWindow(display), &mask, 1);
         XFlush(display);

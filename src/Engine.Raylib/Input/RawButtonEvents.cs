@@ -8,6 +8,8 @@ namespace Engine.Raylib.Input;
 /// press and release that both arrive before the next poll (a touchpad tap, a fast click) never show there;
 /// these counts keep them. Raw events come from every window on the screen: the caller decides whether the
 /// pointer was on ours. Mapped by physical button (1 left, 2 middle, 3 right); wheel buttons are ignored.
+/// Raw motion comes the same way: the device's own relative counts (before acceleration), which go on at the
+/// screen's edge where the pointer stops, for looking around while the cursor is captured.
 /// </summary>
 internal sealed unsafe partial class RawButtonEvents : IDisposable
 {
@@ -17,6 +19,7 @@ internal sealed unsafe partial class RawButtonEvents : IDisposable
     private readonly byte* eventBuffer;
     private readonly int[] presses = new int[ButtonCount];
     private readonly int[] releases = new int[ButtonCount];
+    private System.Numerics.Vector2 motion;
 
     private RawButtonEvents(IntPtr display, int opcode)
     {
@@ -48,18 +51,26 @@ internal sealed unsafe partial class RawButtonEvents : IDisposable
     /// <summary>True when the last drain held both a press and a release of the button: a click within one frame.</summary>
     public bool Tapped(MouseButton button) => presses[(int)button] > 0 && releases[(int)button] > 0;
 
+    /// <summary>Raw relative motion seen by the last <see cref="Drain"/>, in device counts (x right, y down).</summary>
+    public System.Numerics.Vector2 Motion => motion;
+
+    /// <summary>True once the server has sent any raw motion: from then on <see cref="Motion"/> can be trusted.</summary>
+    public bool MotionSeen { get; private set; }
+
     /// <summary>Reads every event that arrived since the last call; the counts then describe only those.</summary>
     public void Drain()
     {
         Array.Clear(presses);
         Array.Clear(releases);
+        motion = default;
         while (XPending(display) > 0)
         {
             XNextEvent(display, eventBuffer);
             var cookie = (GenericEventCookie*)eventBuffer;
             if (cookie->Type != GenericEventType || cookie->Extension != opcode) continue;
             if (XGetEventData(display, cookie) == 0) continue;
-            Count(cookie->EventType, *(int*)((byte*)cookie->Data + RawEventDetailOffset));
+            if (cookie->EventType == RawMotion) AddMotion((byte*)cookie->Data);
+            else Count(cookie->EventType, *(int*)((byte*)cookie->Data + RawEventDetailOffset));
             XFreeEventData(display, cookie);
         }
     }
@@ -68,6 +79,25 @@ internal sealed unsafe partial class RawButtonEvents : IDisposable
     {
         XCloseDisplay(display);
         System.Runtime.InteropServices.NativeMemory.Free(eventBuffer);
+    }
+
+    // The values are packed: one for each bit set in the mask, in order; valuators 0 and 1 are x and y.
+    private void AddMotion(byte* rawEvent)
+    {
+        int maskBytes = *(int*)(rawEvent + RawEventMaskLengthOffset);
+        byte* mask = *(byte**)(rawEvent + RawEventMaskOffset);
+        double* values = *(double**)(rawEvent + RawEventRawValuesOffset);
+        if (mask is null || values is null) return;
+        int k = 0;
+        for (int axis = 0; axis < maskBytes * 8 && axis < 2; axis++)
+        {
+            if ((mask[axis >> 3] & (1 << (axis & 7))) == 0) continue;
+            double v = values[k++];
+            if (!double.IsFinite(v)) continue;
+            if (axis == 0) motion.X += (float)v;
+            else motion.Y += (float)v;
+        }
+        MotionSeen = true;
     }
 
     private void Count(int eventType, int xButton)

@@ -15,7 +15,10 @@ namespace Engine.Raylib.Input;
 /// the jump in mouse movement that follows). A key or mouse button pressed and released between two frames
 /// counts as pressed and released in the next frame: keys from the window's key queue, mouse buttons from the
 /// X server's raw button events while the window has focus and the pointer (without them, one log line says
-/// such clicks may be missed). With no touch screen, the held left mouse button is one touch
+/// such clicks may be missed). While the cursor is captured, looking reads the X server's raw relative motion
+/// (device counts, which go on at the screen's edge), falling back to the window's own delta where the server
+/// sends none. On its first frame and each time play takes the cursor again, it asks for the window's focus
+/// first: without focus the window cannot hold the cursor. With no touch screen, the held left mouse button is one touch
 /// (<see cref="MouseTouch.Id"/>) at the mouse position, so touch controls work with a mouse.
 /// Open it before the window; it connects to the devices on its first <see cref="Gather"/>.
 /// </summary>
@@ -29,11 +32,17 @@ public sealed class RaylibInputPass(Log? log = null) : IInputPass, IDisposable
     private bool rawButtonsTried;
     private bool captured;
     private bool focused = true;
+    private bool focusAsked;
     private int deltaFramesToSkip = 2;
 
     public void Gather(InputState input)
     {
         if (!rawButtonsTried) OpenRawButtons();
+        if (!focusAsked)
+        {
+            focusAsked = true;
+            SetWindowFocused();
+        }
         FollowFocus(input);
         FollowCapture(input);
         ReadKeys(input);
@@ -55,7 +64,12 @@ public sealed class RaylibInputPass(Log? log = null) : IInputPass, IDisposable
     {
         if (input.CursorCaptured == captured) return;
         captured = input.CursorCaptured;
-        if (captured) DisableCursor();
+        if (captured)
+        {
+            // A window without focus gets no pointer grab: the cursor would stop at the screen's edge.
+            if (!IsWindowFocused()) SetWindowFocused();
+            DisableCursor();
+        }
         else EnableCursor();
         deltaFramesToSkip = 2;
     }
@@ -102,10 +116,12 @@ public sealed class RaylibInputPass(Log? log = null) : IInputPass, IDisposable
     private void ReadMouse(InputState input)
     {
         input.MousePosition = GetMousePosition();
-        input.MouseDelta = deltaFramesToSkip > 0 ? Vector2.Zero : GetMouseDelta();
-        if (deltaFramesToSkip > 0) deltaFramesToSkip--;
         input.MouseWheel = GetMouseWheelMove();
         rawButtons?.Drain();
+        bool raw = captured && focused && rawButtons is { MotionSeen: true };
+        var delta = raw ? rawButtons!.Motion : GetMouseDelta();
+        input.MouseDelta = deltaFramesToSkip > 0 ? Vector2.Zero : delta;
+        if (deltaFramesToSkip > 0) deltaFramesToSkip--;
         bool onWindow = rawButtons is not null && PointerOnWindow(input);
         foreach (var (button, device) in MouseButtons)
         {

@@ -6,6 +6,10 @@ namespace Engine.UI;
 /// A control the player works with the pointer: it tracks hover and press, shows the matching
 /// <see cref="State"/> (tinting its <see cref="TargetImage"/>), and ignores the player while
 /// not <see cref="Interactable"/> or not live. Controls always stop the pointer.
+/// A control that appears while the player is busy with play (the cursor captured, or a button or finger held)
+/// ignores every press that begins in its first <see cref="OpenGuardSeconds"/> of real time, so clicks meant for
+/// the game cannot land on a panel that opened under them; a press that began before it appeared never
+/// reaches it either, since a press belongs to what was under it when it went down.
 /// </summary>
 public abstract class UiControl : Component, IHoverReceiver, IPressReceiver
 {
@@ -14,6 +18,10 @@ public abstract class UiControl : Component, IHoverReceiver, IPressReceiver
     private int hovering;
     private int pressing;
     private bool pressedOver;
+    private double guardUntil = double.NegativeInfinity;
+
+    /// <summary>Real seconds a control that appeared during play ignores presses for.</summary>
+    public const float OpenGuardSeconds = 0.4f;
 
     public UiRect Rect => rect ??= UiRect.On(Entity);
 
@@ -46,6 +54,16 @@ public abstract class UiControl : Component, IHoverReceiver, IPressReceiver
         RefreshLook();
     }
 
+    /// <summary>True when the current (or last) press began inside the guard time and is ignored to its end.</summary>
+    protected bool PressIgnored { get; private set; }
+
+    protected override void OnActivated()
+    {
+        var input = Host.Input;
+        bool busy = input.CursorCaptured || input.Touches.Count > 0 || input.IsDown(Input.MouseButton.Left);
+        guardUntil = busy ? Clock.RealSeconds + OpenGuardSeconds : double.NegativeInfinity;
+    }
+
     protected override void OnDeactivated()
     {
         hovering = 0;
@@ -72,6 +90,8 @@ public abstract class UiControl : Component, IHoverReceiver, IPressReceiver
 
     void IPressReceiver.PressBegan(PointerEvent pointer)
     {
+        PressIgnored = Clock.RealSeconds < guardUntil;
+        if (PressIgnored) return;
         pressing++;
         pressedOver = true;
         RefreshLook();
@@ -80,6 +100,7 @@ public abstract class UiControl : Component, IHoverReceiver, IPressReceiver
 
     void IPressReceiver.PressEnded(PointerEvent pointer)
     {
+        if (PressIgnored) return;
         pressing = Math.Max(0, pressing - 1);
         if (pressing == 0) pressedOver = false;
         RefreshLook();
@@ -87,7 +108,7 @@ public abstract class UiControl : Component, IHoverReceiver, IPressReceiver
 
     void IPressReceiver.Tapped(PointerEvent pointer)
     {
-        if (IsUsable) Tapped(pointer);
+        if (IsUsable && !PressIgnored) Tapped(pointer);
     }
 
     /// <summary>A usable control was pressed.</summary>

@@ -57,7 +57,7 @@ public sealed class UiSlider : UiControl, IDragReceiver
 
     void IDragReceiver.DragMoved(PointerEvent pointer)
     {
-        if (IsUsable) FollowPointer(pointer.Position);
+        if (IsUsable && !PressIgnored) FollowPointer(pointer.Position);
     }
 
     void IDragReceiver.DragEnded(PointerEvent pointer) { }

@@ -7,8 +7,9 @@ using Kits.Localization;
 namespace Game.Menus;
 
 /// <summary>
-/// The controls page: each action's keyboard or mouse input, rebound by pressing its button and then the new
-/// key (Esc cancels); a key taken from another action is named in the notice, and an action left without a
+/// The controls page: each action's two desktop inputs and its pad button, rebound by pressing a slot's button
+/// and then the new key, mouse button or pad button (Esc cancels, Delete empties the slot); a pad button always
+/// lands in the pad slot. An input taken from another action is named in the notice, and an action left without a
 /// desktop input shows as unbound. The view settings beside it save at once. Everything is kept in the saved
 /// store under the player kit's own keys, where the player's input reads it at the mission's start.
 /// </summary>
@@ -16,10 +17,19 @@ public sealed class ControlsPage : Component
 {
     private static readonly PlayerAction[] Actions = Enum.GetValues<PlayerAction>();
     private static readonly Key[] Keys = Enum.GetValues<Key>();
+    private static readonly MouseButton[] Mice = Enum.GetValues<MouseButton>();
+    private static readonly PadButton[] PadButtons = Enum.GetValues<PadButton>();
     private long listenFrom = -1;
+    private int listenSlot;
 
-    /// <summary>The binding button of each action, in <see cref="PlayerAction"/> order.</summary>
+    /// <summary>The primary binding button of each action, in <see cref="PlayerAction"/> order.</summary>
     public UiButton[] bindingButtons = [];
+
+    /// <summary>The secondary binding button of each action (may be empty).</summary>
+    public UiButton[] secondaryButtons = [];
+
+    /// <summary>The pad binding button of each action (may be empty).</summary>
+    public UiButton[] padButtons = [];
     public UiText? notice;
     public SoundManager? soundmanager;
 
@@ -44,31 +54,53 @@ public sealed class ControlsPage : Component
 
     protected override void OnDeactivated() => Listening = null;
 
-    /// <summary>A binding button's command: the next key pressed (from the next frame on) becomes the action's input.</summary>
-    public void Listen(int action)
+    /// <summary>The slot being listened for (<see cref="InputBindings.Primary"/>, secondary or pad).</summary>
+    public int ListeningSlot => listenSlot;
+
+    /// <summary>A primary binding button's command: the next input pressed (from the next frame on) becomes the action's.</summary>
+    public void Listen(int action) => Listen(action, InputBindings.Primary);
+
+    /// <summary>A binding button's command for one slot of the action.</summary>
+    public void Listen(int action, int slot)
     {
-        if (action < 0 || action >= Actions.Length) return;
+        if (action < 0 || action >= Actions.Length || slot < InputBindings.Primary || slot > InputBindings.PadSlot) return;
+        if (Listening is not null) RefreshAll();
         Listening = Actions[action];
+        listenSlot = slot;
         listenFrom = Clock.FrameCount + 1;
-        SetCaption(action, KitLocalization.Of(Host).Get("Controls.PressKey"));
+        SetCaption(action, slot, KitLocalization.Of(Host).Get("Controls.PressKey"));
         soundmanager?.btnClickSound();
     }
 
-    /// <summary>Binds a key to the action being listened for; Esc cancels. Returns whether it was taken.</summary>
+    /// <summary>Binds a key to the action being listened for; Esc cancels, Delete empties the slot. Returns whether it was taken.</summary>
     public bool Press(Key key)
+    {
+        if (Listening is PlayerAction action && key == Key.Delete)
+        {
+            Listening = null;
+            Bindings.Clear(action, listenSlot);
+            Save();
+            ShowNotice("");
+            RefreshAll();
+            return true;
+        }
+        return Press(InputBinding.Of(key));
+    }
+
+    /// <summary>Binds a key, mouse button or pad button to the action being listened for; Esc cancels.</summary>
+    public bool Press(InputBinding binding)
     {
         if (Listening is not PlayerAction action) return false;
         Listening = null;
-        if (key == Key.Escape)
+        if (binding == InputBinding.Of(Key.Escape))
         {
             RefreshAll();
             return true;
         }
-        var binding = InputBinding.Of(key);
         PlayerAction? previous = null;
         foreach (var other in Actions)
             if (other != action && Bindings.Of(other).Contains(binding)) previous = other;
-        Bindings.Rebind(action, binding);
+        Bindings.Rebind(action, binding, binding.Source == InputSource.Pad ? InputBindings.PadSlot : Math.Min(listenSlot, InputBindings.Secondary));
         Save();
         var localization = KitLocalization.Of(Host);
         ShowNotice(previous is PlayerAction from ? localization.Format("Controls.MovedFrom", Caption(binding), localization.Get("Action." + from)) : "");
@@ -104,6 +136,19 @@ public sealed class ControlsPage : Component
             Press(key);
             return;
         }
+        foreach (var button in Mice)
+        {
+            if (!input.WasPressed(button)) continue;
+            Press(InputBinding.Of(button));
+            return;
+        }
+        if (!input.PadConnected) return;
+        foreach (var button in PadButtons)
+        {
+            if (!input.WasPressed(button)) continue;
+            Press(InputBinding.Of(button));
+            return;
+        }
     }
 
     private void Save()
@@ -116,19 +161,20 @@ public sealed class ControlsPage : Component
     {
         Refreshed?.Invoke();
         var localization = KitLocalization.Of(Host);
-        for (int i = 0; i < Actions.Length && i < bindingButtons.Length; i++)
-        {
-            var desktop = FirstDesktop(Actions[i]);
-            SetCaption(i, desktop is InputBinding b ? Caption(b) : localization.Get("Controls.Unbound"));
-            if (bindingButtons[i].TargetImage is { } image) image.Color = desktop is null ? UiPalette.Hex(0x7A1F1A) : UiPalette.Button;
-        }
+        for (int i = 0; i < Actions.Length; i++)
+            for (int slot = InputBindings.Primary; slot <= InputBindings.PadSlot; slot++)
+            {
+                var bound = Bindings.InSlot(Actions[i], slot);
+                SetCaption(i, slot, bound is InputBinding b ? Caption(b) : slot == InputBindings.Primary ? localization.Get("Controls.Unbound") : "-");
+                bool unbound = slot == InputBindings.Primary && bound is null;
+                if (Button(i, slot)?.TargetImage is { } image) image.Color = unbound ? UiPalette.Hex(0x7A1F1A) : UiPalette.Button;
+            }
     }
 
-    private InputBinding? FirstDesktop(PlayerAction action)
+    private UiButton? Button(int action, int slot)
     {
-        foreach (var b in Bindings.Of(action))
-            if (b.Source != InputSource.Pad) return b;
-        return null;
+        var row = slot switch { InputBindings.Primary => bindingButtons, InputBindings.Secondary => secondaryButtons, _ => padButtons };
+        return action < row.Length ? row[action] : null;
     }
 
     /// <summary>The input as the player reads it: "W", "LeftShift", "Mouse Left", "Wheel Up".</summary>
@@ -138,7 +184,7 @@ public sealed class ControlsPage : Component
         InputSource.Mouse => "Mouse " + (MouseButton)binding.Code,
         InputSource.WheelUp => "Wheel Up",
         InputSource.WheelDown => "Wheel Down",
-        _ => ((PadButton)binding.Code).ToString(),
+        _ => "Pad " + (PadButton)binding.Code,
     };
 
     /// <summary>As <see cref="Describe"/>, with the wheel's words in the player's language.</summary>
@@ -151,10 +197,9 @@ public sealed class ControlsPage : Component
 
     private string Caption(InputBinding binding) => Caption(binding, KitLocalization.Of(Host));
 
-    private void SetCaption(int action, string text)
+    private void SetCaption(int action, int slot, string text)
     {
-        if (action >= bindingButtons.Length) return;
-        var label = bindingButtons[action].Entity.FindChild("Label")?.Get<UiText>();
+        var label = Button(action, slot)?.Entity.FindChild("Label")?.Get<UiText>();
         if (label is not null) label.Text = text;
     }
 

@@ -42,7 +42,7 @@ public sealed partial class GamePlay
 
     protected override void OnFrame()
     {
-        if (Host.Input.WasPressed(StealthKey)) StealthAttack();
+        if (input is not null ? input.WasPressed(PlayerAction.StealthAttack) : Host.Input.WasPressed(StealthKey)) StealthAttack();
         HealthKitByControl();
         if (GlobalConstant.isGameOver && !isRun && !GlobalConstant.isStealthAttack)
         {

@@ -38,6 +38,8 @@ public sealed class ControlSettings
         store.SetInt(Prefix + "crouchToggles", CrouchToggles ? 1 : 0);
         store.SetInt(Prefix + "sprintToggles", SprintToggles ? 1 : 0);
         store.SetInt(Prefix + "touchLayout", TouchLayout is null ? -1 : TouchLayout.Value ? 1 : 0);
+        store.SetFloat(Prefix + "padDeadZone", PadDeadZone);
+        store.SetFloat(Prefix + "padLookSpeed", PadLookDegreesPerSecond);
     }
 
     public static ControlSettings Load(PrefsStore store)
@@ -52,6 +54,8 @@ public sealed class ControlSettings
             CrouchToggles = store.GetInt(Prefix + "crouchToggles") == 1,
             SprintToggles = store.GetInt(Prefix + "sprintToggles") == 1,
             TouchLayout = touch < 0 ? null : touch == 1,
+            PadDeadZone = store.GetFloat(Prefix + "padDeadZone", 0.2f),
+            PadLookDegreesPerSecond = store.GetFloat(Prefix + "padLookSpeed", 160f),
         };
     }
 }

@@ -4,14 +4,17 @@ using Engine.Storage;
 namespace Kits.Controls;
 
 /// <summary>
-/// Which device inputs drive each <see cref="PlayerAction"/>. Starts from the desktop and game-pad defaults;
-/// a rebinding replaces an action's keyboard-or-mouse input (game-pad inputs stay) and takes that input away
-/// from any other action, so one input never drives two. Saved in the store under <see cref="KeyPrefix"/> plus
+/// Which device inputs drive each <see cref="PlayerAction"/>. Starts from the desktop and game-pad defaults.
+/// Each action has two desktop slots (<see cref="Primary"/> and <see cref="Secondary"/>: the first two keyboard,
+/// mouse or wheel inputs in its list) and a pad slot (<see cref="PadSlot"/>: its first pad button). A rebinding
+/// fills one slot and takes that input away from every other action and slot, so one input never drives two. Saved in the store under <see cref="KeyPrefix"/> plus
 /// the action's name, and only for actions that differ from their defaults.
 /// </summary>
 public sealed class InputBindings
 {
     public const string KeyPrefix = "kit.binding.";
+
+    public const int Primary = 0, Secondary = 1, PadSlot = 2;
 
     private static readonly PlayerAction[] Actions = Enum.GetValues<PlayerAction>();
     private readonly List<InputBinding>[] table = new List<InputBinding>[Actions.Length];
@@ -38,17 +41,57 @@ public sealed class InputBindings
         PlayerAction.PickUp => [InputBinding.Of(Key.E), InputBinding.Of(PadButton.DpadDown)],
         PlayerAction.StealthAttack => [InputBinding.Of(Key.H), InputBinding.Of(PadButton.LeftBumper)],
         PlayerAction.Pause => [InputBinding.Of(Key.Escape), InputBinding.Of(PadButton.Start)],
+        PlayerAction.AutoFire => [InputBinding.Of(Key.B), InputBinding.Of(PadButton.DpadLeft)],
         _ => [],
     };
 
-    /// <summary>Binds <paramref name="binding"/> (a key, mouse button or wheel) to the action in place of its first desktop input.</summary>
-    public void Rebind(PlayerAction action, InputBinding binding)
+    /// <summary>Binds <paramref name="binding"/> to the action's first slot of its kind: a pad button to the pad slot, anything else to the primary.</summary>
+    public void Rebind(PlayerAction action, InputBinding binding) =>
+        Rebind(action, binding, binding.Source == InputSource.Pad ? PadSlot : Primary);
+
+    /// <summary>
+    /// Puts <paramref name="binding"/> in <paramref name="slot"/> of the action (a pad button always goes to the
+    /// pad slot, a desktop input to a desktop slot), in place of what was there.
+    /// </summary>
+    public void Rebind(PlayerAction action, InputBinding binding, int slot)
     {
+        bool pad = binding.Source == InputSource.Pad;
+        slot = pad ? PadSlot : slot == Secondary ? Secondary : Primary;
         foreach (var other in Actions) table[(int)other].Remove(binding);
         var list = table[(int)action];
-        int at = list.FindIndex(b => b.Source != InputSource.Pad);
+        int at = IndexOf(list, slot);
         if (at >= 0) list[at] = binding;
-        else list.Insert(0, binding);
+        else if (slot == Secondary) list.Insert(Math.Min(list.Count, IndexOf(list, Primary) + 1), binding);
+        else if (slot == Primary) list.Insert(0, binding);
+        else list.Add(binding);
+    }
+
+    /// <summary>Empties one slot of the action.</summary>
+    public void Clear(PlayerAction action, int slot)
+    {
+        var list = table[(int)action];
+        int at = IndexOf(list, slot);
+        if (at >= 0) list.RemoveAt(at);
+    }
+
+    /// <summary>What fills the slot, or null.</summary>
+    public InputBinding? InSlot(PlayerAction action, int slot)
+    {
+        var list = table[(int)action];
+        int at = IndexOf(list, slot);
+        return at >= 0 ? list[at] : null;
+    }
+
+    private static int IndexOf(List<InputBinding> list, int slot)
+    {
+        int desktop = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            bool isPad = list[i].Source == InputSource.Pad;
+            if (slot == PadSlot && isPad) return i;
+            if (slot != PadSlot && !isPad && desktop++ == slot) return i;
+        }
+        return -1;
     }
 
     public void ResetToDefaults()

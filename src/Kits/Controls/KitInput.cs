@@ -13,15 +13,20 @@ namespace Kits.Controls;
 /// it calls <see cref="FirstPersonHooks.HealthKitLatchCleared"/>. While the touch layout is shown the mouse
 /// drives the touch controls, so mouse bindings and mouse look are left out. The cursor is captured while
 /// <see cref="InPlay"/> holds and the game is not paused by its time scale.
+/// A mouse button belongs to play only when it went down in play (cursor captured, no panel, not paused): a
+/// click a panel or control took never fires, aims or turns, nor does the rest of that hold after the panel
+/// closes; leaving play drops every button, so fire needs a fresh press once play resumes.
 /// </summary>
 public sealed class KitInput : Component
 {
     private static readonly PlayerAction[] Actions = Enum.GetValues<PlayerAction>();
     private readonly bool[] down = new bool[Actions.Length];
     private readonly bool[] pressed = new bool[Actions.Length];
+    private readonly bool[] mouseOwned = new bool[Enum.GetValues<MouseButton>().Length];
     private KitTouchInput? touch;
     private FirstPersonHooks? hooks;
     private bool healthPressedLastFrame;
+    private bool mouseInPlay;
 
     public InputBindings Bindings { get; } = new();
 
@@ -90,13 +95,19 @@ public sealed class KitInput : Component
         Host.Input.CursorCaptured = false;
         Array.Clear(down);
         Array.Clear(pressed);
+        Array.Clear(mouseOwned);
         Crouching = Sprinting = false;
     }
 
     internal void Sample(InputState input, KitTouchInput virtualControls)
     {
         bool touchShown = virtualControls.ShownLayout is not null;
-        input.CursorCaptured = InPlay && !touchShown && Clock.TimeScale >= 0.01f;
+        bool playing = InPlay && !touchShown && Clock.TimeScale >= 0.01f;
+        // What the backend applied this frame (asked for last frame): a press only counts if it came in play.
+        bool lookLive = input.CursorCaptured && playing;
+        mouseInPlay = lookLive;
+        FollowMouseOwnership(input, lookLive);
+        input.CursorCaptured = playing;
         for (int i = 0; i < Actions.Length; i++)
         {
             bool was = down[i];
@@ -105,7 +116,7 @@ public sealed class KitInput : Component
         }
         Crouching = Latch(PlayerAction.Crouch, Settings.CrouchToggles, Crouching);
         Sprinting = Latch(PlayerAction.Sprint, Settings.SprintToggles, Sprinting);
-        FeedAxes(input, virtualControls, touchShown);
+        FeedAxes(input, virtualControls, lookLive);
         if (healthPressedLastFrame) hooks!.HealthKitLatchCleared();
         healthPressedLastFrame = pressed[(int)PlayerAction.HealthKit];
         AutoFireOn = hooks!.AutoFire();
@@ -119,40 +130,48 @@ public sealed class KitInput : Component
         for (int b = 0; b < list.Count; b++)
         {
             var binding = list[b];
-            if (touchShown && binding.Source is InputSource.Mouse) continue;
+            if (binding.Source is InputSource.Mouse && (touchShown || !OwnsMouse(binding.Code))) continue;
+            // The wheel scrolls a panel's lists while the cursor is free; it changes guns only in play.
+            if (binding.Source is InputSource.WheelUp or InputSource.WheelDown && !mouseInPlay) continue;
             if (binding.Source == InputSource.Pad && !input.PadConnected) continue;
             isDown |= binding.IsDown(input);
             wasPressed |= binding.WasPressed(input);
         }
     }
 
+    /// <summary>True while the mouse button's current press began in play and play has gone on since.</summary>
+    public bool OwnsMouse(int button) => button >= 0 && button < mouseOwned.Length && mouseOwned[button];
+
+    private void FollowMouseOwnership(InputState input, bool playing)
+    {
+        // While the cursor is captured the UI takes no press, so a press in play is play's own.
+        for (int b = 0; b < mouseOwned.Length; b++)
+        {
+            var button = (MouseButton)b;
+            if (!playing) mouseOwned[b] = false;
+            else if (input.WasPressed(button)) mouseOwned[b] = true;
+            else if (!input.IsDown(button)) mouseOwned[b] = false;
+        }
+    }
+
     private bool Latch(PlayerAction action, bool toggles, bool state) =>
         toggles ? state ^ pressed[(int)action] : down[(int)action];
 
-    private void FeedAxes(InputState input, KitTouchInput virtualControls, bool touchShown)
+    private void FeedAxes(InputState input, KitTouchInput virtualControls, bool mouseLook)
     {
         float x = (down[(int)PlayerAction.MoveRight] ? 1f : 0f) - (down[(int)PlayerAction.MoveLeft] ? 1f : 0f);
         float y = (down[(int)PlayerAction.MoveForward] ? 1f : 0f) - (down[(int)PlayerAction.MoveBack] ? 1f : 0f);
-        var stick = input.PadConnected ? DeadZoned(input.Axis(PadAxis.LeftX), -input.Axis(PadAxis.LeftY)) : Vector2.Zero;
+        // The pad's own round dead zone, rescaled past it, set from the player's setting.
+        input.PadDeadZone = Settings.PadDeadZone;
+        var stick = input.PadConnected ? new Vector2(input.Axis(PadAxis.LeftX), -input.Axis(PadAxis.LeftY)) : Vector2.Zero;
         virtualControls.AddAxis(KitTouchInput.Horizontal, x + stick.X);
         virtualControls.AddAxis(KitTouchInput.Vertical, y + stick.Y);
-        if (input.CursorCaptured && !touchShown)
+        if (mouseLook)
         {
             virtualControls.AddAxis(KitTouchInput.MouseX, input.MouseDelta.X);
             virtualControls.AddAxis(KitTouchInput.MouseY, -input.MouseDelta.Y);
         }
-        var look = input.PadConnected ? DeadZoned(input.Axis(PadAxis.RightX), -input.Axis(PadAxis.RightY)) : Vector2.Zero;
+        var look = input.PadConnected ? new Vector2(input.Axis(PadAxis.RightX), -input.Axis(PadAxis.RightY)) : Vector2.Zero;
         PadLookDegrees = look * Settings.PadLookDegreesPerSecond * Clock.UnscaledDeltaSeconds * (Clock.TimeScale > 0f ? 1f : 0f);
-    }
-
-    /// <summary>A radial dead zone rescaled so the stick's range past it still runs 0 to 1.</summary>
-    private Vector2 DeadZoned(float x, float y)
-    {
-        var v = new Vector2(x, y);
-        float length = v.Length();
-        float dz = Settings.PadDeadZone;
-        if (length <= dz) return Vector2.Zero;
-        float scaled = Math.Min(1f, (length - dz) / (1f - dz));
-        return v / length * scaled;
     }
 }

@@ -19,4 +19,6 @@ public enum PlayerAction
     PickUp,
     StealthAttack,
     Pause,
+    /// <summary>Turns automatic fire on or off.</summary>
+    AutoFire,
 }

@@ -48,7 +48,7 @@ public sealed class FirstPersonHooks
     /// <summary>Called once, when the player's hit points first reach 0, before the kit's own death handling.</summary>
     public Action PlayerDied { get; set; } = static () => { };
 
-    /// <summary>Read once by the camera look when it starts: the look sensitivity (degrees per mouse count times 0.1).</summary>
+    /// <summary>Read by the camera look every frame: the look sensitivity (degrees per mouse count divided by 0.022).</summary>
     public Func<float> LookSensitivity { get; set; } = static () => 3f;
 
     /// <summary>Read each frame by the input reader: when true the gun fires by itself while the crosshair is on an enemy.</summary>

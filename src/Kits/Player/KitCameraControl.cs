@@ -7,9 +7,10 @@ namespace Kits.Player;
 
 /// <summary>
 /// Mouse and stick look for the player's head. Sits on the head entity (a child of the player, carrying the
-/// camera): yaw turns the player, pitch turns the head, within the pitch limits. The sensitivity is taken from
-/// <see cref="FirstPersonHooks.LookSensitivity"/> once, on its first frame; one mouse count turns
-/// sensitivity × 0.1 degrees. Recoil kicks the view up and recovers part of it; shakes jitter the head and
+/// camera): yaw turns the player, pitch turns the head, within the pitch limits. The sensitivity is read from
+/// <see cref="FirstPersonHooks.LookSensitivity"/> every frame, so a change applies at once; one mouse count turns
+/// sensitivity × <see cref="DegreesPerCount"/> degrees (the usual PC scale: 3, the default, is 0.066° a count,
+/// about 5,500 counts a turn). Recoil kicks the view up and recovers part of it; shakes jitter the head and
 /// die out; the head bobs while walking; the field of view follows the setting and narrows while aiming.
 /// With <see cref="ThirdPerson"/> the camera sits behind and above the head.
 /// </summary>
@@ -19,12 +20,18 @@ public sealed class KitCameraControl : Component
     private KitPlayerMovement? movement;
     private Camera? camera;
     private Entity? player;
+    private FirstPersonHooks? hooks;
     private float yawDegrees, pitchDegrees, recoilPitch, recoilYaw, shakeSeconds, shakeAmount, landingDip;
 
     /// <summary>Degrees turned per mouse count per unit of sensitivity.</summary>
-    public const float DegreesPerCount = 0.1f;
+    public const float DegreesPerCount = 0.022f;
 
-    public float Sensitivity { get; private set; } = 3f;
+    /// <summary>The sensitivity used when the hook gives none that makes sense.</summary>
+    public const float DefaultSensitivity = 3f;
+
+
+    /// <summary>The sensitivity of the latest frame.</summary>
+    public float Sensitivity { get; private set; } = DefaultSensitivity;
 
     public float MinPitchDegrees { get; set; } = -80f;
 
@@ -79,8 +86,8 @@ public sealed class KitCameraControl : Component
         input = player?.Get<KitInput>();
         movement = player?.Get<KitPlayerMovement>();
         camera = Entity.Get<Camera>() ?? Entity.GetInChildren<Camera>();
-        Sensitivity = FirstPersonHooks.Of(Host).LookSensitivity();
-        if (!float.IsFinite(Sensitivity) || Sensitivity <= 0f) Sensitivity = 3f;
+        hooks = FirstPersonHooks.Of(Host);
+        ReadSensitivity();
         if (movement is not null) movement.Landed += speed => landingDip = MathF.Min(0.25f, speed * 0.02f);
         if (player is not null) yawDegrees = MathUtil.ToEuler(player.Placement.Rotation).Y * MathUtil.Rad2Deg;
     }
@@ -88,17 +95,24 @@ public sealed class KitCameraControl : Component
     protected override void OnFrame()
     {
         float dt = Clock.DeltaSeconds;
+        ReadSensitivity();
         if (input is not null && dt > 0f)
         {
             var counts = input.LookCounts;
             float invert = input.Settings.InvertLook ? -1f : 1f;
-            var pad = input.PadLookDegrees * (Sensitivity / 3f);
+            var pad = input.PadLookDegrees * (Sensitivity / DefaultSensitivity);
             yawDegrees -= counts.X * Sensitivity * DegreesPerCount + pad.X;
             pitchDegrees = Math.Clamp(pitchDegrees + invert * (counts.Y * Sensitivity * DegreesPerCount + pad.Y), MinPitchDegrees, MaxPitchDegrees);
         }
         StepRecoil(dt);
         Apply(ShakeOffset(dt));
         if (camera is not null && input is not null) camera.FieldOfViewDegrees = input.Settings.FieldOfViewDegrees / MathF.Max(1f, AimZoom);
+    }
+
+    private void ReadSensitivity()
+    {
+        float s = hooks?.LookSensitivity() ?? DefaultSensitivity;
+        Sensitivity = float.IsFinite(s) && s > 0f ? s : DefaultSensitivity;
     }
 
     private void StepRecoil(float dt)

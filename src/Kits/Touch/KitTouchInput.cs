@@ -118,8 +118,12 @@ public sealed class KitTouchInput : IEarlyFrameSystem
             keysLatchedFresh[i] = false;
         }
         var input = Scene.Host.Input;
+        bool? wish = readers.Count > 0 ? readers[0].Settings.TouchLayout : null;
         for (int i = 0; i < layouts.Count; i++)
+        {
+            layouts[i].PlayerSetting = wish;
             if (layouts[i].IsLive) layouts[i].Sample(input, this);
+        }
         for (int i = 0; i < readers.Count; i++)
             if (readers[i].IsLive) readers[i].Sample(input, this);
     }

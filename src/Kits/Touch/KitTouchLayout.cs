@@ -51,13 +51,16 @@ public sealed class KitTouchLayout : Component
     /// <summary>Touch zone 1 to 6.</summary>
     public TouchControl Zone(int number) => zones[Math.Clamp(number, 1, ZoneCount) - 1];
 
-    /// <summary>True: always shown; false: never; null: shown once a touch screen was seen.</summary>
+    /// <summary>True: always shown; false: never; null: as the player's setting says.</summary>
     public bool? ShowSetting { get; set; }
 
-    public bool Shown => ShowSetting ?? touchSeen;
+    /// <summary>The player's touch-layout setting (true: always; null: once a touch screen was touched).</summary>
+    public bool? PlayerSetting { get; set; }
 
-    /// <summary>Mouse counts per pixel dragged on the look area.</summary>
-    public float LookCountsPerPixel { get; set; } = 0.5f;
+    public bool Shown => ShowSetting ?? PlayerSetting ?? touchSeen;
+
+    /// <summary>Mouse counts per pixel dragged on the look area (at the default sensitivity, 0.15° a pixel).</summary>
+    public float LookCountsPerPixel { get; set; } = 2.25f;
 
     public bool InC4Mode { get; private set; }
 

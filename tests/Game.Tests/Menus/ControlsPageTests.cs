@@ -20,6 +20,8 @@ public sealed class ControlsPageTests : IDisposable
         var panel = t.Panel("Controls", active: false);
         page = panel.Add<ControlsPage>();
         page.bindingButtons = Enum.GetValues<PlayerAction>().Select(a => UiBuilder.Button(panel, "Bind" + a, "")).ToArray();
+        page.secondaryButtons = Enum.GetValues<PlayerAction>().Select(a => UiBuilder.Button(panel, "BindSecond" + a, "")).ToArray();
+        page.padButtons = Enum.GetValues<PlayerAction>().Select(a => UiBuilder.Button(panel, "BindPad" + a, "")).ToArray();
         page.notice = t.Text("Notice");
         panel.SetActive(true);
         t.Frame();
@@ -79,5 +81,34 @@ public sealed class ControlsPageTests : IDisposable
         Tap(Key.Q);
 
         Assert.Equal(expected, Caption(PlayerAction.NextWeapon));
+    }
+
+    private static string Caption(UiButton[] row, PlayerAction a) => row[(int)a].Entity.FindChild("Label")!.Get<UiText>()!.Text;
+
+    [Fact]
+    public void AMouseButtonGoesInTheSecondSlotAPadButtonInThePadSlotAndDeleteEmptiesOne()
+    {
+        page.Listen((int)PlayerAction.Jump, InputBindings.Secondary);
+        t.Host.Input.SetMouseButton(MouseButton.Right, true);
+        t.Frame();
+        t.Host.Input.SetMouseButton(MouseButton.Right, false);
+        t.Frame();
+        Assert.Equal(("Space", "Mouse Right"), (Caption(PlayerAction.Jump), Caption(page.secondaryButtons, PlayerAction.Jump)));
+        Assert.Equal("Mouse Right was taken from Aim.", page.notice!.Text);
+
+        page.Listen((int)PlayerAction.Jump, InputBindings.Primary);
+        t.Host.Input.PadConnected = true;
+        t.Host.Input.SetPadButton(PadButton.North, true);
+        t.Frame();
+        t.Host.Input.SetPadButton(PadButton.North, false);
+        t.Frame();
+        Assert.Equal(("Space", "Pad North"), (Caption(PlayerAction.Jump), Caption(page.padButtons, PlayerAction.Jump)));
+
+        page.Listen((int)PlayerAction.Jump, InputBindings.Secondary);
+        Tap(Key.Delete);
+        var saved = new InputBindings();
+        saved.Load(t.Host.Store);
+        Assert.Equal([InputBinding.Of(Key.Space), InputBinding.Of(PadButton.North)], saved.Of(PlayerAction.Jump));
+        Assert.Null(saved.InSlot(PlayerAction.Aim, InputBindings.Primary));
     }
 }

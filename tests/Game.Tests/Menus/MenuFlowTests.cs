@@ -90,6 +90,8 @@ public sealed class MenuFlowTests : IDisposable
         Frames(5);
         for (var e = host.Scenes.Active.FindByName("btnNext"); e is not null; e = e.Parent) e.SetActive(true);
         if (host.Scenes.Active.FindFirst<Kits.Controls.KitInput>() is { } input) input.InPlay = false;
+        // A panel that opened in play ignores clicks for its first 0.4 s.
+        Frames(30);
         Click("btnNext");
         RunUntil(() => host.Scenes.Active.Name == "FPS_Menu", 10, "next returns to the menu");
         Frames(1);

@@ -8,24 +8,22 @@ namespace Kits.Tests.Player;
 public class CameraLookTests
 {
     [Fact]
-    public void TheSensitivityIsTakenOnceAtStartAndTurnsTenthsOfADegreePerCount()
+    public void ASensitivityChangeAppliesInTheVeryNextFrameAtThePcScale()
     {
         using var t = new KitTestHost();
         float sensitivity = 5f;
-        int asked = 0;
-        t.Hooks.LookSensitivity = () =>
-        {
-            asked++;
-            return sensitivity;
-        };
+        t.Hooks.LookSensitivity = () => sensitivity;
         var p = t.Player(Vector3.Zero);
         t.Frames(2);
         sensitivity = 1f;
-        t.Host.Input.MouseDelta = new Vector2(-20f, -10f);
+        t.Host.Input.MouseDelta = new Vector2(-100f, -50f);
         t.Frame();
-        Assert.Equal(1, asked);
-        Assert.Equal(10f, p.Look.YawDegrees, 3);
-        Assert.Equal(5f, p.Look.PitchDegrees, 3);
+        Assert.Equal(2.2f, p.Look.YawDegrees, 3);
+        Assert.Equal(1.1f, p.Look.PitchDegrees, 3);
+        sensitivity = 3f;
+        t.Host.Input.MouseDelta = new Vector2(-100f, 0f);
+        t.Frame();
+        Assert.Equal(2.2f + 6.6f, p.Look.YawDegrees, 3);
     }
 
     [Fact]

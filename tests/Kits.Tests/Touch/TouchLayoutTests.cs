@@ -89,8 +89,8 @@ public class TouchLayoutTests
         Touch(t, (MouseTouch.Id, new Vector2(740f, 280f)));
         t.Frame();
         var touch = KitTouchInput.Of(t.Scene);
-        Assert.Equal(20f, touch.GetAxis(KitTouchInput.MouseX), 3);
-        Assert.Equal(10f, touch.GetAxis(KitTouchInput.MouseY), 3);
+        Assert.Equal(40f * layout.LookCountsPerPixel, touch.GetAxis(KitTouchInput.MouseX), 3);
+        Assert.Equal(20f * layout.LookCountsPerPixel, touch.GetAxis(KitTouchInput.MouseY), 3);
         Assert.False(input.IsDown(PlayerAction.Fire));
         Assert.False(t.Host.Input.CursorCaptured);
     }
@@ -107,5 +107,18 @@ public class TouchLayoutTests
         Touch(t, (7, new Vector2(10f, 10f)));
         t.Frame();
         Assert.True(layout.Shown);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(null, false)]
+    public void ThePlayersSettingDecidesWhetherTheLayoutShowsBeforeAnyTouch(bool? setting, bool shown)
+    {
+        var (t, layout, input) = Start();
+        using var _ = t;
+        layout.ShowSetting = null;
+        input.Settings.TouchLayout = setting;
+        t.Frame();
+        Assert.Equal(shown, layout.Shown);
     }
 }

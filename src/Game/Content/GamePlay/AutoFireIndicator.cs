@@ -4,10 +4,11 @@ using Game.Data;
 
 namespace Game.Content.GamePlay;
 
-/// <summary>Lights the auto-fire button while automatic fire is on, so the player can see which way it is set.</summary>
+/// <summary>Lights the auto-fire button and names its state ("ON", "OFF") so the player can see which way it is set.</summary>
 public sealed class AutoFireIndicator : Component
 {
     public UiImage? face;
+    public UiText? state;
 
     private bool? shown;
 
@@ -18,5 +19,8 @@ public sealed class AutoFireIndicator : Component
         shown = on;
         face.Color = on ? HudStyle.Good.WithAlpha(0.85f) : HudStyle.Plate;
         face.OutlineColor = on ? HudStyle.Ink : UiPalette.Edge;
+        if (state is null) return;
+        if (state.Entity.Get<Kits.Localization.LocalizedText>() is not { } words) words = state.Entity.Add<Kits.Localization.LocalizedText>();
+        words.Key = on ? "Hud.AutoFireOn" : "Hud.AutoFireOff";
     }
 }

@@ -31,10 +31,12 @@ public static class GamePlayHud
         Objectives(playerUi, g, mission);
         Coins(playerUi);
         Timer(playerUi, g);
+        var controls = player.Entity.Get<Kits.Controls.KitInput>();
         PauseButton(playerUi, g);
         RightColumn(playerUi, g);
         ContextControls(playerUi, g);
         CrouchButton.Build(playerUi, player);
+        KeyHints(playerUi, controls);
         HitMarkers(playerUi, g);
         DamageArrow.Build(playerUi, player.Entity);
         HeadShotBanners.Build(playerUi);
@@ -149,7 +151,29 @@ public static class GamePlayHud
         var heal = RoundButton(hud, "btnHealthKit", "Hud.UseHealthKit", new Vector2(-28, 60), g.UseHealthKit);
         g.HealthkitCountText = Badge(heal, "1");
         var auto = RoundButton(hud, "btnAutoShoot", "Hud.AutoFire", new Vector2(-28, 180), g.BtnAutoShoot);
-        auto.Add<AutoFireIndicator>().face = auto.Get<UiImage>();
+        var indicator = auto.Add<AutoFireIndicator>();
+        indicator.face = auto.Get<UiImage>();
+        // A pill on the button's lower edge, clear of its label.
+        var pill = HudStyle.PlateOf(auto, "StatePill", HudStyle.Plate, 11f);
+        pill.BlocksPointer = false;
+        pill.Rect.Place(new Vector2(0.5f, 1f), new Vector2(64, 24), Vector2.Zero, new Vector2(0.5f, 0.5f));
+        indicator.state = HudStyle.Value(pill.Entity, "State", "", 15f);
+        indicator.state.Rect.Stretch();
+    }
+
+    // On the keyboard and mouse every control names its key beside it.
+    private static void KeyHints(Entity hud, Kits.Controls.KitInput? controls)
+    {
+        (string Control, Kits.Controls.PlayerAction? Action)[] hints =
+        [
+            ("btnPasue", Kits.Controls.PlayerAction.Pause), ("btnGrenade", Kits.Controls.PlayerAction.Grenade),
+            ("btnHealthKit", Kits.Controls.PlayerAction.HealthKit), ("btnAutoShoot", Kits.Controls.PlayerAction.AutoFire),
+            (CrouchButton.Name, Kits.Controls.PlayerAction.Crouch), ("btnStealth", Kits.Controls.PlayerAction.StealthAttack),
+            ("btnPickUp", Kits.Controls.PlayerAction.PickUp), ("btnC4Ready", null), ("c4ActivationBtn", null),
+        ];
+        foreach (var (name, action) in hints)
+            if (hud.FindChild(name) is { } control)
+                KeyHint.Build(control, controls, action, action is null ? MissionKeys.C4Key : Engine.Input.Key.None);
     }
 
     private static Entity RoundButton(Entity hud, string name, string key, Vector2 offset, Action operation)

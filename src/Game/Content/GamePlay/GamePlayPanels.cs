@@ -54,8 +54,13 @@ public static class GamePlayPanels
         Command(card, g, "btnMainMenu", "Pause.MainMenu", UiPalette.Button, new Vector2(0, 22));
         Text(card, "SensitivityLabel", "Pause.Sensitivity", 22f, new Vector2(0, 86), new Vector2(440, 30), HudStyle.Muted);
         var slider = UiBuilder.Slider(card, "senstivity", 3f, 0.5f, 10f);
-        slider.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(400, 34), new Vector2(0, 124));
+        slider.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(340, 34), new Vector2(-40, 124));
+        // The camera reads the sensitivity every frame: a change applies at once.
+        slider.ValueChanged += v => Game.Data.GlobalConstant.senstivity = v;
         g.senstivity = slider;
+        var readout = HudStyle.Value(card, "SensitivityValue", "", 24f);
+        readout.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(70, 34), new Vector2(180, 124));
+        UiSliderReadout.Attach(slider, readout, 1);
         var subtitles = UiBuilder.Toggle(card, "SubtitlesToggle", "", true);
         subtitles.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(260, 40), new Vector2(0, 186));
         subtitles.Entity.FindChild("Label")!.Add<Kits.Localization.LocalizedText>().Key = "Pause.Subtitles";

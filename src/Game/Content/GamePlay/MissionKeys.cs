@@ -7,7 +7,8 @@ namespace Game.Content.GamePlay;
 
 /// <summary>
 /// Keyboard and pad ways into the mission's on-screen controls, for players without a touch screen: the pause
-/// action pauses and resumes, and F works the C4 control that is showing (plant, then hold to arm).
+/// action pauses and resumes, the auto-fire action turns automatic fire on and off, and F works the C4 control
+/// that is showing (plant, then hold to arm).
 /// </summary>
 public sealed class MissionKeys : Component
 {
@@ -27,6 +28,8 @@ public sealed class MissionKeys : Component
         if (pause && !offerOpen && !GlobalConstant.isSuccess && !GlobalConstant.isGameOver)
             g.BtnClick(GlobalConstant.isPause ? "btnResume" : "btnPasue");
         if (GlobalConstant.isPause) return;
+        if (input is not null && input.WasPressed(PlayerAction.AutoFire) && !offerOpen && !GlobalConstant.isSuccess && !GlobalConstant.isGameOver)
+            g.BtnAutoShoot();
         if (Host.Input.WasPressed(C4Key) && g.c4ReadyBtn is { ActiveInTree: true }) g.BtnClick("btnC4Ready");
         bool down = Host.Input.IsDown(C4Key) && g.c4ActivationBtn is { ActiveInTree: true };
         if (down == holding) return;

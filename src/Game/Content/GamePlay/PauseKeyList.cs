@@ -35,7 +35,7 @@ public sealed class PauseKeyList : Component
         list.inputs = new UiText[Actions.Length];
         for (int i = 0; i < Actions.Length; i++)
         {
-            float y = 66 + i * 27.5f;
+            float y = 64 + i * 26f;
             var name = HudStyle.Label(card.Entity, "Key" + Actions[i], "Action." + Actions[i], 19f, UiTextAlign.Left, HudStyle.Muted);
             name.Rect.Place(Vector2.Zero, new Vector2(190, 26), new Vector2(24, y), Vector2.Zero);
             var input = HudStyle.Value(card.Entity, "Input" + Actions[i], "", 19f, UiTextAlign.Right);

@@ -1,0 +1,92 @@
+using Engine.Input;
+using Game.Content.GamePlay;
+using Game.Data;
+using Game.Strings;
+using Game.Tests.Data;
+using Kits.Controls;
+using Kits.Localization;
+using Kits.Player;
+
+namespace Game.Tests.Mission;
+
+/// <summary>On the keyboard and mouse the mission's on-screen controls name their keys, and every one of them has a key.</summary>
+[Collection(MissionStateCollection.Name)]
+public sealed class DesktopHudKeyTests
+{
+    private static string Hint(MissionScene m, string control) =>
+        m.Host.Scenes.Active.FindByName(control)!.Get<KeyHint>()!.Caption;
+
+    private static void Tap(MissionScene m, Key key)
+    {
+        m.Host.Input.SetKey(key, true);
+        m.Frame();
+        m.Host.Input.SetKey(key, false);
+        m.Frame();
+    }
+
+    [Fact]
+    public void EachControlShowsThePlayersOwnKeyInThePlayersLanguage()
+    {
+        var store = new InputBindings();
+        store.Rebind(PlayerAction.Grenade, InputBinding.WheelDown);
+        using var m = new MissionScene(beforeFirstFrame: s =>
+        {
+            store.Save(s.Host.Store);
+            s.Host.Scenes.Active.FindFirst<KitInput>()!.LoadSaved();
+            KitLocalization.Of(s.Host).AddTable(GameStrings.Manager);
+            KitLocalization.Of(s.Host).SetLanguage("Spanish");
+        });
+        m.Frame(2);
+        var hidden = new[] { CrouchButton.Name, "btnStealth", "btnPickUp", "btnC4Ready" };
+        foreach (string name in hidden) m.Host.Scenes.Active.FindByName(name)!.SetActive(true);
+        Assert.Equal(["V", "B", "C", "H", "E", "Escape", "F"],
+            new[] { "btnHealthKit", "btnAutoShoot", CrouchButton.Name, "btnStealth", "btnPickUp", "btnPasue", "btnC4Ready" }.Select(c => Hint(m, c)));
+        Assert.Equal(GameStrings.Manager.GetString("Controls.WheelDown", new System.Globalization.CultureInfo("es")), Hint(m, "btnGrenade"));
+    }
+
+    [Fact]
+    public void TheAutoFireKeyTurnsItOffAndOnAndTheButtonSaysWhichWayItIs()
+    {
+        using var m = new MissionScene();
+        m.Frame(2);
+        var state = m.Host.Scenes.Active.FindByName("btnAutoShoot")!.FindChild("State")!.Get<Engine.UI.UiText>()!;
+        bool before = GlobalConstant.isAutoFire;
+        Assert.Equal(before ? "ON" : "OFF", state.Text);
+        Tap(m, Key.B);
+        Assert.Equal(!before, GlobalConstant.isAutoFire);
+        Assert.Equal(before ? "OFF" : "ON", state.Text);
+        Tap(m, Key.B);
+        Assert.Equal(before, GlobalConstant.isAutoFire);
+    }
+
+    [Fact]
+    public void TheKeyHintsHideWhileTheTouchLayoutIsShown()
+    {
+        using var m = new MissionScene();
+        m.Frame(2);
+        var chip = m.Host.Scenes.Active.FindByName("btnGrenade")!.FindChild("KeyHint")!;
+        Assert.True(chip.ActiveSelf);
+        m.Host.Scenes.Active.FindFirst<Kits.Touch.KitTouchLayout>()!.ShowSetting = true;
+        m.Frame(2);
+        Assert.False(chip.ActiveSelf);
+    }
+
+    [Fact]
+    public void AMovedSensitivitySliderTurnsTheViewByTheNewAmountAtOnce()
+    {
+        using var m = new MissionScene();
+        m.Frame(2);
+        var look = m.Host.Scenes.Active.FindFirst<KitCameraControl>()!;
+        m.G.BtnClick("btnPasue");
+        m.G.senstivity!.Value = 1f;
+        Assert.Equal(1f, GlobalConstant.senstivity);
+        m.Frame();
+        Assert.Equal("1.0", m.Host.Scenes.Active.FindByName("SensitivityValue")!.Get<Engine.UI.UiText>()!.Text);
+        m.G.BtnClick("btnResume");
+        m.Frame(3);
+        float yaw = look.YawDegrees;
+        m.Host.Input.MouseDelta = new System.Numerics.Vector2(-100f, 0f);
+        m.Frame();
+        Assert.Equal(yaw + 100f * KitCameraControl.DegreesPerCount, look.YawDegrees, 2);
+    }
+}
