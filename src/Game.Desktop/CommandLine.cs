@@ -22,6 +22,7 @@ public static class CommandLine
     private static readonly Option<bool> NavDebug = new("--nav-debug") { Description = "Window mode: draw the navigation grid and the agents' paths." };
     private static readonly Option<bool> Bench = new("--bench") { Description = "Print how long the start took and the frame statistics when the run ends ('bench:' lines); with --scene FPS_Menu --mission N, time the menu's GO into mission N and a retry of it." };
     private static readonly Option<int> Stress = new("--stress") { Description = "With --mission: N more enemies around a player they cannot hurt, for measuring a crowd (with --bench)." };
+    private static readonly Option<bool> Verbose = new("--verbose") { Description = "Show every log line on the console (by default only warnings, errors and the lines a flag asks for; game.log keeps them all)." };
     private static readonly Option<string?> Record = new("--record") { Description = "Write the run's input (seed, start and every frame) to FILE." };
     private static readonly Option<string?> Replay = new("--replay") { Description = "Play FILE's recorded input, seed and start instead of the devices; stops at its end." };
 
@@ -31,7 +32,7 @@ public static class CommandLine
         var root = new RootCommand("Undead Strike: a first-person shooter of story missions against the undead.")
         {
             Headless, DataDir, Seed, Frames, Screenshot, Scene, Offline, NavDebug,
-            Bench, Record, Replay, Mission, Autopilot, Stress,
+            Bench, Record, Replay, Mission, Autopilot, Stress, Verbose,
         };
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0) return Fail(error, parsed.Errors[0].Message);
@@ -53,6 +54,7 @@ public static class CommandLine
             Mission = parsed.GetValue(Mission),
             Autopilot = parsed.GetValue(Autopilot),
             Stress = parsed.GetValue(Stress),
+            Verbose = parsed.GetValue(Verbose),
         };
         return Validate(options) is { } problem ? Fail(error, problem) : run(options);
     }

@@ -24,8 +24,11 @@ public static class GameLauncher
         using var claim = DataFolderLock.TryAcquire(dataDir);
         if (claim is null) return Fail($"{Title} is already running with the data folder '{dataDir}'", AlreadyRunning);
         var log = new Log();
-        log.AddSink(new ConsoleLogSink());
+        var console = new ConsoleLogSink { Verbose = options.Verbose };
+        log.AddSink(console);
         using var file = OpenLogFile(Path.Combine(dataDir, "game.log"), log);
+        // Without a log file the console is the only record, so it keeps every line.
+        if (file is null) console.Verbose = true;
         if (InputSession.Open(options, out options, out var session) is { } unplayable) return Fail(unplayable, CommandLine.BadUsage);
         using var input = session;
         using var host = new Host(new HostOptions
@@ -55,9 +58,9 @@ public static class GameLauncher
         log.Info($"{Title} stopped after {frames} frames");
         if (options.Bench)
         {
-            log.Info(host.Stats.Summarize().ToString());
+            log.Report(host.Stats.Summarize().ToString());
             windowBench?.Report(log);
-            log.Info(BenchStart.MemoryLine());
+            log.Report(BenchStart.MemoryLine());
         }
         if (bot is null && options.ReplayPath is not null && options.Mission is not null) AutopilotLaunch.ReportState(Console.Out);
         return bot is null ? 0 : AutopilotLaunch.Report(bot, Console.Out);
