@@ -2,6 +2,7 @@ using Engine.Data;
 using Engine.Diagnostics;
 using Engine.Randomness;
 using Game.Content.Missions;
+using Game.Strings;
 using Kits.Ads.Simulation;
 using Kits.Weapons;
 
@@ -15,12 +16,12 @@ public sealed class HouseAdverts
     public HouseAdverts(Log log)
     {
         foreach (var m in MissionCatalog.Missions(log))
-            adverts.Add(new HouseAdvert(m.Title.ToUpperInvariant(), $"Mission {m.Id}: hold the line at {m.Place}"));
+            adverts.Add(new HouseAdvert(GameTexts.MissionKey(m.Id), "Advert.Mission", adverts.Count + 1));
         var guns = ContentFolder.PathOf("Data/guns.toml");
         if (guns is not null && File.Exists(guns))
             foreach (var g in WeaponCatalog.Load(guns, log).Guns)
-                adverts.Add(new HouseAdvert(g.Name.ToUpperInvariant(), "Now in the weapon store: gear up for the next wave"));
-        if (adverts.Count == 0) adverts.Add(new HouseAdvert("UNDEAD STRIKE", "Sixteen missions against the horde"));
+                adverts.Add(new HouseAdvert(g.Name, "Advert.Gun"));
+        if (adverts.Count == 0) adverts.Add(new HouseAdvert("UNDEAD STRIKE", "Advert.Game"));
     }
 
     public IReadOnlyList<HouseAdvert> All => adverts;

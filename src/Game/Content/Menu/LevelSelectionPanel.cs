@@ -70,6 +70,7 @@ public static class LevelSelectionPanel
             string place = i < missions.Count ? missions[i].Title : "";
             var caption = MenuLook.Value(button.Entity, "Caption", place, 15f, UiTextAlign.Center, MenuLook.Muted);
             caption.Rect.Stretch(4, 72, 4, 6);
+            if (i < missions.Count) caption.Entity.Add<Kits.Localization.LocalizedText>().Key = Game.Strings.GameTexts.MissionKey(missions[i].Id);
             var frame = UiBuilder.Element(button.Entity, "Frame");
             frame.Stretch();
             var glow = UiBuilder.Element(button.Entity, "Glow");

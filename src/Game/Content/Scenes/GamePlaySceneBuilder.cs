@@ -33,7 +33,7 @@ public static class GamePlaySceneBuilder
         {
             MissionHooks.Install(host);
             CombatRules.Install(host);
-            KitLocalization.Of(host).AddTable(GameStrings.Manager);
+            SavedLanguage.Apply(host);
             missions = MissionCatalog.Missions(host.Log);
         }
         int selected = GlobalConstant.selectedlevel;
@@ -168,7 +168,7 @@ public static class GamePlaySceneBuilder
         foreach (var line in MissionVoices.InstructionsFor(mission, scene.Host.Log, voices))
         {
             voice.instructionclip.Add(line.Clip);
-            voice.lines.Add(line.Text);
+            voice.lines.Add(KitLocalization.Of(scene.Host).Or(GameTexts.VoiceKey(line.Id), line.Text));
         }
     }
 }
