@@ -34,6 +34,9 @@ public static class LevelSelectionPanel
         controller.tutorial_item = MenuLook.Label(info.Entity, "Briefing", "Selection.ChooseHint", 26f, UiTextAlign.Left);
         controller.tutorial_item.Rect.Place(new Vector2(0f, 0f), new Vector2(830, 70), new Vector2(280, 50), new Vector2(0f, 0f));
         controller.briefingKeys = missions.Select(m => m.BriefingKey).ToArray();
+        controller.lockedNotice = MenuLook.Value(window.Entity, "LockedNotice", "", 22f, UiTextAlign.Right, MenuLook.Gold);
+        controller.lockedNotice.Rect.Place(new Vector2(1f, 0f), new Vector2(560, 40), new Vector2(-28, 24), new Vector2(1f, 0f));
+        controller.lockedNotice.Entity.SetActive(false);
         controller.objective = missions.Select(m => new LevelSelectionController.missionObjectiveDetail { TotalKill = m.TargetKill, plantBomb = m.TargetC4 }).ToArray();
 
         var back = MenuLook.Button(window.Entity, "btnBackSelection", "Menu.Back", controller.BtnBack);
@@ -84,7 +87,10 @@ public static class LevelSelectionPanel
             highlight.Entity.SetActive(false);
             var padlock = UiBuilder.Panel(button.Entity, "Lock", MenuLook.InsetFill.WithAlpha(0.7f), 12f);
             padlock.Shadow = false;
-            padlock.BlocksPointer = false;
+            // The lock takes the locked button's clicks, so pressing it says why nothing opens.
+            var locked = padlock.Entity.Add<LockedMission>();
+            locked.controller = controller;
+            locked.mission = mission;
             padlock.Rect.Stretch();
             var icon = UiBuilder.Image(padlock.Entity, "Padlock", MenuLook.Padlock);
             icon.BlocksPointer = false;
