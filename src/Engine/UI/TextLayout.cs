@@ -11,7 +11,7 @@ namespace Engine.UI;
 public sealed class TextLayout
 {
     public const float LineSpacing = 1.22f;
-    public const float MinimumScale = 0.5f;
+    public const float MinimumScale = 0.7f;
     private const float ShrinkStep = 0.92f;
 
     private readonly List<(int Start, int End, float Width)> lines = new();
