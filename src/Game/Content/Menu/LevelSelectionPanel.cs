@@ -34,8 +34,9 @@ public static class LevelSelectionPanel
         controller.tutorial_item = MenuLook.Label(info.Entity, "Briefing", "Selection.ChooseHint", 26f, UiTextAlign.Left);
         controller.tutorial_item.Rect.Place(new Vector2(0f, 0f), new Vector2(830, 70), new Vector2(280, 50), new Vector2(0f, 0f));
         controller.briefingKeys = missions.Select(m => m.BriefingKey).ToArray();
-        controller.lockedNotice = MenuLook.Value(window.Entity, "LockedNotice", "", 22f, UiTextAlign.Right, MenuLook.Gold);
-        controller.lockedNotice.Rect.Place(new Vector2(1f, 0f), new Vector2(560, 40), new Vector2(-28, 24), new Vector2(1f, 0f));
+        // Between "Back" and the briefing button, where nothing else is written.
+        controller.lockedNotice = MenuLook.Value(window.Entity, "LockedNotice", "", 22f, UiTextAlign.Center, MenuLook.Gold);
+        controller.lockedNotice.Rect.Place(new Vector2(0f, 1f), new Vector2(470, 60), new Vector2(215, -20), new Vector2(0f, 1f));
         controller.lockedNotice.Entity.SetActive(false);
         controller.objective = missions.Select(m => new LevelSelectionController.missionObjectiveDetail { TotalKill = m.TargetKill, plantBomb = m.TargetC4 }).ToArray();
 
