@@ -72,10 +72,10 @@ public sealed class BenchStart : IEarlyFrameSystem
         {
             using var self = Process.GetCurrentProcess();
             double sinceProcess = (DateTime.Now - self.StartTime).TotalMilliseconds;
-            host.Log.Info(FormattableString.Invariant(
+            host.Log.Report(FormattableString.Invariant(
                 $"bench: first frame of '{host.Scenes.Active.Name}' {sinceProcess:F0} ms after process start; the scene's load and first frame {LoadLine()}"));
             if (stress > 0 && gamePlay?.fPSPlayer is { } player)
-                host.Log.Info($"Stress: {StressCrowd.Spawn(host.Scenes.Active, player, stress)} more enemies around the player");
+                host.Log.Report($"Stress: {StressCrowd.Spawn(host.Scenes.Active, player, stress)} more enemies around the player");
         }
         if (frames < 5) return;
         done = true;
@@ -92,7 +92,7 @@ public sealed class BenchStart : IEarlyFrameSystem
         }
         if (PlayBegun() is null || ++frames < 2) return;
         string how = menuLoads == 2 ? $"GO in '{SceneNames.Menu}'" : "a retry";
-        host.Log.Info($"bench: from {how} to the first frame of '{host.Scenes.Active.Name}' {LoadLine()}");
+        host.Log.Report($"bench: from {how} to the first frame of '{host.Scenes.Active.Name}' {LoadLine()}");
         if (--menuLoads > 0) Load(async: false);
         // Both loads are logged: play goes on as after a direct start's second frame, past its start line.
         else frames = 2;

@@ -23,6 +23,7 @@ public static class CommandLine
     private static readonly Option<bool> NavDebug = new("--nav-debug") { Description = "Window mode: draw the navigation grid and the agents' paths." };
     private static readonly Option<bool> Bench = new("--bench") { Description = "Print how long the start took and the frame statistics when the run ends ('bench:' lines); with --scene FPS_Menu --mission N, time the menu's GO into mission N and a retry of it." };
     private static readonly Option<int> Stress = new("--stress") { Description = "With --mission: N more enemies around a player they cannot hurt, for measuring a crowd (with --bench)." };
+    private static readonly Option<bool> Verbose = new("--verbose") { Description = "Show every log line on the console (by default only warnings, errors and the lines a flag asks for; game.log keeps them all)." };
     private static readonly Option<string?> Record = new("--record") { Description = "Write the run's input (seed, start and every frame) to FILE." };
     private static readonly Option<string?> Replay = new("--replay") { Description = "Play FILE's recorded input, seed and start instead of the devices; stops at its end." };
     private static readonly Option<int?> Width = new("--width") { Description = "Window mode: the window's width in pixels for this run (the saved size otherwise)." };
@@ -36,7 +37,7 @@ public static class CommandLine
         var root = new RootCommand("Undead Strike: a first-person shooter of story missions against the undead.")
         {
             Headless, DataDir, Seed, Frames, Screenshot, Scene, Offline, NavDebug,
-            Bench, Record, Replay, Mission, Autopilot, Stress,
+            Bench, Record, Replay, Mission, Autopilot, Stress, Verbose,
             Width, Height, Fullscreen, Windowed,
         };
         var parsed = root.Parse(args);
@@ -62,6 +63,7 @@ public static class CommandLine
             Width = parsed.GetValue(Width),
             Height = parsed.GetValue(Height),
             Fullscreen = parsed.GetValue(Fullscreen) ? true : parsed.GetValue(Windowed) ? false : null,
+            Verbose = parsed.GetValue(Verbose),
         };
         if (parsed.GetValue(Fullscreen) && parsed.GetValue(Windowed)) return Fail(error, "--fullscreen and --windowed cannot be used together");
         if (parsed.GetResult(Frames) is not null && options.Frames <= 0) return Fail(error, $"--frames must be 1 or more, not {options.Frames}");

@@ -28,10 +28,13 @@ public static class GameLauncher
         if (unlockable is not null) return Fail(unlockable, AlreadyRunning);
         if (claim is null) return Fail($"{Title} is already running with the data folder '{dataDir}'", AlreadyRunning);
         var log = new Log();
-        log.AddSink(new ConsoleLogSink());
+        var console = new ConsoleLogSink { Verbose = options.Verbose };
+        log.AddSink(console);
         // The models are read while the rest starts up, not while the first mission loads.
         _ = Engine.Rendering.Models.ModelAssets.Preload();
         using var file = OpenLogFile(Path.Combine(dataDir, "game.log"), log);
+        // Without a log file the console is the only record, so it keeps every line.
+        if (file is null) console.Verbose = true;
         log.Info($"{Title} {GameVersion.Text}");
         if (InputSession.Open(options, dataDir, log, out options, out var session) is { } unplayable) return Fail(unplayable, CommandLine.BadUsage);
         using var input = session;
@@ -63,9 +66,9 @@ public static class GameLauncher
         log.Info($"{Title} stopped after {frames} frames");
         if (options.Bench)
         {
-            log.Info(host.Stats.Summarize().ToString());
+            log.Report(host.Stats.Summarize().ToString());
             windowBench?.Report(log);
-            log.Info(BenchStart.MemoryLine());
+            log.Report(BenchStart.MemoryLine());
         }
         if (bot is null && options.ReplayPath is not null && options.Mission is not null) AutopilotLaunch.ReportState(Console.Out);
         return bot is null ? 0 : AutopilotLaunch.Report(bot, host, Console.Out);

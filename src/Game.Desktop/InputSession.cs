@@ -72,10 +72,10 @@ public sealed class InputSession : IDisposable
         IInputFeed? feed = recorder;
         target.InputFeed = feed ?? replayer;
         if (replayer is null) return;
-        if (!replayer.Complete) target.Log.Info($"Replay of '{path}': the recorded run did not exit cleanly; playing its {replayer.Frames} whole frames");
+        if (!replayer.Complete) target.Log.Report($"Replay of '{path}': the recorded run did not exit cleanly; playing its {replayer.Frames} whole frames");
         replayer.Ended += () =>
         {
-            target.Log.Info($"Replay finished after {replayer.FramesPlayed} frames");
+            target.Log.Report($"Replay finished after {replayer.FramesPlayed} frames");
             target.App.Quit();
         };
     }
@@ -84,7 +84,7 @@ public sealed class InputSession : IDisposable
     {
         if (recorder is null) return;
         recorder.Dispose();
-        host?.Log.Info($"Input recorded: {recorder.Frames} frames to {path}");
+        host?.Log.Report($"Input recorded: {recorder.Frames} frames to {path}");
     }
 
     // An early-frame system after the bot's: it records what the devices and the bot wrote this frame.

@@ -37,6 +37,9 @@ public sealed record LaunchOptions
     /// <summary>The bot plays <see cref="Mission"/>.</summary>
     public bool Autopilot { get; init; }
 
+    /// <summary>The console shows every log line, not only warnings, errors and the lines a flag asked for.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>More enemies to add around an unhurtable player once the mission is under way (0: none).</summary>
     public int Stress { get; init; }
 

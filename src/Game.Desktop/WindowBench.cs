@@ -58,9 +58,9 @@ public sealed class WindowBench(Host host, WorldRenderer world, BenchStart start
     {
         int quality = RenderQuality.Of(host.App).Level;
         double fps = totalMilliseconds > 0 ? frames.Frames * 1000.0 / totalMilliseconds : 0;
-        log.Info(string.Create(CultureInfo.InvariantCulture,
+        log.Report(string.Create(CultureInfo.InvariantCulture,
             $"bench: window frames={frames.Frames} frame_median_ms={frames.Percentile(0.5):F2} frame_p99_ms={frames.Percentile(0.99):F2} fps={fps:F1} quality={quality} cap=none"));
-        log.Info(floor is { } f
+        log.Report(floor is { } f
             ? $"bench: floor at_frame={FloorFrame} {f}"
             : $"bench: floor not measured: the run ended {frames.Frames} frames into play, before frame {FloorFrame}");
     }

@@ -18,9 +18,16 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public void Write(LogLevel level, string line)
     {
 #pragma warning disable RS0030 // log time stamps are wall-clock by nature
-        writer.WriteLine($"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss.fff} {(level == LogLevel.Error ? "ERROR" : "INFO ")} {line}");
+        writer.WriteLine($"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss.fff} {Tag(level)} {line}");
 #pragma warning restore RS0030
     }
+
+    private static string Tag(LogLevel level) => level switch
+    {
+        LogLevel.Error => "ERROR",
+        LogLevel.Warning => "WARN ",
+        _ => "INFO ",
+    };
 
     public override string ToString() => $"The log file '{Path}'";
 

@@ -21,6 +21,11 @@ public sealed class Log
 
     public void Error(string line) => Write(LogLevel.Error, line);
 
+    public void Warn(string line) => Write(LogLevel.Warning, line);
+
+    /// <summary>A line the player asked for with a flag (a benchmark's figures); the console always shows it.</summary>
+    public void Report(string line) => Write(LogLevel.Report, line);
+
     public void Write(LogLevel level, string line)
     {
         line = LogText.Escape(line);

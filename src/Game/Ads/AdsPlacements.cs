@@ -66,7 +66,8 @@ public static class AdsPlacements
         const float gap = 24f, captionHeight = 34f;
         var group = UiBuilder.Element(panel, "MoreGames");
         group.Place(anchor, column ? new Vector2(tileSize + 40, captionHeight + 3 * tileSize + 2 * gap) : new Vector2(3 * tileSize + 2 * gap, captionHeight + tileSize));
-        var caption = UiBuilder.Text(group.Entity, "Caption", "MORE GAMES", 20f);
+        var caption = UiBuilder.Text(group.Entity, "Caption", "", 20f);
+        caption.Entity.Add<Kits.Localization.LocalizedText>().Key = "Ads.MoreGames";
         caption.Bold = true;
         caption.Color = UiPalette.Accent;
         UiRect.On(caption.Entity).Place(new Vector2(0.5f, 0f), new Vector2(200, captionHeight));

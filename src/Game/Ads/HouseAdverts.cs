@@ -1,5 +1,6 @@
 using Engine.Randomness;
 using Game.Content;
+using Game.Strings;
 using Kits.Ads.Simulation;
 
 namespace Game.Ads;
@@ -12,10 +13,10 @@ public sealed class HouseAdverts
     public HouseAdverts(GameContent content)
     {
         foreach (var m in content.Missions)
-            adverts.Add(new HouseAdvert(m.Title.ToUpperInvariant(), $"Mission {m.Id}: hold the line at {m.Place}"));
+            adverts.Add(new HouseAdvert(GameTexts.MissionKey(m.Id), "Advert.Mission", adverts.Count + 1));
         foreach (var g in content.Guns)
-            adverts.Add(new HouseAdvert(g.Name.ToUpperInvariant(), "Now in the weapon store: gear up for the next wave"));
-        if (adverts.Count == 0) adverts.Add(new HouseAdvert("UNDEAD STRIKE", "Sixteen missions against the horde"));
+            adverts.Add(new HouseAdvert(g.Name, "Advert.Gun"));
+        if (adverts.Count == 0) adverts.Add(new HouseAdvert("UNDEAD STRIKE", "Advert.Game"));
     }
 
     public IReadOnlyList<HouseAdvert> All => adverts;

@@ -36,7 +36,10 @@ public static class HeadShotBanners
         plate.BlocksPointer = false;
         plate.OutlineColor = Gold;
         plate.Rect.Place(new Vector2(0.5f, 0.62f), new Vector2(index == 0 ? 250f : 210f, 46f), new Vector2(0f, index * SpacingUnits));
-        var label = UiBuilder.Text(plate.Entity, "Label", index == 0 ? "HEADSHOT" : $"HEADSHOT x{index + 1}", index == 0 ? 30f : 26f);
+        var label = UiBuilder.Text(plate.Entity, "Label", "", index == 0 ? 30f : 26f);
+        var words = label.Entity.Add<Kits.Localization.LocalizedText>();
+        if (index == 0) words.Key = "Hud.Headshot";
+        else words.Show("Hud.HeadshotCount", index + 1);
         label.Bold = true;
         label.Color = Gold;
         label.OutlineWidth = 2f;

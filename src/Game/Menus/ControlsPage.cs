@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Input;
 using Engine.UI;
+using Game.Strings;
 using Kits.Controls;
 using Kits.Localization;
 
@@ -187,11 +188,13 @@ public sealed class ControlsPage : Component
         _ => "Pad " + (PadButton)binding.Code,
     };
 
-    /// <summary>As <see cref="Describe"/>, with the wheel's words in the player's language.</summary>
+    /// <summary>As <see cref="Describe"/>, in the player's language: "Key.LeftShift", "Mouse.Left"... where the tables name the input, else as described.</summary>
     public static string Caption(InputBinding binding, KitLocalization localization) => binding.Source switch
     {
         InputSource.WheelUp => localization.Get("Controls.WheelUp"),
         InputSource.WheelDown => localization.Get("Controls.WheelDown"),
+        InputSource.Key => localization.Or("Key." + (Key)binding.Code, Describe(binding)),
+        InputSource.Mouse => localization.Or("Mouse." + (MouseButton)binding.Code, Describe(binding)),
         _ => Describe(binding),
     };
 

@@ -4,7 +4,10 @@ using Kits.Localization;
 
 namespace Game.Menus;
 
-/// <summary>The language drop-down: its five options in <see cref="Language"/> order; choosing one saves and selects it, without a sound.</summary>
+/// <summary>
+/// The language drop-down: its five options in <see cref="Language"/> order; choosing one saves and selects it, without a
+/// sound. A language chosen elsewhere (the settings' buttons) shows in it too, so the panel never names two languages.
+/// </summary>
 public sealed class LanguageDDController : Component
 {
     public enum Language
@@ -19,6 +22,8 @@ public sealed class LanguageDDController : Component
     public UiDropdown? dropDown;
     public int selectLanage;
 
+    private KitLocalization? localization;
+
     protected override void OnFirstFrame()
     {
         if (dropDown is null) return;
@@ -26,6 +31,20 @@ public sealed class LanguageDDController : Component
         selectLanage = Host.Store.GetInt("Language", 0);
         // A language the drop-down does not list (French, chosen by button) stays; clamping it would save Spanish over it.
         if (selectLanage is >= 0 and <= 4) dropDown.Value = selectLanage;
+        localization = KitLocalization.Of(Host);
+        localization.LanguageChanged += Follow;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (localization is not null) localization.LanguageChanged -= Follow;
+    }
+
+    // Setting the value runs the listener, which saves and selects the language already in force: nothing changes twice.
+    private void Follow(string language)
+    {
+        int index = Languages.IndexOf(language);
+        if (dropDown is not null && index is >= 0 and <= 4 && dropDown.Value != index) dropDown.Value = index;
     }
 
     public void setlangauge(UiDropdown change)

@@ -9,8 +9,11 @@ namespace Game.Menus;
 
 /// <summary>
 /// The mission selection screen: the first "UnlockLevel" mission buttons (at most 16) are unlocked on its first
-/// frame, the chosen one (the first on entry) is highlighted (child 4 of its button), its kill target is shown and
-/// its briefing types itself out at one character per 0.02 seconds of real time. "GO" loads the mission scene asynchronously.
+/// frame, the chosen one is highlighted (child 4 of its button), its kill target is shown and its briefing types
+/// itself out at one character per 0.02 seconds of real time. "GO" loads the mission scene asynchronously.
+/// On entry the chosen mission is the newest unlocked one when a mission was unlocked since the screen was last
+/// shown (or on the first showing in a run), else the one chosen before, so the highlight, the target, the
+/// briefing and "GO" always agree. A press on a locked mission says it is locked and how to open it.
 /// </summary>
 public sealed class LevelSelectionController : Component
 {
@@ -45,6 +48,13 @@ public sealed class LevelSelectionController : Component
     /// </summary>
     public string[] briefingKeys = [];
 
+    /// <summary>Says for a while that a pressed mission is locked; hidden otherwise.</summary>
+    public UiText? lockedNotice;
+
+    public const float LockedNoticeSeconds = 2.5f;
+
+    private float lockedNoticeLeft;
+
     protected override void OnFirstFrame()
     {
         currentlevel = Host.Store.GetInt("selectedlevel", 1);
@@ -53,9 +63,41 @@ public sealed class LevelSelectionController : Component
         Host.Log.Info("Current Level " + currentlevel + " &Unlock Level" + unlocklevel);
         soundmanager = Scene.FindFirst<SoundManager>();
         textObjective = tutorial_item?.Text ?? "";
-        // The first mission is highlighted on entry, so it is also the one chosen: its kill target and briefing
-        // show and "GO" starts it, not whichever mission was played last.
-        Choose(0);
+        ChooseOnEntry();
+    }
+
+    // What is highlighted is also what is chosen: its kill target and briefing show and "GO" starts it.
+    private void ChooseOnEntry()
+    {
+        var memory = Host.Scenes.Persistent.GetService(_ => new SelectionMemory());
+        bool unlockedSince = memory.SeenUnlocked != unlocklevel;
+        memory.SeenUnlocked = unlocklevel;
+        if (unlocklevel <= 0)
+        {
+            HandleHover(-1);
+            return;
+        }
+        Choose(unlockedSince ? unlocklevel - 1 : Math.Clamp(GlobalConstant.selectedlevel, 0, unlocklevel - 1));
+    }
+
+    /// <summary>A locked mission's button was pressed: nothing is chosen, the notice says so.</summary>
+    public void lockedBtnClick(int levelnum)
+    {
+        if (levelnum < unlocklevel) return;
+        if (lockedNotice is not null)
+        {
+            lockedNotice.Text = KitLocalization.Of(Host).FormatNumber("Selection.LockedNotice", levelnum + 1);
+            lockedNotice.Entity.SetActive(true);
+        }
+        lockedNoticeLeft = LockedNoticeSeconds;
+        soundmanager?.btnClickSound();
+    }
+
+    protected override void OnFrame()
+    {
+        if (lockedNoticeLeft <= 0f) return;
+        lockedNoticeLeft -= Clock.UnscaledDeltaSeconds;
+        if (lockedNoticeLeft <= 0f) lockedNotice?.Entity.SetActive(false);
     }
 
     public void UnlockLevel()

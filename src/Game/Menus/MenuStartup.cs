@@ -1,7 +1,6 @@
 using Engine.Audio;
 using Engine.Hosting;
 using Game.Strings;
-using Kits.Localization;
 
 namespace Game.Menus;
 
@@ -13,10 +12,7 @@ public static class MenuStartup
 {
     public static void Apply(Host host)
     {
-        var localization = KitLocalization.Of(host);
-        localization.AddTable(GameStrings.Manager);
-        int language = host.Store.GetInt("Language", 0);
-        if (language >= 0 && language < Languages.Names.Count) localization.SetLanguage(Languages.Names[language]);
+        SavedLanguage.Apply(host);
         int level = host.Store.GetInt("GraphicSetting", 0);
         if (level is >= 0 and <= 2) host.App.QualityLevel = level;
         float volume = host.Store.GetFloat("SoundVolume", 1f);

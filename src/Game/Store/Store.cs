@@ -53,13 +53,15 @@ public sealed partial class Store : Component
     {
         UnlockGunOnStart(1);
         if (Xpbar is not null) Xpbar.Value = Host.Store.GetInt("UnlockLevel", 1);
-        index = 0;
-        if (item_name is not null && ItemName.Length > 0) item_name.Text = ItemName[0];
-        if (imageDetail is not null && sprit_Detail.Length > 0) imageDetail.Sprite = sprit_Detail[0];
+        // The gun on show stays the one the activation chose (the saved one), so the title, the list's
+        // highlight and the turntable name the same gun and Select keeps it.
+        index = Math.Clamp(index, 0, Math.Max(0, GunCount - 1));
+        if (item_name is not null && index < ItemName.Length) item_name.Text = ItemName[index];
+        if (imageDetail is not null && index < sprit_Detail.Length) imageDetail.Sprite = sprit_Detail[index];
         GlobalConstant.isbuyItem = false;
         RefreshReadouts();
         purchasedItemList = GameData.Instance.GetPurchaseItemList();
-        if (!Owned(0)) SelectedGun(0);
+        if (!Owned(index)) SelectedGun(0);
         else ShowOwned(true);
     }
 

@@ -88,6 +88,12 @@ public sealed class KitLocalization
         return key;
     }
 
+    /// <summary>
+    /// The text of <paramref name="keyOrText"/> when a table has it as a key, else <paramref name="keyOrText"/> itself,
+    /// without a report: for designer texts (story lines, names) that may or may not have a translation.
+    /// </summary>
+    public string TextOf(string keyOrText) => Has(keyOrText) ? Get(keyOrText) : keyOrText ?? "";
+
     /// <summary>The key's text with its {0}, {1}... places filled in the current language's number format.</summary>
     public string Format(string key, params object?[] arguments)
     {

@@ -10,6 +10,11 @@ public static class KitStrings
     public const string VideoRewardIn = "Kit.Ads.RewardIn";
     public const string VideoReward = "Kit.Ads.RewardReady";
     public const string VideoTitle = "Kit.Ads.Title";
+    public const string AdvertSponsor = "Kit.Ads.Sponsor";
+    public const string AdvertCloseIn = "Kit.Ads.CloseIn";
+    public const string AdvertPlayNow = "Kit.Ads.PlayNow";
+    public const string VideoTagline = "Kit.Ads.Tagline";
+    public const string Grenades = "Kit.Hud.Grenades";
 
     public static ResourceManager Manager { get; } = new("Kits.Localization.KitStrings", typeof(KitStrings).Assembly);
 }

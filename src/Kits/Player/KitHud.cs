@@ -79,7 +79,7 @@ public sealed class KitHud : Component
         if (left != shownGrenades)
         {
             shownGrenades = left;
-            grenades!.Text = string.Create(CultureInfo.InvariantCulture, $"GRENADES {left}");
+            grenades!.Text = Kits.Localization.KitLocalization.Of(Host).FormatNumber(Kits.Localization.KitStrings.Grenades, left);
         }
     }
 

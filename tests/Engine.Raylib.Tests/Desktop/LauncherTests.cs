@@ -18,6 +18,33 @@ public class LauncherTests
         Assert.Contains("stopped after 300 frames", File.ReadAllText(Path.Combine(dir, "game.log")));
     }
 
+    [Fact]
+    public void ConsoleShowsOnlyWhatAFlagAsksForAndTheLogKeepsTheGamesOwnLines()
+    {
+        var dir = TempDir();
+        var quiet = GameProcess.Run(["--headless", "--frames", "300", "--bench", "--data-dir", dir], verbose: false);
+        Assert.Equal(0, quiet.ExitCode);
+        Assert.Equal("", quiet.Stderr);
+        var lines = quiet.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.NotEmpty(lines);
+        Assert.All(lines, l => Assert.StartsWith("bench: ", l));
+        string log = File.ReadAllText(Path.Combine(dir, "game.log"));
+        Assert.Contains("Scene loaded: FPS_Menu", log);
+        Assert.Contains("HandleInterstitialLoaded event received.", log);
+
+        var loud = GameProcess.Run(["--headless", "--frames", "300", "--data-dir", TempDir()], verbose: true);
+        Assert.Contains("Scene loaded: FPS_Menu", loud.Stdout);
+        Assert.Contains("HandleInterstitialLoaded event received.", loud.Stdout);
+    }
+
+    [Fact]
+    public void HelpNamesTheVerboseFlag()
+    {
+        var r = GameProcess.Run(["--help"], verbose: false);
+        Assert.Equal(0, r.ExitCode);
+        Assert.Contains("--verbose", r.Stdout);
+    }
+
     [Theory]
     [InlineData("INT")]
     [InlineData("TERM")]

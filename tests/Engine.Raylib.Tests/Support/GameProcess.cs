@@ -7,14 +7,18 @@ public static class GameProcess
 {
     public sealed record Result(int ExitCode, string Stdout, string Stderr);
 
-    public static Result Run(IEnumerable<string> args, IDictionary<string, string?>? env = null, int timeoutSeconds = 240)
+    /// <summary>
+    /// Runs the game to its end. Tests read the game's info lines from its output, so the console is verbose
+    /// unless <paramref name="verbose"/> is false (what a player who starts it from a terminal sees).
+    /// </summary>
+    public static Result Run(IEnumerable<string> args, IDictionary<string, string?>? env = null, int timeoutSeconds = 240, bool verbose = true)
     {
-        using var p = Start(args, env);
+        using var p = Start(args, env, verbose);
         return Finish(p, timeoutSeconds);
     }
 
     /// <summary>Starts the game; the caller owns the process and ends it with <see cref="Finish"/>.</summary>
-    public static Process Start(IEnumerable<string> args, IDictionary<string, string?>? env = null)
+    public static Process Start(IEnumerable<string> args, IDictionary<string, string?>? env = null, bool verbose = true)
     {
         var psi = new ProcessStartInfo("dotnet")
         {
@@ -24,6 +28,7 @@ public static class GameProcess
         };
         psi.ArgumentList.Add("exec");
         psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Game.Desktop.dll"));
+        if (verbose) psi.ArgumentList.Add("--verbose");
         foreach (var a in args) psi.ArgumentList.Add(a);
         foreach (var (k, v) in env ?? new Dictionary<string, string?>()) psi.Environment[k] = v;
         return Process.Start(psi)!;

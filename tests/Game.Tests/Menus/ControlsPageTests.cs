@@ -62,7 +62,7 @@ public sealed class ControlsPageTests : IDisposable
         Assert.Equal("Space", Caption(PlayerAction.Jump));
         page.Listen((int)PlayerAction.Jump);
         Tap(Key.W);
-        Assert.Equal("Up", Caption(PlayerAction.MoveForward));
+        Assert.Equal("Up Arrow", Caption(PlayerAction.MoveForward));
         page.Change(s => s.InvertLook = true);
         page.ResetToDefaults();
         Assert.Equal("W", Caption(PlayerAction.MoveForward));

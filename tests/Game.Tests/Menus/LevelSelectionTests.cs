@@ -55,22 +55,55 @@ public sealed class LevelSelectionTests : IDisposable
             Assert.Equal(i < unlocked, screen.levelButtons[i].Interactable);
             Assert.Equal(i >= unlocked, screen.locksImg[i].ActiveSelf);
         }
-        Assert.Equal([0], Highlighted());
+        // The newest unlocked mission is the one chosen on the first showing; with none unlocked, none.
+        Assert.Equal(unlocked > 0 ? [unlocked - 1] : [], Highlighted());
         Assert.Contains(t.Lines, l => l.Line == "Current Level 1 &Unlock Level" + Math.Min(unlockLevel ?? 1, 16));
     }
 
     [Fact]
-    public void OnEntryTheHighlightedFirstMissionIsAlsoTheChosenOne()
+    public void OnEntryTheHighlightedMissionIsTheChosenOneTheNewestAfterAnUnlockElseTheLastChosen()
     {
-        // A mission played earlier must not be what "GO" starts while the first one is highlighted.
+        // The first showing in a run, and every showing after an unlock, chooses the newest unlocked mission.
         GlobalConstant.selectedlevel = 3;
         Build(5);
-        Assert.Equal([0], Highlighted());
-        Assert.Equal(0, GlobalConstant.selectedlevel);
-        Assert.Equal("10", screen.missionText!.Text);
+        Assert.Equal([4], Highlighted());
+        Assert.Equal(4, GlobalConstant.selectedlevel);
+        Assert.Equal("14", screen.missionText!.Text);
         t.Frames(2 * Briefing.Length + 4);
         Assert.Equal(Briefing, screen.tutorial_item!.Text);
         Assert.Equal(0, t.Sounds.ButtonSoundsPlayed);
+
+        // Back from a mission that unlocked nothing: the mission chosen before stays chosen.
+        screen.levelBtnClick(1);
+        Build(5);
+        Assert.Equal([1], Highlighted());
+        Assert.Equal(1, GlobalConstant.selectedlevel);
+        Assert.Equal("11", screen.missionText!.Text);
+
+        // Winning the newest mission unlocks the next one, which is chosen on the way back.
+        Build(6);
+        Assert.Equal([5], Highlighted());
+        Assert.Equal(5, GlobalConstant.selectedlevel);
+    }
+
+    [Fact]
+    public void AClickOnALockedMissionSaysSoAndChoosesNothing()
+    {
+        Kits.Localization.KitLocalization.Of(t.Host).AddTable(Game.Strings.GameStrings.Manager);
+        Build(2);
+        screen.lockedNotice = t.Text("LockedNotice");
+        screen.lockedNotice.Entity.SetActive(false);
+        screen.lockedBtnClick(6);
+        Assert.True(screen.lockedNotice.Entity.ActiveSelf);
+        Assert.Equal("Mission 7 is locked: win the missions before it.", screen.lockedNotice.Text);
+        Assert.Equal(1, GlobalConstant.selectedlevel);
+        Assert.Equal([1], Highlighted());
+        Assert.Equal(1, t.Sounds.ButtonSoundsPlayed);
+        t.Frames((int)(LevelSelectionController.LockedNoticeSeconds * 60) + 2);
+        Assert.False(screen.lockedNotice.Entity.ActiveSelf);
+        // An unlocked mission's index is not a locked click.
+        screen.lockedBtnClick(0);
+        Assert.False(screen.lockedNotice.Entity.ActiveSelf);
     }
 
     [Fact]

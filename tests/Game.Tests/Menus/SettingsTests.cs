@@ -97,6 +97,21 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(0, t.Sounds.ButtonSoundsPlayed);
     }
 
+    [Fact]
+    public void ALanguageChosenByButtonShowsInTheDropDown()
+    {
+        var controller = BuildDropDown(0);
+        var setting = BuildSetting(0);
+        setting.setlangauge(4);
+        Assert.Equal(4, controller.dropDown!.Value);
+        Assert.Equal(4, t.Host.Store.GetInt("Language", 0));
+        // French is not listed: the drop-down keeps what it showed and nothing is saved over the choice.
+        setting.setlangauge(5);
+        Assert.Equal(4, controller.dropDown.Value);
+        Assert.Equal(5, t.Host.Store.GetInt("Language", 0));
+        Assert.Equal("French", KitLocalization.Of(t.Host).CurrentLanguage);
+    }
+
     [Theory]
     [InlineData(2, 2, "Japanese")]
     [InlineData(5, 5, "English")]

@@ -117,13 +117,19 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
-    public void TheFirstOpeningShowsTheSavedGunWithGunZerosName()
+    public void TheFirstOpeningShowsTheSavedGunInTheTitleTheListAndTheTurntable()
     {
         t.Host.Store.SetInt("SelectedGun", 4);
+        GameData.Instance.SetPurchasedItemList([0, 1, 4]);
         Open();
+        t.Frame();
         Assert.Equal(4, Shown());
-        Assert.Equal(0, store.index);
-        Assert.Equal("Gun 0", store.item_name!.Text);
+        Assert.Equal(4, store.index);
+        Assert.Equal("Gun 4", store.item_name!.Text);
+        Assert.Equal([4], store.allGunsBtnImage.Select((b, i) => (b, i)).Where(x => x.b.Entity.Children[1].ActiveSelf).Select(x => x.i));
+        // Select without touching a gun keeps the gun on show, not the first one.
+        store.SelectBtn();
+        Assert.Equal(4, t.Host.Store.GetInt("SelectedGun", 0));
     }
 
     [Fact]

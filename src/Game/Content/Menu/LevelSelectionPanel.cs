@@ -34,6 +34,10 @@ public static class LevelSelectionPanel
         controller.tutorial_item = MenuLook.Label(info.Entity, "Briefing", "Selection.ChooseHint", 26f, UiTextAlign.Left);
         controller.tutorial_item.Rect.Place(new Vector2(0f, 0f), new Vector2(830, 70), new Vector2(280, 50), new Vector2(0f, 0f));
         controller.briefingKeys = missions.Select(m => m.BriefingKey).ToArray();
+        // Between "Back" and the briefing button, where nothing else is written.
+        controller.lockedNotice = MenuLook.Value(window.Entity, "LockedNotice", "", 22f, UiTextAlign.Center, MenuLook.Gold);
+        controller.lockedNotice.Rect.Place(new Vector2(0f, 1f), new Vector2(470, 60), new Vector2(215, -20), new Vector2(0f, 1f));
+        controller.lockedNotice.Entity.SetActive(false);
         controller.objective = missions.Select(m => new LevelSelectionController.missionObjectiveDetail { TotalKill = m.TargetKill, plantBomb = m.TargetC4 }).ToArray();
 
         var back = MenuLook.Button(window.Entity, "btnBackSelection", "Menu.Back", controller.BtnBack);
@@ -70,6 +74,7 @@ public static class LevelSelectionPanel
             string place = i < missions.Count ? missions[i].Title : "";
             var caption = MenuLook.Value(button.Entity, "Caption", place, 15f, UiTextAlign.Center, MenuLook.Muted);
             caption.Rect.Stretch(4, 72, 4, 6);
+            if (i < missions.Count) caption.Entity.Add<Kits.Localization.LocalizedText>().Key = Game.Strings.GameTexts.MissionKey(missions[i].Id);
             var frame = UiBuilder.Element(button.Entity, "Frame");
             frame.Stretch();
             var glow = UiBuilder.Element(button.Entity, "Glow");
@@ -83,7 +88,10 @@ public static class LevelSelectionPanel
             highlight.Entity.SetActive(false);
             var padlock = UiBuilder.Panel(button.Entity, "Lock", MenuLook.InsetFill.WithAlpha(0.7f), 12f);
             padlock.Shadow = false;
-            padlock.BlocksPointer = false;
+            // The lock takes the locked button's clicks, so pressing it says why nothing opens.
+            var locked = padlock.Entity.Add<LockedMission>();
+            locked.controller = controller;
+            locked.mission = mission;
             padlock.Rect.Stretch();
             var icon = UiBuilder.Image(padlock.Entity, "Padlock", MenuLook.Padlock);
             icon.BlocksPointer = false;

@@ -1,7 +1,9 @@
 using Engine.Core;
 using Game.Content.Missions.Layout;
 using Game.Mission.Dialogue;
+using Game.Strings;
 using Kits.Environment;
+using Kits.Localization;
 
 namespace Game.Content.Missions;
 
@@ -27,6 +29,6 @@ public sealed class MissionScript : Component
 
     protected override void OnFirstFrame()
     {
-        if (Layout.Story.Count > 0) ChatController.Instance?.ShowContinuesChat(Layout.Story);
+        if (Layout.Story.Count > 0) ChatController.Instance?.ShowContinuesChat(GameTexts.Story(KitLocalization.Of(Host), MissionId, Layout.Story));
     }
 }

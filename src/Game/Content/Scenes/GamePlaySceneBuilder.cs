@@ -33,7 +33,7 @@ public static class GamePlaySceneBuilder
         {
             MissionHooks.Install(host);
             CombatRules.Install(host);
-            KitLocalization.Of(host).AddTable(GameStrings.Manager);
+            SavedLanguage.Apply(host);
             missions = GameContent.Of(host).Missions;
         }
         int selected = GlobalConstant.selectedlevel;
@@ -168,7 +168,7 @@ public static class GamePlaySceneBuilder
         foreach (var line in MissionVoices.InstructionsFor(GameContent.Of(scene.Host).Voices, mission, voices))
         {
             voice.instructionclip.Add(line.Clip);
-            voice.lines.Add(line.Text);
+            voice.lines.Add(KitLocalization.Of(scene.Host).Or(GameTexts.VoiceKey(line.Id), line.Text));
         }
     }
 }

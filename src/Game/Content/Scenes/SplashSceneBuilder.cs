@@ -5,13 +5,14 @@ using Game.Menus;
 
 namespace Game.Content.Scenes;
 
-/// <summary>The splash: the title card, a loading bar, and the timer that leads to the menu.</summary>
+/// <summary>The splash: the title card saying "Loading..." in the player's language, a loading bar, and the timer that leads to the menu.</summary>
 public static class SplashSceneBuilder
 {
     public static void Build(Scene scene)
     {
         scene.CreateEntity("Splash").Add<SplashScreen>();
-        var card = TitleCard.Add(scene, "Loading...");
+        Game.Strings.SavedLanguage.Apply(scene.Host);
+        var card = TitleCard.Add(scene, "Selection.Loading");
         var track = UiBuilder.Panel(card, "LoadingTrack", UiPalette.Hex(0x0B0F14), 6);
         track.Rect.Place(new Vector2(0.5f, 0.82f), new Vector2(520, 12));
         var fill = UiBuilder.Panel(track.Entity, "LoadingFill", UiPalette.Accent, 6);

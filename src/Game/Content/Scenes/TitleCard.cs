@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
+using Kits.Localization;
 
 namespace Game.Content.Scenes;
 
@@ -14,8 +15,8 @@ public static class TitleCard
     private static readonly Rgba Ink = UiPalette.Hex(0xE8ECF1);
     private static readonly Rgba Muted = UiPalette.Hex(0x9AA7B8);
 
-    /// <summary>Adds the card's canvas; returns the canvas entity, under which screens add their controls.</summary>
-    public static Entity Add(Scene scene, string subtitle)
+    /// <summary>Adds the card's canvas with the string-table key of its subtitle; returns the canvas entity, under which screens add their controls.</summary>
+    public static Entity Add(Scene scene, string subtitleKey)
     {
         var canvas = UiBuilder.Canvas(scene, "TitleCard");
         var backdrop = UiBuilder.Image(canvas.Entity, "Backdrop", Backdrop(), preserveAspect: false);
@@ -31,7 +32,8 @@ public static class TitleCard
         rule.Shadow = false;
         rule.Rect.Place(new Vector2(0.5f, 0.4f), new Vector2(360, 6), new Vector2(0, 78));
 
-        var sub = UiBuilder.Text(canvas.Entity, "Subtitle", subtitle, 30f);
+        var sub = UiBuilder.Text(canvas.Entity, "Subtitle", "", 30f);
+        sub.Entity.Add<LocalizedText>().Key = subtitleKey;
         sub.Color = Muted;
         sub.Rect.Place(new Vector2(0.5f, 0.4f), new Vector2(900, 50), new Vector2(0, 124));
         return canvas.Entity;

@@ -61,7 +61,8 @@ public sealed class CedarAds
     internal void PutUp(CedarBannerView banner)
     {
         ShowingBanner = banner;
-        Stage.Banner.Show($"CedarAds  ·  {banner.Size}", CedarBannerLayout.AnchorOf(banner.Position), CedarBannerLayout.SizeOf(banner.Size));
+        string caption = Localization.KitLocalization.Of(host).Format(Localization.KitStrings.AdvertSponsor, "CedarAds");
+        Stage.Banner.Show(caption, CedarBannerLayout.AnchorOf(banner.Position), CedarBannerLayout.SizeOf(banner.Size));
     }
 
     internal void TakeDown(CedarBannerView banner)

@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
+using Kits.Localization;
 
 namespace Kits.Ads.Dune;
 
@@ -105,7 +106,8 @@ public sealed class DuneVideoOverlay : Component
         brand.Bold = true;
         brand.OutlineWidth = 3f;
         brand.Rect.Place(new Vector2(0.5f, 0.42f), new Vector2(800, 90));
-        var tag = UiBuilder.Text(screen.Entity, "Tagline", "Your reward is on its way", 28f);
+        var tag = UiBuilder.Text(screen.Entity, "Tagline", "", 28f);
+        tag.Entity.Add<LocalizedText>().Key = KitStrings.VideoTagline;
         tag.Color = UiPalette.Hex(0xC9D6EA);
         tag.Rect.Place(new Vector2(0.5f, 0.6f), new Vector2(800, 40));
         var bar = UiBuilder.Panel(c, "ProgressBack", UiPalette.Hex(0x2A2F38), 4f);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
+using Kits.Localization;
 
 namespace Kits.Ads.Simulation;
 
@@ -16,6 +17,7 @@ public sealed class InterstitialOverlay : Component
     private UiText sponsor = null!;
     private UiButton close = null!;
     private UiText countdown = null!;
+    private UiText playNow = null!;
     private Action? closed;
     private float shownSeconds;
 
@@ -44,6 +46,7 @@ public sealed class InterstitialOverlay : Component
         overlay.headline.Bold = true;
         overlay.body = Label(card.Entity, "Body", "", 28f, new Vector2(0, 30), UiPalette.Hex(0xC9D4E0));
         var play = UiBuilder.Button(card.Entity, "Play", "PLAY NOW", null, UiPalette.Accent);
+        overlay.playNow = play.Entity.FindChild("Label")!.Get<UiText>()!;
         UiRect.On(play.Entity).Place(new Vector2(0.5f, 0.5f), new Vector2(280, 70), new Vector2(0, 140));
         overlay.countdown = Label(back.Entity, "Countdown", "", 24f, Vector2.Zero, UiPalette.Edge);
         UiRect.On(overlay.countdown.Entity).Place(new Vector2(1f, 0f), new Vector2(240, 50), new Vector2(-140, 45));
@@ -65,9 +68,11 @@ public sealed class InterstitialOverlay : Component
     public void Show(string network, HouseAdvert advert, Action onClosed)
     {
         ShowingNetwork = network;
-        headline.Text = advert.Headline;
-        body.Text = advert.Body;
-        sponsor.Text = $"AD  ·  {network}";
+        var words = KitLocalization.Of(Host);
+        headline.Text = words.TextOf(advert.Headline).ToUpper(words.Culture);
+        body.Text = advert.Number is { } n && words.Has(advert.Body) ? words.FormatNumber(advert.Body, n) : words.TextOf(advert.Body);
+        sponsor.Text = words.Format(KitStrings.AdvertSponsor, network);
+        playNow.Text = words.Get(KitStrings.AdvertPlayNow);
         closed = onClosed;
         shownSeconds = 0f;
         close.Entity.SetActive(false);
@@ -96,6 +101,6 @@ public sealed class InterstitialOverlay : Component
     private void UpdateCountdown()
     {
         float left = CloseAfterSeconds - shownSeconds;
-        countdown.Text = left > 0f ? $"Close in {MathF.Ceiling(left):0}" : "";
+        countdown.Text = left > 0f ? KitLocalization.Of(Host).FormatNumber(KitStrings.AdvertCloseIn, (int)MathF.Ceiling(left)) : "";
     }
 }
