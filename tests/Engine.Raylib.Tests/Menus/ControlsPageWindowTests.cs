@@ -39,7 +39,7 @@ public sealed class ControlsPageWindowTests
             .AddInput(device).AddPass(new WorldRenderer()).AddPass(ui).AddPass(probe).Run();
         var (ok, error) = XdoTool.Finish(script, 5000);
         Assert.True(ok, $"xdotool failed: {error}");
-        Assert.True(probe.Bound, $"the second slot of Fire never showed Mouse Right ({frames} frames)");
+        Assert.True(probe.Bound, $"the second slot of Fire never showed Right Mouse ({frames} frames)");
         var saved = new InputBindings();
         saved.Load(host.Store);
         Assert.Equal(Engine.Input.MouseButton.Right, (Engine.Input.MouseButton)saved.InSlot(PlayerAction.Fire, InputBindings.Secondary)!.Value.Code);
@@ -70,7 +70,7 @@ public sealed class ControlsPageWindowTests
                 var c = UiRect.On(slot).Bounds.Center;
                 SetWindowTitle(string.Create(CultureInfo.InvariantCulture, $"ready {(int)c.X} {(int)c.Y}"));
             }
-            if (!Bound && slot.FindChild("Label")!.Get<UiText>()!.Text == "Mouse Right") Bound = true;
+            if (!Bound && slot.FindChild("Label")!.Get<UiText>()!.Text == "Right Mouse") Bound = true;
             if (Bound && ++afterBound == 3)
             {
                 Rlgl.DrawRenderBatchActive();

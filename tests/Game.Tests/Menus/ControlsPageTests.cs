@@ -93,8 +93,8 @@ public sealed class ControlsPageTests : IDisposable
         t.Frame();
         t.Host.Input.SetMouseButton(MouseButton.Right, false);
         t.Frame();
-        Assert.Equal(("Space", "Mouse Right"), (Caption(PlayerAction.Jump), Caption(page.secondaryButtons, PlayerAction.Jump)));
-        Assert.Equal("Mouse Right was taken from Aim.", page.notice!.Text);
+        Assert.Equal(("Space", "Right Mouse"), (Caption(PlayerAction.Jump), Caption(page.secondaryButtons, PlayerAction.Jump)));
+        Assert.Equal("Right Mouse was taken from Aim.", page.notice!.Text);
 
         page.Listen((int)PlayerAction.Jump, InputBindings.Primary);
         t.Host.Input.PadConnected = true;

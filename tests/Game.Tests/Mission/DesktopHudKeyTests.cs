@@ -39,7 +39,7 @@ public sealed class DesktopHudKeyTests
         m.Frame(2);
         var hidden = new[] { CrouchButton.Name, "btnStealth", "btnPickUp", "btnC4Ready" };
         foreach (string name in hidden) m.Host.Scenes.Active.FindByName(name)!.SetActive(true);
-        Assert.Equal(["V", "B", "C", "H", "E", "Escape", "F"],
+        Assert.Equal(["V", "B", "C", "H", "E", "Esc", "F"],
             new[] { "btnHealthKit", "btnAutoShoot", CrouchButton.Name, "btnStealth", "btnPickUp", "btnPasue", "btnC4Ready" }.Select(c => Hint(m, c)));
         Assert.Equal(GameStrings.Manager.GetString("Controls.WheelDown", new System.Globalization.CultureInfo("es")), Hint(m, "btnGrenade"));
     }
