@@ -113,7 +113,7 @@ public class LauncherFaultTests
     private static Process StartHeadless(string dir)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "exec", Path.Combine(AppContext.BaseDirectory, "Game.Desktop.dll"), "--headless", "--data-dir", dir })
+        foreach (var a in new[] { "exec", Path.Combine(AppContext.BaseDirectory, "Game.Desktop.dll"), "--verbose", "--headless", "--data-dir", dir })
             psi.ArgumentList.Add(a);
         var p = Process.Start(psi)!;
         p.ErrorDataReceived += (_, _) => { };
