@@ -9,7 +9,7 @@ public sealed class ContentCheckTests
     [Fact]
     public void TheShippedFolderHasNoProblems()
     {
-        var r = GameProcess.Run(["--check-content"]);
+        var r = GameProcess.Run(["--check-content"], verbose: false);
         Assert.True(r.ExitCode == 0, r.Stdout + r.Stderr);
         Assert.Equal("", r.Stdout);
         Assert.Contains("no problems", r.Stderr, StringComparison.Ordinal);
@@ -31,7 +31,7 @@ public sealed class ContentCheckTests
             Edit(folder, "Missions/m02.toml", "time_bound = ", "time_bound = = ");
             Edit(folder, "Missions/m03.toml", "kinds = [\"", "kinds = [\"ghoul\", \"");
 
-            var r = GameProcess.Run(["--check-content", folder.FullName]);
+            var r = GameProcess.Run(["--check-content", folder.FullName], verbose: false);
 
             Assert.True(r.ExitCode == 1, r.Stdout + r.Stderr);
             var lines = r.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries);
@@ -51,7 +51,7 @@ public sealed class ContentCheckTests
     [InlineData("--check-content", "--headless")]
     public void ABadFolderOrAnotherFlagIsOneErrorLineAndExitTwo(params string[] args)
     {
-        var r = GameProcess.Run(args);
+        var r = GameProcess.Run(args, verbose: false);
         Assert.Equal(2, r.ExitCode);
         Assert.StartsWith("error: ", r.Stderr, StringComparison.Ordinal);
         Assert.Single(r.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));

@@ -82,7 +82,7 @@ public class LauncherTests
     {
         var version = Game.Desktop.GameVersion.Text;
         Assert.Matches(@"^\d+\.\d+\.\d+$", version);
-        var r = GameProcess.Run(["--version"]);
+        var r = GameProcess.Run(["--version"], verbose: false);
         Assert.Equal(0, r.ExitCode);
         Assert.Equal(version, r.Stdout.Trim());
         var dir = TempDir();
