@@ -45,12 +45,21 @@ public class LauncherTests
         Assert.Contains("--verbose", r.Stdout);
     }
 
-    [Theory]
-    [InlineData("INT")]
-    [InlineData("TERM")]
-    [InlineData("HUP")]
-    public void AStopSignalQuitsAsTheMenuDoesAndSaves(string signal)
+    private static bool IgnoredHere(int signal)
     {
+        var line = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+        return line is not null && (Convert.ToUInt64(line["SigIgn:".Length..].Trim(), 16) & (1UL << (signal - 1))) != 0;
+    }
+
+    [SkippableTheory]
+    [InlineData("INT", 2)]
+    [InlineData("TERM", 15)]
+    [InlineData("HUP", 1)]
+    public void AStopSignalQuitsAsTheMenuDoesAndSaves(string signal, int number)
+    {
+        // A signal this process ignores is ignored by the game it starts too, as the shell convention has it (a
+        // script's background job ignores SIGINT, nohup ignores SIGHUP): the game has no say then.
+        Skip.If(IgnoredHere(number), $"SIG{signal} is ignored by the test run itself, so by the game it starts");
         var dir = TempDir();
         using var p = GameProcess.Start(["--headless", "--frames", "100000000", "--data-dir", dir]);
         while (p.StandardOutput.ReadLine() is { } line && !line.StartsWith("Scene loaded: FPS_Menu", StringComparison.Ordinal)) { }
