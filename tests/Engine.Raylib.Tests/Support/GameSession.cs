@@ -22,10 +22,9 @@ public sealed class GameSession : IDisposable
     private bool outputEnded;
     private string? window;
 
-    private GameSession(Process game, string dataDir)
+    private GameSession(Process game)
     {
         this.game = game;
-        DataDir = dataDir;
         game.OutputDataReceived += (_, e) => Received(e.Data);
         game.ErrorDataReceived += (_, e) =>
         {
@@ -35,8 +34,6 @@ public sealed class GameSession : IDisposable
         game.BeginErrorReadLine();
     }
 
-    public string DataDir { get; }
-
     /// <summary>Starts the game on the test display with a data folder of its own (named after <paramref name="name"/>).</summary>
     public static GameSession Start(string name, params string[] args)
     {
@@ -44,7 +41,7 @@ public sealed class GameSession : IDisposable
         var data = Directory.CreateTempSubdirectory(name + "-").FullName;
         var game = GameProcess.Start([.. args, "--data-dir", data],
             new Dictionary<string, string?> { ["DISPLAY"] = Environment.GetEnvironmentVariable("DISPLAY") });
-        return new GameSession(game, data);
+        return new GameSession(game);
     }
 
     /// <summary>Waits for the game's window, raises and focuses it (no window manager does) and puts the pointer at (x, y) on it.</summary>
