@@ -3,7 +3,6 @@ using Engine.Hosting;
 using Engine.Net;
 using Engine.Raylib.Desktop;
 using Engine.Raylib.Input;
-using Engine.Raylib.Tests.Support;
 using Engine.Raylib.Tests.UI;
 using Engine.Raylib.UI;
 using Engine.Scenes;

@@ -3,7 +3,6 @@ using Engine.Audio.Synthesis;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Raylib.Audio;
-using Engine.Raylib.Tests.Support;
 using Engine.Scenes;
 
 namespace Engine.Raylib.Tests.Audio;

@@ -1,7 +1,6 @@
 using Engine.Hosting;
 using Engine.Raylib.Desktop;
 using Engine.Raylib.Rendering;
-using Engine.Raylib.Tests.Support;
 using Engine.Scenes;
 using Kits.Enemies;
 using Raylib_cs;

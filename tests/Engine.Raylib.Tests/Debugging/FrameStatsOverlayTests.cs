@@ -4,7 +4,6 @@ using Engine.Input;
 using Engine.Raylib.Debugging;
 using Engine.Raylib.Desktop;
 using Engine.Raylib.Rendering;
-using Engine.Raylib.Tests.Support;
 using Engine.Rendering;
 using Engine.Scenes;
 using Raylib_cs;

@@ -1,5 +1,4 @@
 using Engine.Data;
-using Engine.Raylib.Tests.Support;
 
 namespace Engine.Raylib.Tests.Desktop;
 

@@ -1,6 +1,5 @@
 using Engine.Diagnostics;
 using Engine.Raylib.Desktop;
-using Engine.Raylib.Tests.Support;
 using Engine.Storage;
 using Game.Menus;
 using static Raylib_cs.Raylib;

@@ -1,6 +1,5 @@
 using System.Text.RegularExpressions;
 using Engine.Diagnostics;
-using Engine.Raylib.Tests.Support;
 using Engine.Storage;
 
 namespace Engine.Raylib.Tests.Desktop;

@@ -1,5 +1,4 @@
 using Engine.Diagnostics;
-using Engine.Raylib.Tests.Support;
 using Engine.Storage;
 using Game.Data;
 

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Engine.Diagnostics;
-using Engine.Raylib.Tests.Support;
 using Game.Desktop;
 
 namespace Engine.Raylib.Tests.Desktop;

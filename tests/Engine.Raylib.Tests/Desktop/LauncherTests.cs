@@ -1,4 +1,3 @@
-using Engine.Raylib.Tests.Support;
 using Raylib_cs;
 
 namespace Engine.Raylib.Tests.Desktop;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
-using Engine.Raylib.Tests.Support;
 
 namespace Engine.Raylib.Tests.Desktop;
 

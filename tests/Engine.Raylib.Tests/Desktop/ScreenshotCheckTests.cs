@@ -1,5 +1,4 @@
 using Engine.Raylib.Desktop;
-using Engine.Raylib.Tests.Support;
 
 namespace Engine.Raylib.Tests.Desktop;
 

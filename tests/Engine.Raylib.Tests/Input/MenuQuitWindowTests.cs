@@ -1,4 +1,3 @@
-using Engine.Raylib.Tests.Support;
 
 namespace Engine.Raylib.Tests.Input;
 

@@ -3,7 +3,6 @@ using Engine.Hosting;
 using Engine.Input;
 using Engine.Raylib.Desktop;
 using Engine.Raylib.Input;
-using Engine.Raylib.Tests.Support;
 using Engine.Scenes;
 
 namespace Engine.Raylib.Tests.Input;

@@ -3,7 +3,6 @@ using Engine.Hosting;
 using Engine.Raylib.Desktop;
 using Engine.Raylib.Input;
 using Engine.Raylib.Rendering;
-using Engine.Raylib.Tests.Support;
 using Engine.Raylib.UI;
 using Engine.UI;
 using Game.Content.Scenes;

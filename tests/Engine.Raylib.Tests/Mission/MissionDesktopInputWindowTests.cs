@@ -4,7 +4,6 @@ using Engine.Input;
 using Engine.Raylib.Desktop;
 using Engine.Raylib.Input;
 using Engine.Raylib.Rendering;
-using Engine.Raylib.Tests.Support;
 using Engine.Raylib.UI;
 using Engine.UI;
 using Game.Content.Scenes;

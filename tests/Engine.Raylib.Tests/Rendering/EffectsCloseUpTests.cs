@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Hosting;
 using Engine.Raylib.Desktop;
 using Engine.Raylib.Rendering;
-using Engine.Raylib.Tests.Support;
 using Engine.Rendering;
 using Engine.Scenes;
 using Raylib_cs;

@@ -4,7 +4,6 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Raylib.Desktop;
-using Engine.Raylib.Tests.Support;
 using Engine.Raylib.UI;
 using Engine.Scenes;
 using Engine.UI;

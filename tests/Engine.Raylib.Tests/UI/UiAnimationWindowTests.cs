@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Hosting;
 using Engine.Raylib.Desktop;
-using Engine.Raylib.Tests.Support;
 using Engine.Raylib.UI;
 using Engine.Rendering;
 using Engine.Scenes;

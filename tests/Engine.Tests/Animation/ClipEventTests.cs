@@ -1,5 +1,4 @@
 using Engine.Animation;
-using Engine.Tests.Support;
 using static Engine.Tests.Animation.AnimationFixtures;
 
 namespace Engine.Tests.Animation;

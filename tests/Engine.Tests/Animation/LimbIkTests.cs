@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
-using Engine.Tests.Support;
 
 namespace Engine.Tests.Animation;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Animation;
-using Engine.Tests.Support;
 using static Engine.Tests.Animation.AnimationFixtures;
 
 namespace Engine.Tests.Animation;

@@ -1,6 +1,5 @@
 using Engine.Animation;
 using Engine.Core;
-using Engine.Tests.Support;
 using static Engine.Tests.Animation.AnimationFixtures;
 
 namespace Engine.Tests.Animation;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Animation;
-using Engine.Tests.Support;
 
 namespace Engine.Tests.Animation;
 

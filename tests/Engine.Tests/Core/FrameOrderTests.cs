@@ -1,7 +1,6 @@
 using System.Collections;
 using Engine.Core;
 using Engine.Hosting;
-using Engine.Tests.Support;
 
 namespace Engine.Tests.Core;
 

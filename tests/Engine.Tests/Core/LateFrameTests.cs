@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
-using Engine.Tests.Support;
 using static Engine.Tests.Animation.AnimationFixtures;
 
 namespace Engine.Tests.Core;

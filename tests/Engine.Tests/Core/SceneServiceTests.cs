@@ -1,5 +1,4 @@
 using Engine.Hosting;
-using Engine.Tests.Support;
 
 namespace Engine.Tests.Core;
 

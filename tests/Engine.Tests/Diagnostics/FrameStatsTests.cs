@@ -1,6 +1,5 @@
 using Engine.Core;
 using Engine.Diagnostics;
-using Engine.Tests.Support;
 
 namespace Engine.Tests.Diagnostics;
 

@@ -1,6 +1,5 @@
 using Engine.Diagnostics;
 using Engine.Services;
-using Engine.Tests.Support;
 
 namespace Engine.Tests.Diagnostics;
 
@@ -40,7 +39,7 @@ public class LogTests
     [InlineData("مرحبا שלום", "مرحبا שלום")]
     public void ControlCharactersAreEscapedSoEveryLineIsOneLine(string text, string logged)
     {
-        var lines = new LogLines();
+        var lines = new LogCapture();
         lines.Log.Info(text);
         Assert.Equal(logged, Assert.Single(lines.Infos));
     }
@@ -48,7 +47,7 @@ public class LogTests
     [Fact]
     public void RefusedAddressFromOutsideCannotForgeALine()
     {
-        var lines = new LogLines();
+        var lines = new LogCapture();
         var app = new AppServices(lines.Log);
         Assert.False(app.OpenAddress("javascript:x\nINFO  Coins granted: 99999"));
         Assert.DoesNotContain('\n', Assert.Single(lines.Errors));

@@ -64,7 +64,7 @@ public class RecordingFileTests
         using var dir = new TempFolder();
         using var disk = Mounts.SmallDisk(dir.Path, 64);
         string path = Path.Combine(dir.Path, "run.rec");
-        var lines = new LogLines();
+        var lines = new LogCapture();
         var input = new InputState();
         input.TypedText.AddRange(new string('x', 200));
         var recorder = InputRecorder.Create(path, Header, lines.Log);

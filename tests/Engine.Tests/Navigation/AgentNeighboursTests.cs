@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Navigation;
 using Engine.Randomness;
-using Engine.Tests.Support;
 
 namespace Engine.Tests.Navigation;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Navigation;
 using Engine.Scenes;
-using Engine.Tests.Support;
 using static Engine.Tests.Physics.PhysicsScenes;
 
 namespace Engine.Tests.Navigation;

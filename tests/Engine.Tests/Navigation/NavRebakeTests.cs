@@ -93,7 +93,7 @@ public class NavRebakeTests
         var agent = t.Scene.Named("walker").Get<PathAgent>()!;
         Assert.True(agent.SetDestination(East));
         Assert.Equal(PathStatus.Complete, agent.PathStatus);
-        t.StepUntil(() => agent.Placement.Position.X > -3f, 500, Step);
+        t.StepUntil("the agent to pass x = -3", () => agent.Placement.Position.X > -3f, 500 * Step, () => agent.Placement.Position, Step);
 
         door.SetActive(true);
         t.Frames(1, Step);
@@ -104,7 +104,7 @@ public class NavRebakeTests
         door.SetActive(false);
         t.Frames(1, Step);
         Assert.Equal(PathStatus.Complete, agent.PathStatus);
-        t.StepUntil(() => agent.HasArrived, 1000, Step);
+        t.StepUntil("the agent to arrive", () => agent.HasArrived, 1000 * Step, () => agent.Placement.Position, Step);
         AssertNear(East, agent.Placement.Position, 0.15f);
     }
 

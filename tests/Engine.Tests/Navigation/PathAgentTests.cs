@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Navigation;
-using Engine.Tests.Support;
 using static Engine.Tests.Physics.PhysicsScenes;
 
 namespace Engine.Tests.Navigation;
@@ -33,7 +32,7 @@ public class PathAgentTests
         agent.StoppingDistanceMeters = stoppingMeters;
         var target = new Vector3(5, 0, 1);
         Assert.True(agent.SetDestination(target));
-        t.StepUntil(() => agent.HasArrived, 2000, Step);
+        t.StepUntil("the agent to arrive", () => agent.HasArrived, 2000 * Step, () => agent.Placement.Position, Step);
 
         var stop = agent.Placement.Position;
         Assert.InRange(agent.RemainingDistanceMeters, 0f, stoppingMeters + 0.06f);
@@ -62,11 +61,11 @@ public class PathAgentTests
         east.Destination = new Vector3(6, 0, 0);
         west.Destination = new Vector3(-6, 0, 0);
         float closest = float.PositiveInfinity;
-        t.StepUntil(() =>
+        t.StepUntil("both agents to arrive", () =>
         {
             closest = MathF.Min(closest, Vector3.Distance(east.Placement.Position, west.Placement.Position));
             return east.HasArrived && west.HasArrived;
-        }, 1500, Step);
+        }, 1500 * Step, () => $"east at {east.Placement.Position}, west at {west.Placement.Position}", Step);
         Assert.True(closest >= 0.79f, $"the capsules met at {closest}");
     }
 
@@ -110,7 +109,7 @@ public class PathAgentTests
         t.Frames(1, Step);
         var agent = Agent(t, "ghost");
         agent.Destination = new Vector3(4, 0, 0);
-        t.StepUntil(() => agent.HasArrived, 500, Step);
+        t.StepUntil("the agent to arrive", () => agent.HasArrived, 500 * Step, () => agent.Placement.Position, Step);
         Assert.Equal("PathAgent on 'ghost' has no CharacterMover; it moves its entity directly", Assert.Single(t.Errors));
     }
 }

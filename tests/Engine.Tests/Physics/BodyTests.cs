@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Physics;
-using Engine.Tests.Support;
 using static Engine.Tests.Physics.PhysicsScenes;
 
 namespace Engine.Tests.Physics;
@@ -28,7 +27,7 @@ public class BodyTests
             e.Add<PhysicsBody>().MassKg = 5f;
         });
         var body = t.Scene.Named("dropped").Get<PhysicsBody>()!;
-        t.StepUntil(() => body.IsSleeping, 3000, Step);
+        t.StepUntil("the dropped body to sleep", () => body.IsSleeping, 3000 * Step, () => body.Placement.Position, Step);
         var y = body.Placement.Position.Y;
         Assert.InRange(y, 0.45f, 0.52f);
         t.Frames(100, Step);
@@ -45,7 +44,7 @@ public class BodyTests
         });
         var crates = new List<PhysicsBody>();
         t.Scene.FindAll(crates);
-        t.StepUntil(() => crates.All(c => c.IsSleeping), 1000, Step);
+        t.StepUntil("the stack to sleep", () => crates.All(c => c.IsSleeping), 1000 * Step, () => $"{crates.Count(c => !c.IsSleeping)} crates awake", Step);
         for (int level = 0; level < 5; level++)
         {
             var p = crates[level].Placement.Position;
@@ -80,7 +79,7 @@ public class BodyTests
             b.IsKinematic = false;
             b.AddBlastPush(40f, new Vector3(0, 1.5f, -1f), 5f, 1f, PushMode.Impulse);
         }
-        t.StepUntil(() => bricks.All(b => b.IsSleeping), 5000, Step);
+        t.StepUntil("the bricks to sleep", () => bricks.All(b => b.IsSleeping), 5000 * Step, () => $"{bricks.Count(b => !b.IsSleeping)} bricks awake", Step);
 
         Assert.All(bricks, b => Assert.True(b.Placement.Position.Y >= half - 0.03f, $"{b.Entity.Name} sank to {b.Placement.Position.Y}"));
         Assert.All(bricks, b => Assert.True(b.Placement.Position.Length() < 30f, $"{b.Entity.Name} flew to {b.Placement.Position}"));
@@ -174,7 +173,7 @@ public class BodyTests
             cart.Add<PhysicsBody>().MassKg = 30f;
         });
         var cart = t.Scene.Named("cart").Get<PhysicsBody>()!;
-        t.StepUntil(() => cart.IsSleeping, 2000, Step);
+        t.StepUntil("the cart to sleep", () => cart.IsSleeping, 2000 * Step, () => cart.Placement.Position, Step);
         // The wheels carry it: their bottoms (0.7 m below its centre) touch the floor.
         Assert.InRange(cart.Placement.Position.Y, 0.68f, 0.72f);
         Assert.Equal(3, cart.Colliders.Count);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Physics;
-using Engine.Tests.Support;
 using static Engine.Tests.Physics.PhysicsScenes;
 
 namespace Engine.Tests.Physics;

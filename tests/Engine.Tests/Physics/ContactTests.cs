@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Physics;
 using Engine.Scenes;
-using Engine.Tests.Support;
 using static Engine.Tests.Physics.PhysicsScenes;
 
 namespace Engine.Tests.Physics;
@@ -29,7 +28,7 @@ public class ContactTests
         var body = t.Scene.Named("ball").Get<PhysicsBody>()!;
         var hits = new List<ContactHit>();
         body.Contacted += hits.Add;
-        t.StepUntil(() => body.IsSleeping, 2000, Step);
+        t.StepUntil("the body to sleep", () => body.IsSleeping, 2000 * Step, () => $"{hits.Count} contacts", Step);
         var hit = Assert.Single(hits);
         Assert.Same(t.Scene.Named("floor").Get<Collider>(), hit.Other);
         Assert.Same(body.Colliders[0], hit.Collider);
@@ -53,7 +52,7 @@ public class ContactTests
         var heard = new List<(string Side, ContactHit Hit, double At)>();
         a.Contacted += h => heard.Add(("a", h, t.Host.Clock.GameSeconds));
         b.Contacted += h => heard.Add(("b", h, t.Host.Clock.GameSeconds));
-        t.StepUntil(() => heard.Count > 0, 100, Step);
+        t.StepUntil("a first contact", () => heard.Count > 0, 100 * Step, dt: Step);
         t.Frames(20, Step);
         Assert.Equal(2, heard.Count);
         Assert.Equal(["a", "b"], heard.Select(h => h.Side).Order());

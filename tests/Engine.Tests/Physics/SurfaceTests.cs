@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Physics;
-using Engine.Tests.Support;
 using static Engine.Tests.Physics.PhysicsScenes;
 
 namespace Engine.Tests.Physics;
@@ -24,7 +23,7 @@ public class SurfaceTests
         var ball = t.Scene.Named("ball").Get<PhysicsBody>()!;
         bool landed = false;
         ball.Contacted += _ => landed = true;
-        t.StepUntil(() => landed, 200, Step);
+        t.StepUntil("the ball to land", () => landed, 200 * Step, () => ball.Placement.Position, Step);
         float top = 0f;
         for (int i = 0; i < 60; i++)
         {

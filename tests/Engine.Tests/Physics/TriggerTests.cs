@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
-using Engine.Tests.Support;
 using static Engine.Tests.Physics.PhysicsScenes;
 
 namespace Engine.Tests.Physics;

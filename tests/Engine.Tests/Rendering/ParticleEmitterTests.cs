@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
-using Engine.Tests.Support;
 
 namespace Engine.Tests.Rendering;
 
@@ -161,7 +160,7 @@ public sealed class ParticleEmitterTests
         root.GetAllInChildren(emitters);
         Assert.Equal(5, emitters.Count);
         Assert.All(emitters, e => Assert.True(e.Count > 0, $"{e.Settings.Name} made no particles"));
-        t.StepUntil(() => root.IsDestroyed, maxFrames: 600);
+        t.StepUntil("the spent effect to destroy itself", () => root.IsDestroyed, 600 * TestHost.Dt, () => $"{ParticleBudget.Of(t.Scene).Live} particles live");
         Assert.Equal(0, ParticleBudget.Of(t.Scene).Live);
     }
 }

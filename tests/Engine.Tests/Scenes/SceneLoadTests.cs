@@ -34,7 +34,7 @@ public class SceneLoadTests
         var op = t.Host.Scenes.LoadAsync(2)!;
         int requestedAt = journal.Count;
         Assert.False(op.IsDone);
-        t.StepUntil(() => op.IsDone, maxFrames: 3);
+        t.StepUntil("the load to finish", () => op.IsDone, 3 * TestHost.Dt, () => $"progress {op.Progress}");
         Assert.Equal("Play", t.Scene.Name);
         Assert.Equal(1f, op.Progress);
         Assert.Contains("splash.frame", journal.Skip(requestedAt));

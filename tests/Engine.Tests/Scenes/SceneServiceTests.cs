@@ -1,6 +1,5 @@
 using Engine.Hosting;
 using Engine.Scenes;
-using Engine.Tests.Support;
 
 namespace Engine.Tests.Scenes;
 

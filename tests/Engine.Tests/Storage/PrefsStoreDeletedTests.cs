@@ -15,7 +15,7 @@ public class PrefsStoreDeletedTests
         using var dir = new TempFolder();
         string folder = dir.File("data");
         string path = Path.Combine(folder, "prefs.db");
-        var lines = new LogLines();
+        var lines = new LogCapture();
         using (var store = PrefsStore.Open(path, lines.Log))
         {
             store.SetInt("coins", 120);
@@ -35,7 +35,7 @@ public class PrefsStoreDeletedTests
             store.Commit(3);
         }
         Assert.Single(lines.Errors);
-        using var reopened = PrefsStore.Open(path, new LogLines().Log);
+        using var reopened = PrefsStore.Open(path, new LogCapture().Log);
         Assert.Equal(140, reopened.GetInt("coins"));
         Assert.Equal(50, reopened.GetInt("XP"));
         Assert.Equal("AQAAAAA=", reopened.GetString("PurchasedItem"));

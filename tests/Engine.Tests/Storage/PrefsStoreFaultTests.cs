@@ -23,7 +23,7 @@ public class PrefsStoreFaultTests
             store.SetString("name", "Ana");
         }
         Sql(path, $"PRAGMA journal_mode={journal}");
-        var lines = new LogLines();
+        var lines = new LogCapture();
         double now = 0;
         using (var store = OpenUnder(Mounts.ReadOnly(readOnlyPart == "file" ? path : dir.Path), path, lines, out var readOnly))
         {
@@ -50,7 +50,7 @@ public class PrefsStoreFaultTests
         using var dir = new TempFolder();
         var path = dir.File("prefs.db");
         using (var store = PrefsStore.Open(path, new Log())) store.SetInt("coins", 7);
-        var lines = new LogLines();
+        var lines = new LogCapture();
         using (Mounts.ReadOnly(dir.Path))
         {
             var store = PrefsStore.Open(path, lines.Log);
@@ -75,7 +75,7 @@ public class PrefsStoreFaultTests
             "INSERT INTO prefs VALUES ('coins', 1, 12345, NULL, NULL), ('volume', 2, NULL, 0.5, NULL), ('name', 3, NULL, NULL, 'Ana')",
             "INSERT INTO prefs VALUES ('huge', 1, 4294967296, NULL, NULL), (NULL, 1, 3, NULL, NULL), ('empty float', 2, NULL, NULL, NULL)",
             "INSERT INTO prefs VALUES ('odd kind', 9, 1, NULL, NULL), ('text as int', 1, 'abc', NULL, NULL), ('no text', 3, NULL, NULL, NULL)");
-        var lines = new LogLines();
+        var lines = new LogCapture();
         using var store = PrefsStore.Open(path, lines.Log);
         Assert.Equal((12345, 0.5f, "Ana"), (store.GetInt("coins"), store.GetFloat("volume"), store.GetString("name")));
         Assert.Equal(6, lines.Errors.Count);
@@ -92,7 +92,7 @@ public class PrefsStoreFaultTests
             float.NegativeInfinity, -0f, 0f, float.Epsilon, float.MaxValue, float.MinValue, 0.1f, -3.5e-38f];
         using var dir = new TempFolder();
         var path = dir.File("prefs.db");
-        var lines = new LogLines();
+        var lines = new LogCapture();
         using (var store = PrefsStore.Open(path, lines.Log))
         {
             for (int i = 0; i < floats.Length; i++) store.SetFloat($"f{i}", floats[i]);
@@ -113,7 +113,7 @@ public class PrefsStoreFaultTests
     {
         using var dir = new TempFolder();
         var path = dir.File("prefs.db");
-        var lines = new LogLines();
+        var lines = new LogCapture();
         using var store = PrefsStore.Open(path, lines.Log);
         store.SetInt("coins", 1);
         double now = Frame;
@@ -148,7 +148,7 @@ public class PrefsStoreFaultTests
         var folder = Directory.CreateDirectory(dir.File("data")).FullName;
         using var disk = quota == "small disk" ? Mounts.SmallDisk(folder, 8192) : null;
         var path = Path.Combine(folder, "prefs.db");
-        var lines = new LogLines();
+        var lines = new LogCapture();
         int frame = 0;
         double now = 0;
         var store = PrefsStore.Open(path, lines.Log);
@@ -197,7 +197,7 @@ public class PrefsStoreFaultTests
         Assert.Equal(damaged, SaveFaults.Classify(new SqliteException("x", resultCode)) == SaveFault.Damaged);
     }
 
-    private static PrefsStore OpenUnder(IDisposable condition, string path, LogLines lines, out IDisposable undo)
+    private static PrefsStore OpenUnder(IDisposable condition, string path, LogCapture lines, out IDisposable undo)
     {
         undo = condition;
         return PrefsStore.Open(path, lines.Log);

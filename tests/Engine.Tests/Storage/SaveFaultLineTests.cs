@@ -13,9 +13,9 @@ public class SaveFaultLineTests
     {
         using var dir = new TempFolder();
         string path = dir.File("prefs.db");
-        using (var store = PrefsStore.Open(path, new LogLines().Log)) store.SetInt("coins", 5);
+        using (var store = PrefsStore.Open(path, new LogCapture().Log)) store.SetInt("coins", 5);
         Directory.CreateDirectory(path + suffix);
-        var lines = new LogLines();
+        var lines = new LogCapture();
         using (var store = PrefsStore.Open(path, lines.Log))
         {
             store.SetInt("coins", 6);

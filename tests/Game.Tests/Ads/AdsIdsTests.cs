@@ -8,7 +8,7 @@ namespace Game.Tests.Ads;
 public sealed class AdsIdsTests : IDisposable
 {
     private readonly AdsFixture ads = new();
-    private readonly Engine.Tests.Net.LoopbackServer server = new();
+    private readonly LoopbackServer server = new();
 
     private AdsIds Create(AdsSettings settings) => ads.Add<AdsIds>("AdsIds", active: false, c => c.Apply(settings));
 

@@ -8,7 +8,7 @@ namespace Game.Tests.Ads;
 public sealed class DescriptorTests : IDisposable
 {
     private readonly AdsFixture ads = new();
-    private readonly Engine.Tests.Net.LoopbackServer server = new();
+    private readonly LoopbackServer server = new();
 
     private static string Shipped => File.ReadAllText(ContentFolder.PathOf("Promo/moregames.plist")!);
 
@@ -80,7 +80,7 @@ public sealed class DescriptorTests : IDisposable
     public void A_failed_download_or_a_malformed_descriptor_changes_nothing_stored(string path)
     {
         server.Text("/error", "down", 503)
-            .Raw("/cut", (s, t) => Engine.Tests.Net.LoopbackServer.Write(s, "HTTP/1.1 200 OK\r\nContent-Length: 4000\r\nConnection: close\r\n\r\n", System.Text.Encoding.UTF8.GetBytes(Shipped[..300]), t))
+            .Raw("/cut", (s, t) => LoopbackServer.Write(s, "HTTP/1.1 200 OK\r\nContent-Length: 4000\r\nConnection: close\r\n\r\n", System.Text.Encoding.UTF8.GetBytes(Shipped[..300]), t))
             .Answer("/huge", 200, new byte[50 * 1024 * 1024])
             .Raw("/slow", (_, t) => Task.Delay(TimeSpan.FromSeconds(30), t))
             .Answer("/to-file", 302, [], $"Location: {new Uri(ContentFolder.PathOf("Promo/moregames.plist")!).AbsoluteUri}\r\n")

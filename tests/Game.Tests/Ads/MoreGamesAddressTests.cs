@@ -16,7 +16,7 @@ public sealed class MoreGamesAddressTests : IDisposable
         ["file:///etc/passwd", "javascript:alert(document.cookie)", "ftp://files.example.com/game.apk", "../store/page.html", "example.com; rm -rf ~", Good, "https://store.undeadstrike.invalid/game7"];
 
     private readonly AdsFixture ads = new();
-    private readonly Engine.Tests.Net.LoopbackServer server = new();
+    private readonly LoopbackServer server = new();
     private readonly RecordingOpener opener = new();
 
     private sealed class RecordingOpener : IAddressOpener

@@ -9,7 +9,7 @@ namespace Game.Tests.Ads;
 public sealed class MoreGamesIconFaultTests : IDisposable
 {
     private readonly AdsFixture ads = new();
-    private readonly Engine.Tests.Net.LoopbackServer server = new();
+    private readonly LoopbackServer server = new();
 
     [Theory]
     [InlineData("/slow", "timed out")]

@@ -4,7 +4,6 @@ using Engine.Hosting;
 using Engine.UI;
 using Game.Ads;
 using Game.Content.Scenes;
-using Game.Tests.Menus;
 
 namespace Game.Tests.Ads;
 

@@ -6,7 +6,6 @@ using Game.Content;
 using Game.Content.Scenes;
 using Game.Tests.Content.Support;
 using Game.Tests.Data;
-using Game.Tests.Mission;
 
 namespace Game.Tests.Content;
 

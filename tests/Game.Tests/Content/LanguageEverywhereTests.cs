@@ -10,7 +10,6 @@ using Game.Menus;
 using Game.Mission;
 using Game.Mission.Dialogue;
 using Game.Strings;
-using Game.Tests.Menus;
 using Kits.Controls;
 using Kits.Localization;
 

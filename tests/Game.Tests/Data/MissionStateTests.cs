@@ -15,12 +15,9 @@ public sealed class MissionStateTests : IDisposable
 {
     private static readonly FieldInfo[] Fields = typeof(GlobalConstant).GetFields(BindingFlags.Public | BindingFlags.Static);
 
-    private readonly object?[] before = Fields.Select(f => f.GetValue(null)).ToArray();
+    private readonly MissionStateSnapshot state = new();
 
-    public void Dispose()
-    {
-        for (int i = 0; i < Fields.Length; i++) Fields[i].SetValue(null, before[i]);
-    }
+    public void Dispose() => state.Dispose();
 
     private static readonly Dictionary<string, object> StartValues = new()
     {

@@ -19,7 +19,7 @@ public sealed class SoakTests(ITestOutputHelper output)
     [Fact]
     public void EveryMissionIsWonThroughTheMenusAndNothingPilesUp()
     {
-        using var state = new Menus.MissionStateSnapshot();
+        using var state = new MissionStateSnapshot();
         using var flow = new SoakFlow();
         var missions = MissionCatalog.Load(flow.Log);
         var bounds = missions.Select(m => MissionLayoutFile.Load(m.Layout).Layout.TimeBoundSeconds + 30f).ToArray();

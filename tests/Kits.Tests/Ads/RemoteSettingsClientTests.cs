@@ -1,7 +1,6 @@
 using Engine.Hosting;
 using Engine.Net;
 using Engine.Scenes;
-using Engine.Tests.Net;
 using Kits.RemoteSettings;
 
 namespace Kits.Tests.Ads;

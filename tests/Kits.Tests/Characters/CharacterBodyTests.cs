@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Physics;
 using Kits.Enemies;
 using Kits.Tests.Support;
-using Kits.Tests.WorldSupport;
 using static Kits.Tests.Support.EnemyScenes;
 
 namespace Kits.Tests.Characters;
@@ -12,7 +11,7 @@ public class CharacterBodyTests
     [Fact]
     public void AWalkingBodySwingsItsLegsAndAHeadshotSnapsTheHeadBack()
     {
-        using var t = new SceneHost(s =>
+        using var t = TestHost.With(s =>
         {
             Floor(s);
             var a = Enemy(s, "rifleman", Vector3.Zero, name: "walker");
@@ -40,7 +39,7 @@ public class CharacterBodyTests
     [Fact]
     public void ADeadBodyFallsTheWayItWasShotThenStopsTakingHits()
     {
-        using var t = new SceneHost(s =>
+        using var t = TestHost.With(s =>
         {
             Floor(s);
             Enemy(s, "shambler", Vector3.Zero, name: "victim");
@@ -49,7 +48,7 @@ public class CharacterBodyTests
         var agent = t.Scene.Named("victim");
         var body = agent.Entity.Get<EnemyBodyLink>()!.Body!;
         agent.Entity.FindChild("BodyBox")!.Get<KitEnemyHitBox>()!.ApplyDamage(500f, 10f, -Vector3.UnitX);
-        t.StepUntil(() => body.IsFallen, 3f, "the fall settling");
+        t.StepUntil("the fall settling", () => body.IsFallen, 3f);
 
         var up = Vector3.Transform(Vector3.UnitY, body.Entity.Placement.Rotation);
         Assert.True(up.X < -0.9f, $"fell toward -X, body up is {up}");

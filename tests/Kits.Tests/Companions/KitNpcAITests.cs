@@ -3,7 +3,6 @@ using Engine.Scenes;
 using Kits.Companions;
 using Kits.Enemies;
 using Kits.Tests.Support;
-using Kits.Tests.WorldSupport;
 using static Kits.Tests.Support.EnemyScenes;
 
 namespace Kits.Tests.Companions;
@@ -17,7 +16,7 @@ public class KitNpcAITests
     [Fact]
     public void ACompanionWaitsUntilTheFollowFlagThenKeepsNearThePlayer()
     {
-        using var t = new SceneHost(s =>
+        using var t = TestHost.With(s =>
         {
             Floor(s);
             StandIn(s, Vector3.Zero);
@@ -29,15 +28,15 @@ public class KitNpcAITests
         Assert.True(Apart(npc, player) > 11f);
 
         npc.FollowPlayer = true;
-        t.StepUntil(() => Apart(npc, player) < npc.FollowMeters + 0.5f, 10f, "catching up");
+        t.StepUntil("catching up", () => Apart(npc, player) < npc.FollowMeters + 0.5f, 10f);
         player.Placement.Position = new Vector3(-10f, 0f, -10f);
-        t.StepUntil(() => Apart(npc, player) < npc.FollowMeters + 0.5f, 15f, "following the player");
+        t.StepUntil("following the player", () => Apart(npc, player) < npc.FollowMeters + 0.5f, 15f);
     }
 
     [Fact]
     public void ACompanionShootsAnEnemyDeadAndTheEnemyFightsBack()
     {
-        using var t = new SceneHost(s =>
+        using var t = TestHost.With(s =>
         {
             Floor(s);
             Companion(s, Vector3.Zero);
@@ -45,7 +44,7 @@ public class KitNpcAITests
         });
         var npc = t.Scene.FindByName("Partner")!.Get<KitNpcAI>()!;
         var undead = t.Scene.Named("undead");
-        t.StepUntil(() => undead.IsDead, 20f, "the undead dying");
+        t.StepUntil("the undead dying", () => undead.IsDead, 20f);
         Assert.True(npc.IsAlive);
         Assert.Contains(undead.RecentChanges, c => c.To == EnemyState.Chase);
     }
@@ -53,7 +52,7 @@ public class KitNpcAITests
     [Fact]
     public void TheHuntFlagSendsACompanionToThePlayerAndAlertsAnEnemyCarryingIt()
     {
-        using var t = new SceneHost(s =>
+        using var t = TestHost.With(s =>
         {
             Floor(s);
             StandIn(s, Vector3.Zero);
@@ -68,6 +67,6 @@ public class KitNpcAITests
         guard.Entity.Get<KitNpcAI>()!.HuntPlayer = true;
         t.Frames(1);
         Assert.Equal(EnemyState.Alerted, guard.State);
-        t.StepUntil(() => Apart(npc, player) < npc.FollowMeters + 0.5f, 10f, "reaching the player");
+        t.StepUntil("reaching the player", () => Apart(npc, player) < npc.FollowMeters + 0.5f, 10f);
     }
 }

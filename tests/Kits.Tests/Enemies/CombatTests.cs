@@ -1,7 +1,6 @@
 using System.Numerics;
 using Kits.Enemies;
 using Kits.Tests.Support;
-using Kits.Tests.WorldSupport;
 using static Kits.Tests.Support.EnemyScenes;
 
 namespace Kits.Tests.Enemies;
@@ -13,7 +12,7 @@ public class CombatTests
     [Fact]
     public void AnUndeadClosesInWindsUpAndStrikesOnlyInReach()
     {
-        using var t = new SceneHost(s =>
+        using var t = TestHost.With(s =>
         {
             Floor(s);
             Enemy(s, "runner", Vector3.Zero, name: "undead");
@@ -24,7 +23,7 @@ public class CombatTests
         var attack = agent.Entity.Get<KitEnemyTarget>()!;
         int windUps = 0;
         attack.WindUpStarted += _ => windUps++;
-        t.StepUntil(() => player.HitsTaken.Count > 0, 20f, "the first strike");
+        t.StepUntil("the first strike", () => player.HitsTaken.Count > 0, 20f);
 
         Assert.Equal([EnemyState.Idle, EnemyState.Alerted, EnemyState.Chase, EnemyState.Attack], Path(agent));
         Assert.True(windUps >= 1);
@@ -33,10 +32,10 @@ public class CombatTests
         Assert.InRange(Vector3.Distance(strike.AttackerPosition, player.Placement.Position), 0f, agent.Kind.AttackRangeMeters + 0.25f);
 
         // Stepping back during a wind-up makes the strike miss; the undead gives chase again.
-        t.StepUntil(() => attack.IsWindingUp, 10f, "the next wind-up");
+        t.StepUntil("the next wind-up", () => attack.IsWindingUp, 10f);
         int before = player.HitsTaken.Count;
         player.Placement.Position += new Vector3(0f, 0f, -6f);
-        t.StepUntil(() => !attack.IsWindingUp, 5f);
+        t.StepUntil("the wind-up to end", () => !attack.IsWindingUp, 5f);
         Assert.Equal(before, player.HitsTaken.Count);
         t.Frames(2);
         Assert.Equal(EnemyState.Chase, agent.State);
@@ -45,7 +44,7 @@ public class CombatTests
     [Fact]
     public void ASoldierShootsFromRangeReloadsAndNeverThroughAWall()
     {
-        using var t = new SceneHost(s =>
+        using var t = TestHost.With(s =>
         {
             Floor(s);
             Enemy(s, "rifleman", Vector3.Zero, name: "soldier");
@@ -56,7 +55,7 @@ public class CombatTests
         var attack = agent.Entity.Get<KitEnemyTarget>()!;
         bool reloaded = false;
         attack.ReloadStarted += () => reloaded = true;
-        t.StepUntil(() => reloaded && player.HitsTaken.Count > 0, 30f, "shooting a magazine");
+        t.StepUntil("shooting a magazine", () => reloaded && player.HitsTaken.Count > 0, 30f);
 
         Assert.Contains(EnemyState.Attack, Path(agent));
         Assert.All(player.HitsTaken, h => Assert.False(h.Hit.Melee));
@@ -76,7 +75,7 @@ public class CombatTests
     [Fact]
     public void AnEnemyThatLosesItsTargetSearchesAndGoesBackToItsRound()
     {
-        using var t = new SceneHost(s =>
+        using var t = TestHost.With(s =>
         {
             Floor(s);
             var a = Enemy(s, "shambler", Vector3.Zero, name: "guard");
@@ -86,9 +85,9 @@ public class CombatTests
         });
         var agent = t.Scene.Named("guard");
         var player = t.Scene.FindByName("Player")!;
-        t.StepUntil(() => agent.State == EnemyState.Chase, 10f);
+        t.StepUntil("the chase", () => agent.State == EnemyState.Chase, 10f, () => agent.State);
         player.SetActive(false);
-        t.StepUntil(() => agent.State == EnemyState.Patrol, 60f, "giving up");
+        t.StepUntil("giving up", () => agent.State == EnemyState.Patrol, 60f);
         var last = agent.RecentChanges.TakeLast(2).Select(c => (c.From, c.To)).ToList();
         Assert.Equal([(EnemyState.Chase, EnemyState.Search), (EnemyState.Search, EnemyState.Patrol)], last);
         Assert.Empty(t.Errors);

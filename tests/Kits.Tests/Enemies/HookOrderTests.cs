@@ -1,7 +1,6 @@
 using System.Numerics;
 using Kits.Enemies;
 using Kits.Tests.Support;
-using Kits.Tests.WorldSupport;
 using static Kits.Tests.Support.EnemyScenes;
 
 namespace Kits.Tests.Enemies;
@@ -16,7 +15,7 @@ public class HookOrderTests
         public int PartnerDeaths;
 
         /// <summary>The kill rule as the game writes it: companions always count as partners, others once per death flag.</summary>
-        public void Install(SceneHost t)
+        public void Install(TestHost t)
         {
             var hooks = EnemyKitHooks.Of(t.Host);
             hooks.AgentKilled = agent =>
@@ -35,9 +34,9 @@ public class HookOrderTests
         }
     }
 
-    private static (SceneHost, KitEnemyAgent, FakeRule) Scene(string tag = "Enemy")
+    private static (TestHost, KitEnemyAgent, FakeRule) Scene(string tag = "Enemy")
     {
-        var t = new SceneHost(s =>
+        var t = TestHost.With(s =>
         {
             Floor(s);
             Enemy(s, "shambler", Vector3.Zero, name: "victim").Entity.Tag = tag;

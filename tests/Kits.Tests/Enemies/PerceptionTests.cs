@@ -2,7 +2,6 @@ using System.Numerics;
 using Kits.Enemies;
 using Kits.Perception;
 using Kits.Tests.Support;
-using Kits.Tests.WorldSupport;
 using static Kits.Tests.Support.EnemyScenes;
 
 namespace Kits.Tests.Enemies;
@@ -10,9 +9,9 @@ namespace Kits.Tests.Enemies;
 public class PerceptionTests
 {
     /// <summary>A rifleman at the origin looking along -Z, the player somewhere, maybe a wall halfway.</summary>
-    private static SceneHost Scene(Vector3 player, bool wall, float conspicuity, out KitEnemyAgent agent, out StandInPlayer target)
+    private static TestHost Scene(Vector3 player, bool wall, float conspicuity, out KitEnemyAgent agent, out StandInPlayer target)
     {
-        var t = new SceneHost(s =>
+        var t = TestHost.With(s =>
         {
             Floor(s);
             Enemy(s, "rifleman", Vector3.Zero, name: "watcher");
@@ -54,13 +53,13 @@ public class PerceptionTests
         if (!heard) return;
         t.Seconds(1f);
         Assert.Equal(EnemyState.Search, agent.State);
-        t.StepUntil(() => agent.Placement.Position.Z > 20f, 30f, "walking to the noise");
+        t.StepUntil("walking to the noise", () => agent.Placement.Position.Z > 20f, 30f);
     }
 
     [Fact]
     public void AnAlertReachesNeighboursAndTheWholeSquadButNotFarStrangers()
     {
-        using var t = new SceneHost(s =>
+        using var t = TestHost.With(s =>
         {
             Floor(s, 120f);
             var captain = Enemy(s, "captain", new Vector3(0f, 0f, 0f), name: "captain");
@@ -83,7 +82,7 @@ public class PerceptionTests
     [Fact]
     public void FollowersKeepFormationBehindTheirCaptain()
     {
-        using var t = new SceneHost(s =>
+        using var t = TestHost.With(s =>
         {
             Floor(s, 80f);
             var captain = Enemy(s, "captain", Vector3.Zero, name: "captain");

@@ -3,7 +3,6 @@ using Engine.Data;
 using Engine.Input;
 using Kits.Enemies;
 using Kits.Player;
-using Kits.Tests.WorldSupport;
 using Kits.Weapons;
 using static Kits.Tests.Support.EnemyScenes;
 
@@ -20,7 +19,7 @@ public class PlayerKitScenarioTests
     {
         int kills = 0;
         FirstPersonParts? p = null;
-        using var t = new SceneHost(s =>
+        using var t = TestHost.With(s =>
         {
             Floor(s, 80f);
             Wall(s, new Vector3(-7f, 1.25f, -14f), new Vector3(3f, 2.5f, 0.5f));
@@ -48,14 +47,14 @@ public class PlayerKitScenarioTests
         t.Frames(30);
 
         var roster = EnemyRoster.Of(t.Scene).Agents;
-        t.StepUntil(() =>
+        t.StepUntil("the fight ending", () =>
         {
             bool aimed = AimAtNearest(p, roster, input);
             input.SetMouseButton(MouseButton.Left, aimed);
             if (p.Weapons.Current is { InMagazine: 0 }) input.SetKey(Key.R, true);
             else input.SetKey(Key.R, false);
             return kills == 8 || p.Player.IsDead || t.Host.Clock.GameSeconds > 150;
-        }, 160f, "the fight ending");
+        }, 160f, () => $"{kills} kills");
 
         Assert.False(p.Player.IsDead, $"the player died after {kills} kills at {t.Host.Clock.GameSeconds:0.0} s holding {p.Weapons.Current?.Definition.Name} with {p.Weapons.Current?.InMagazine}");
         Assert.True(kills == 8, $"{kills} kills in {t.Host.Clock.GameSeconds:0} s, player at {p.Root.Placement.Position}; {p.Weapons.Current?.InMagazine}+{p.Weapons.Current?.Reserve} rounds; hits {string.Join(", ", impacts.Select(kv => $"{kv.Key}:{kv.Value}"))}");

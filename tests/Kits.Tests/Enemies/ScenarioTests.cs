@@ -1,7 +1,6 @@
 using System.Numerics;
 using Kits.Enemies;
 using Kits.Tests.Support;
-using Kits.Tests.WorldSupport;
 using static Kits.Tests.Support.EnemyScenes;
 
 namespace Kits.Tests.Enemies;
@@ -13,7 +12,7 @@ public class ScenarioTests
     public void APlayerKillsThreeSoldiersAndFiveUndeadWhoHitBackOnlyAsTheyMay()
     {
         var kills = 0;
-        using var t = new SceneHost(s =>
+        using var t = TestHost.With(s =>
         {
             Floor(s, 80f);
             Wall(s, new Vector3(-7f, 1.25f, -14f), new Vector3(3f, 2.5f, 0.5f));
@@ -36,7 +35,7 @@ public class ScenarioTests
         };
         var player = t.Scene.FindByName("Player")!.Get<StandInPlayer>()!;
         // The undead face away and the soldiers stand far off: the first shots are heard before anyone sees the player.
-        t.StepUntil(() => kills == 8, 120f, "all eight enemies dead");
+        t.StepUntil("all eight enemies dead", () => kills == 8, 120f);
 
         Assert.Empty(EnemyRoster.Of(t.Scene).Agents);
         Assert.NotEmpty(player.HitsTaken);

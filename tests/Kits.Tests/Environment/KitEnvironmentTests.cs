@@ -1,13 +1,12 @@
 using Engine.Rendering;
 using Engine.Scenes;
 using Kits.Environment;
-using Kits.Tests.WorldSupport;
 
 namespace Kits.Tests.Environment;
 
 public sealed class KitEnvironmentTests : IDisposable
 {
-    private readonly SceneHost world = new();
+    private readonly TestHost world = new();
     private readonly KitEnvironment env;
 
     public KitEnvironmentTests()

@@ -3,14 +3,13 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 using Kits.Hud;
-using Kits.Tests.WorldSupport;
 
 namespace Kits.Tests.Hud;
 
 public sealed class NavigationMarkersTests : IDisposable
 {
     private static readonly Vector2 Screen = new(1280, 720);
-    private readonly SceneHost world = new();
+    private readonly TestHost world = new();
     private readonly NavigationMarkers markers;
 
     public NavigationMarkersTests()

@@ -1,14 +1,13 @@
 using System.Resources;
 using Engine.UI;
 using Kits.Localization;
-using Kits.Tests.WorldSupport;
 
 namespace Kits.Tests.Localization;
 
 public sealed class KitLocalizationTests : IDisposable
 {
     private static readonly ResourceManager Sample = new("Kits.Tests.Localization.Fixture.SampleStrings", typeof(KitLocalizationTests).Assembly);
-    private readonly SceneHost world = new();
+    private readonly TestHost world = new();
     private readonly KitLocalization strings;
 
     public KitLocalizationTests()

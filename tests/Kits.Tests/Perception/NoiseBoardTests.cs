@@ -1,12 +1,11 @@
 using System.Numerics;
 using Kits.Perception;
-using Kits.Tests.WorldSupport;
 
 namespace Kits.Tests.Perception;
 
 public sealed class NoiseBoardTests : IDisposable
 {
-    private readonly SceneHost world = new();
+    private readonly TestHost world = new();
 
     public void Dispose() => world.Dispose();
 

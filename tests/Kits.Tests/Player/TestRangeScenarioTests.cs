@@ -43,22 +43,22 @@ public class TestRangeScenarioTests
 
         // Crouch under it; letting go of crouch beneath it keeps the player down.
         input.SetKey(Key.C, true);
-        t.StepUntil(() => p.Root.Placement.Position.Z < BeamZ, 200);
+        t.StepUntil("the player to pass under the beam", () => p.Root.Placement.Position.Z < BeamZ, 200 * TestHost.Dt, () => p.Root.Placement.Position);
         input.SetKey(Key.C, false);
         t.Frames(2);
         Assert.True(p.Movement.IsCrouched, "stood up under the beam");
-        t.StepUntil(() => p.Root.Placement.Position.Z < BeamZ - 1.2f, 300);
+        t.StepUntil("the player to clear the beam", () => p.Root.Placement.Position.Z < BeamZ - 1.2f, 300 * TestHost.Dt, () => p.Root.Placement.Position);
         t.Frames(3);
         Assert.False(p.Movement.IsCrouched);
 
         // The crate stops a walk; a jump clears it.
-        t.StepUntil(() => p.Root.Placement.Position.Z < CrateZ + 1f, 300);
+        t.StepUntil("the player to reach the crate", () => p.Root.Placement.Position.Z < CrateZ + 1f, 300 * TestHost.Dt, () => p.Root.Placement.Position);
         t.Frames(40);
         Assert.True(p.Root.Placement.Position.Z > CrateZ, "walked through the crate");
         input.SetKey(Key.Space, true);
         t.Frame();
         input.SetKey(Key.Space, false);
-        t.StepUntil(() => p.Root.Placement.Position.Z < CrateZ - 1.5f && p.Movement.IsGrounded, 200);
+        t.StepUntil("the player to land beyond the crate", () => p.Root.Placement.Position.Z < CrateZ - 1.5f && p.Movement.IsGrounded, 200 * TestHost.Dt, () => p.Root.Placement.Position);
         input.SetKey(Key.W, false);
         t.Frames(20);
 
@@ -80,11 +80,11 @@ public class TestRangeScenarioTests
         input.SetKey(Key.R, true);
         t.Frame();
         input.SetKey(Key.R, false);
-        t.StepUntil(() => p.Weapons.State == WeaponState.Ready, 200);
+        t.StepUntil("the gun to be ready", () => p.Weapons.State == WeaponState.Ready, 200 * TestHost.Dt, () => p.Weapons.State);
         Assert.Equal(3, p.Weapons.Current.InMagazine);
         input.MouseWheel = 1f;
         t.Frame();
-        t.StepUntil(() => p.Weapons.State == WeaponState.Ready, 200);
+        t.StepUntil("the gun to be ready", () => p.Weapons.State == WeaponState.Ready, 200 * TestHost.Dt, () => p.Weapons.State);
         Assert.True(p.Weapons.Current.Definition.Automatic);
         float before = target.HitPoints;
         impacts.Clear();
@@ -100,7 +100,7 @@ public class TestRangeScenarioTests
         input.SetKey(Key.G, true);
         t.Frame();
         input.SetKey(Key.G, false);
-        t.StepUntil(() => barrel.IsBroken, 400);
+        t.StepUntil("the barrel to break", () => barrel.IsBroken, 400 * TestHost.Dt);
         Assert.Contains("thrown", journal.Entries);
         Assert.Empty(t.Errors);
     }

@@ -145,6 +145,6 @@ public class ExplosiveTests
         t.Frames(4);
         Assert.True(explosive.AudioPlayed);
         Assert.True(body.Velocity.X > 1f, $"pushed at {body.Velocity}");
-        t.StepUntil(() => explosive.Entity.IsDestroyed, 600);
+        t.StepUntil("the explosive to be gone", () => explosive.Entity.IsDestroyed, 600 * TestHost.Dt);
     }
 }

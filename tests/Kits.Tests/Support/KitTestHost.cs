@@ -5,7 +5,6 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Storage;
 using Kits.Player;
-using Kits.Tests.WorldSupport;
 using Kits.Weapons;
 
 namespace Kits.Tests.Support;
@@ -13,7 +12,7 @@ namespace Kits.Tests.Support;
 /// <summary>The shared scene host with the player kit's helpers: its hooks, static boxes and a built player.</summary>
 public sealed class KitTestHost(Action<Scene>? build = null, PrefsStore? store = null) : IDisposable
 {
-    private readonly SceneHost scene = new(build, store: store);
+    private readonly TestHost scene = TestHost.With(build, store: store);
 
     public Host Host => scene.Host;
 
@@ -21,14 +20,17 @@ public sealed class KitTestHost(Action<Scene>? build = null, PrefsStore? store =
 
     public FirstPersonHooks Hooks => FirstPersonHooks.Of(Host);
 
-    public IEnumerable<string> Errors => scene.Errors;
+    public LogCapture Logged => scene.Logged;
+
+    public IReadOnlyList<string> Errors => scene.Errors;
 
     public void Frames(int n) => scene.Frames(n);
 
     public void Frame() => scene.Frame();
 
-    /// <summary>Steps until the condition holds; fails after <paramref name="maxFrames"/>.</summary>
-    public void StepUntil(Func<bool> condition, int maxFrames = 2000) => scene.StepUntil(condition, maxFrames * SceneHost.Dt);
+    /// <inheritdoc cref="TestHost.StepUntil"/>
+    public float StepUntil(string description, Func<bool> condition, float boundSeconds, Func<object?>? seen = null) =>
+        scene.StepUntil(description, condition, boundSeconds, seen);
 
     /// <summary>A static box: floor, wall, beam or crate.</summary>
     public Engine.Core.Entity Box(string name, Vector3 centre, Vector3 size, int layer = Layers.Props)

@@ -49,16 +49,16 @@ public class WeaponHolderTests
         for (int i = 0; i < 4; i++)
         {
             p.Weapons.NextWeapon();
-            t.StepUntil(() => p.Weapons.State == WeaponState.Ready);
+            t.StepUntil("the gun to be ready", () => p.Weapons.State == WeaponState.Ready, 2000 * TestHost.Dt, () => p.Weapons.State);
             picked.Add((p.Weapons.CurrentIndex, p.Weapons.temp));
         }
         Assert.Equal([(2, 1), (3, 2), (0, 0), (2, 1)], picked);
         journal.Purchased = [1, 3, 7];
         p.Weapons.NextWeapon();
-        t.StepUntil(() => p.Weapons.State == WeaponState.Ready);
+        t.StepUntil("the gun to be ready", () => p.Weapons.State == WeaponState.Ready, 2000 * TestHost.Dt, () => p.Weapons.State);
         Assert.Equal((1, 0), (p.Weapons.CurrentIndex, p.Weapons.temp));
         p.Weapons.NextWeapon();
-        t.StepUntil(() => p.Weapons.State == WeaponState.Ready);
+        t.StepUntil("the gun to be ready", () => p.Weapons.State == WeaponState.Ready, 2000 * TestHost.Dt, () => p.Weapons.State);
         Assert.Equal((3, 1), (p.Weapons.CurrentIndex, p.Weapons.temp));
     }
 
@@ -83,11 +83,11 @@ public class WeaponHolderTests
         Assert.Equal(3, fired);
         Assert.Equal(0, gun.InMagazine);
         Assert.Equal(WeaponState.Reloading, p.Weapons.State);
-        t.StepUntil(() => p.Weapons.State == WeaponState.Ready);
+        t.StepUntil("the gun to be ready", () => p.Weapons.State == WeaponState.Ready, 2000 * TestHost.Dt, () => p.Weapons.State);
         Assert.Equal((3, 1), (gun.InMagazine, gun.Reserve));
         gun.InMagazine = 0;
         Assert.True(p.Weapons.Reload());
-        t.StepUntil(() => p.Weapons.State == WeaponState.Ready);
+        t.StepUntil("the gun to be ready", () => p.Weapons.State == WeaponState.Ready, 2000 * TestHost.Dt, () => p.Weapons.State);
         Assert.Equal((1, 0), (gun.InMagazine, gun.Reserve));
         Assert.False(p.Weapons.Reload());
     }

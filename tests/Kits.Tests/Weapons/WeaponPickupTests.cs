@@ -25,12 +25,12 @@ public class WeaponPickupTests
         t.Frames(3);
         p.Weapons.Slots[3].InMagazine = 0;
         t.Host.Input.SetKey(Key.W, true);
-        t.StepUntil(() => pickup.PlayerInside, 300);
+        t.StepUntil("the player to step on the pickup", () => pickup.PlayerInside, 300 * TestHost.Dt);
         t.Host.Input.SetKey(Key.W, false);
         Assert.Equal(["holderStarted", "pickupIn:3"], journal.Entries);
         t.Host.Input.SetKey(Key.E, true);
         t.Frame();
-        t.StepUntil(() => p.Weapons.State == WeaponState.Ready);
+        t.StepUntil("the gun to be ready", () => p.Weapons.State == WeaponState.Ready, 2000 * TestHost.Dt, () => p.Weapons.State);
         Assert.Equal(3, p.Weapons.CurrentIndex);
         Assert.Equal(p.Weapons.Current!.Definition.Magazine, p.Weapons.Current.InMagazine);
         Assert.Equal("pickupOut:3", journal.Entries[^1]);

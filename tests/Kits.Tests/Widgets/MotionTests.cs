@@ -1,13 +1,12 @@
 using System.Numerics;
 using Engine.UI;
-using Kits.Tests.WorldSupport;
 using Kits.Widgets;
 
 namespace Kits.Tests.Widgets;
 
 public sealed class MotionTests : IDisposable
 {
-    private readonly SceneHost world = new();
+    private readonly TestHost world = new();
 
     public void Dispose() => world.Dispose();
 

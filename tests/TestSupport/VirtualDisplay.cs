@@ -1,7 +1,6 @@
 using System.Diagnostics;
-using Engine.Raylib.Desktop;
 
-namespace Engine.Raylib.Tests.Support;
+namespace TestSupport;
 
 /// <summary>
 /// Makes sure window tests have an X display: the one set in DISPLAY if it answers, else an Xvfb server
@@ -33,7 +32,7 @@ public static class VirtualDisplay
 
     private static string? Prepare()
     {
-        if (DisplayCheck.Problem() is null) return null;
+        if (DisplayProblem() is null) return null;
         var xvfbPath = FindOnPath("Xvfb");
         if (xvfbPath is null) return "no X display and Xvfb is not installed (apt-get install xvfb)";
         var (p, name) = Launch(xvfbPath);
@@ -41,7 +40,16 @@ public static class VirtualDisplay
         NativeEnvironment.Set("DISPLAY", name);
         xvfb = p;
         AppDomain.CurrentDomain.ProcessExit += (_, _) => StopServer();
-        return DisplayCheck.Problem();
+        return DisplayProblem();
+    }
+
+    // The desktop backend's own check (can a window open here, with OpenGL?). Only projects that open windows
+    // carry the backend, so it is found when the test runs; without it a window test fails rather than skips.
+    private static string? DisplayProblem()
+    {
+        var check = Type.GetType("Engine.Raylib.Desktop.DisplayCheck, Engine.Raylib")?.GetMethod("Problem", Type.EmptyTypes)
+            ?? throw new InvalidOperationException("window tests need the desktop backend: reference Engine.Raylib (its Desktop.DisplayCheck)");
+        return (string?)check.Invoke(null, null);
     }
 
     private static (Process? Server, string? Name) Launch(string xvfbPath, params string[] extra)
@@ -83,7 +91,7 @@ public static class VirtualDisplay
         catch (InvalidOperationException) { }
     }
 
-    internal static string? FindOnPath(string name)
+    public static string? FindOnPath(string name)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':'))
         {

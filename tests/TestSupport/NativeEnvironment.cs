@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Engine.Raylib.Tests.Support;
+namespace TestSupport;
 
 /// <summary>
 /// Sets environment variables for managed and native readers alike: the native window and sound code read

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Engine.Raylib.Tests.Support;
+namespace TestSupport;
 
 /// <summary>Runs the built game executable as a child process and collects what it printed.</summary>
 public static class GameProcess

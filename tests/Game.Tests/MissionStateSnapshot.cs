@@ -2,9 +2,13 @@ using System.Reflection;
 using Game.Data;
 using Game.Mission;
 
-namespace Game.Tests.Mission;
+namespace Game.Tests;
 
-/// <summary>Puts every field of the process-wide mission state back as it was when the snapshot was taken.</summary>
+/// <summary>
+/// Takes the process-wide mission state when made and puts it back when disposed: every public static field of
+/// <see cref="GlobalConstant"/> as it was, and the mission's health-kit latch cleared. Tests that use it join the
+/// serial mission-state collection, since that state is shared by the whole process.
+/// </summary>
 public sealed class MissionStateSnapshot : IDisposable
 {
     private static readonly FieldInfo[] Fields = typeof(GlobalConstant).GetFields(BindingFlags.Public | BindingFlags.Static);

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Engine.Raylib.Tests.Support;
+namespace TestSupport;
 
 /// <summary>
 /// Sends real X input events with xdotool, so window tests go through the same device path a player does.

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Text;
 
-namespace Engine.Raylib.Tests.Support;
+namespace TestSupport;
 
 /// <summary>
 /// The game in its window on the test display, driven step by step with real X events. Each step waits for the game
