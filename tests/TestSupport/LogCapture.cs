@@ -10,13 +10,24 @@ public sealed class LogCapture
 {
     private readonly List<(LogLevel Level, string Line)> lines = new();
 
-    public LogCapture() => Log.LineWritten += (level, line) =>
+    /// <summary>A capture of a new log.</summary>
+    public LogCapture()
+        : this(new Log())
     {
-        // A host's worker threads (downloads, loads) log too.
-        lock (lines) lines.Add((level, line));
-    };
+    }
 
-    public Log Log { get; } = new();
+    /// <summary>A capture of <paramref name="log"/> (a host's own), from now on.</summary>
+    public LogCapture(Log log)
+    {
+        Log = log;
+        log.LineWritten += (level, line) =>
+        {
+            // A host's worker threads (downloads, loads) log too.
+            lock (lines) lines.Add((level, line));
+        };
+    }
+
+    public Log Log { get; }
 
     /// <summary>Every line so far, in the order written.</summary>
     public IReadOnlyList<(LogLevel Level, string Line)> Lines

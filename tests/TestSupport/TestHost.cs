@@ -47,25 +47,29 @@ public sealed class TestHost : IDisposable
 
     public IReadOnlyList<string> Errors => Logged.Errors;
 
-    public void Frame(float dt = Dt) => Host.Step(dt);
+    /// <summary>The frame time of every step unless a call gives its own: <see cref="Dt"/> unless set.</summary>
+    public float FrameSeconds { get; init; } = Dt;
 
-    public void Frames(int n, float dt = Dt) => Host.RunFrames(n, dt);
+    public void Frame(float? dt = null) => Host.Step(dt ?? FrameSeconds);
+
+    public void Frames(int n, float? dt = null) => Host.RunFrames(n, dt ?? FrameSeconds);
 
     /// <summary>Runs whole frames covering <paramref name="seconds"/> of game time.</summary>
-    public void Seconds(float seconds, float dt = Dt) => Frames(FramesIn(seconds, dt), dt);
+    public void Seconds(float seconds, float? dt = null) => Frames(FramesIn(seconds, dt ?? FrameSeconds), dt);
 
     /// <summary>
     /// Steps until <paramref name="condition"/> holds, for at most <paramref name="boundSeconds"/> of game time,
     /// and returns the game time it took. Fails naming <paramref name="description"/>, what <paramref name="seen"/>
     /// reports at the end (when given) and the errors the host logged meanwhile.
     /// </summary>
-    public float StepUntil(string description, Func<bool> condition, float boundSeconds, Func<object?>? seen = null, float dt = Dt)
+    public float StepUntil(string description, Func<bool> condition, float boundSeconds, Func<object?>? seen = null, float? dt = null)
     {
-        int bound = FramesIn(boundSeconds, dt);
+        float step = dt ?? FrameSeconds;
+        int bound = FramesIn(boundSeconds, step);
         for (int i = 0; i <= bound; i++)
         {
-            if (condition()) return i * dt;
-            if (i < bound) Host.Step(dt);
+            if (condition()) return i * step;
+            if (i < bound) Host.Step(step);
         }
         var errors = Errors;
         Assert.Fail($"waited {boundSeconds:0.###} s of game time ({bound} frames) for {description}" +

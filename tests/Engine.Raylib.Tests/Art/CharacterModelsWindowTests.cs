@@ -25,8 +25,7 @@ public sealed class CharacterModelsWindowTests
         VirtualDisplay.Require();
         var shapes = new List<ModelShape>();
         using var host = new Host(new HostOptions { BuildList = [new SceneDefinition("Line-up", scene => Build(scene, shapes))] });
-        var errors = new List<string>();
-        host.Log.LineWritten += (level, line) => { if (level == Engine.Diagnostics.LogLevel.Error) errors.Add(line); };
+        var logged = new LogCapture(host.Log);
         host.Start();
         var posed = Path.Combine(VirtualDisplay.ScreenshotFolder, "characters-posed.png");
         var rest = Path.Combine(VirtualDisplay.ScreenshotFolder, "characters-rest.png");
@@ -36,7 +35,7 @@ public sealed class CharacterModelsWindowTests
         Run(host, renderer, rest);
         renderer.Dispose();
 
-        Assert.Empty(errors);
+        logged.AssertNoErrors();
         Assert.True(renderer.Stats.MovingMeshes >= Kinds.Length, $"only {renderer.Stats.MovingMeshes} meshes drawn");
         var a = LoadImage(posed);
         var b = LoadImage(rest);

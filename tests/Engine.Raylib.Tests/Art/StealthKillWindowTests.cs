@@ -24,14 +24,13 @@ public sealed class StealthKillWindowTests
         {
             BuildList = [new SceneDefinition("Yard", scene => guard = Build(scene, variant))],
         });
-        var errors = new List<string>();
-        host.Log.LineWritten += (level, line) => { if (level == Engine.Diagnostics.LogLevel.Error) errors.Add(line); };
+        var logged = new LogCapture(host.Log);
         host.Start();
         var shot = Path.Combine(VirtualDisplay.ScreenshotFolder, $"stealth-kill{variant}.png");
         new DesktopLoop(host, new DesktopOptions { Hidden = true, FixedFrameSeconds = 1f / 60f, Frames = 66, ScreenshotPath = shot, Title = "stealth kill" })
             .AddPass(new WorldRenderer()).Run();
 
-        Assert.Empty(errors);
+        logged.AssertNoErrors();
         Assert.True(guard is not null, "the cut-scene's guard is not drawn by a model");
         Assert.Equal("Stagger", guard!.Clip);
         Assert.True(guard.ClipSeconds > 0.5f, $"the guard's clip stands at {guard.ClipSeconds} s");

@@ -29,8 +29,7 @@ public sealed class StoreTurntableWindowTests
         host.Start("FPS_Menu");
         host.RunFrames(2, Dt);
         Press(host, "btnPlay");
-        var errors = new List<string>();
-        host.Log.LineWritten += (level, line) => { if (level == Engine.Diagnostics.LogLevel.Error) errors.Add(line); };
+        var logged = new LogCapture(host.Log);
         for (int gun = 0; gun < 6; gun++)
         {
             Press(host, "GunButton" + gun);
@@ -51,7 +50,7 @@ public sealed class StoreTurntableWindowTests
                 UnloadImage(image);
             }
         }
-        Assert.Empty(errors);
+        logged.AssertNoErrors();
     }
 
     private static void Press(Host host, string name)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Physics;
 using Engine.Raylib.Desktop;
@@ -22,7 +21,7 @@ public sealed class CombatWindowTests : IDisposable
 {
     private const float Dt = 1f / 60f;
 
-    private readonly List<string> log = new();
+    private readonly LogCapture logged = new();
     private Host? host;
 
     public void Dispose()
@@ -38,9 +37,7 @@ public sealed class CombatWindowTests : IDisposable
         GlobalConstant.C4Exlosion = false;
         GlobalConstant.C4DestroyTime = 0f;
         HeadShotHandler.headShotCount = 0;
-        var sink = new Log();
-        sink.LineWritten += (_, l) => log.Add(l);
-        host = new Host(new HostOptions { BuildList = [new SceneDefinition("Combat", build)], Log = sink });
+        host = new Host(new HostOptions { BuildList = [new SceneDefinition("Combat", build)], Log = logged.Log });
         host.Start();
         CombatRules.Install(host);
         return host.Scenes.Active;
@@ -56,7 +53,7 @@ public sealed class CombatWindowTests : IDisposable
             .AddPass(ui)
             .Run();
         Assert.True(File.Exists(path), path);
-        Assert.DoesNotContain(log, l => l.Contains("rror", StringComparison.Ordinal));
+        logged.AssertNoErrors();
         return path;
     }
 

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Engine.Diagnostics;
 using Game.Desktop;
 
 namespace Engine.Raylib.Tests.Desktop;
@@ -101,12 +100,11 @@ public class LauncherFaultTests
     [Fact]
     public void AddressWithNoOpenerOnThisMachineIsNotReportedAsOpened()
     {
-        var errors = new List<string>();
-        var log = new Log();
-        log.LineWritten += (level, line) => { if (level == LogLevel.Error) errors.Add(line); };
+        var logged = new LogCapture();
+        var log = logged.Log;
         var opener = new DesktopAddressOpener(log, "no-such-opener-here");
         Assert.False(opener.Open(new Uri("https://example.com/game")));
-        Assert.Contains("no-such-opener-here", Assert.Single(errors));
+        Assert.Contains("no-such-opener-here", Assert.Single(logged.Errors));
     }
 
     private static Process StartHeadless(string dir)

@@ -88,32 +88,24 @@ public sealed partial class MissionDesktopInputWindowTests
     public void TheDesktopHudNamesItsKeysInSpanish()
     {
         VirtualDisplay.Require();
-        var fields = typeof(GlobalConstant).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static);
-        var saved = fields.Select(f => f.GetValue(null)).ToArray();
+        using var mission = new MissionStateSnapshot();
         GlobalConstant.selectedlevel = 0;
         GlobalConstant.isAutoFire = true;
-        try
-        {
-            using var host = new Host(new HostOptions { BuildList = GameScenes.BuildList });
-            host.Start("GamePlay");
-            Kits.Localization.KitLocalization.Of(host).SetLanguage("Spanish");
-            host.RunFrames(3, 1f / 60f);
-            host.Scenes.Active.FindByName(Game.Content.GamePlay.CrouchButton.Name)!.SetActive(true);
-            host.Scenes.Active.FindFirst<GamePlay>()!.stealthButton!.SetActive(true);
-            host.RunFrames(3, 1f / 60f);
-            string shot = Path.Combine(VirtualDisplay.ScreenshotFolder, "hud-keys-es.png");
-            using var ui = new UiDrawPass(host.Log);
-            new DesktopLoop(host, new DesktopOptions { Hidden = true, FixedFrameSeconds = 1f / 60f, Frames = 4, ScreenshotPath = shot, Title = "hud" })
-                .AddPass(new WorldRenderer()).AddPass(ui).Run();
-            Assert.True(File.Exists(shot));
-            var state = host.Scenes.Active.FindByName("btnAutoShoot")!.FindChild("State")!.Get<UiText>()!;
-            Assert.Equal("SÍ", state.Text);
-            Assert.Equal("G", host.Scenes.Active.FindByName("btnGrenade")!.Get<Game.Content.GamePlay.KeyHint>()!.Caption);
-        }
-        finally
-        {
-            for (int i = 0; i < fields.Length; i++) fields[i].SetValue(null, saved[i]);
-        }
+        using var host = new Host(new HostOptions { BuildList = GameScenes.BuildList });
+        host.Start("GamePlay");
+        Kits.Localization.KitLocalization.Of(host).SetLanguage("Spanish");
+        host.RunFrames(3, 1f / 60f);
+        host.Scenes.Active.FindByName(Game.Content.GamePlay.CrouchButton.Name)!.SetActive(true);
+        host.Scenes.Active.FindFirst<GamePlay>()!.stealthButton!.SetActive(true);
+        host.RunFrames(3, 1f / 60f);
+        string shot = Path.Combine(VirtualDisplay.ScreenshotFolder, "hud-keys-es.png");
+        using var ui = new UiDrawPass(host.Log);
+        new DesktopLoop(host, new DesktopOptions { Hidden = true, FixedFrameSeconds = 1f / 60f, Frames = 4, ScreenshotPath = shot, Title = "hud" })
+            .AddPass(new WorldRenderer()).AddPass(ui).Run();
+        Assert.True(File.Exists(shot));
+        var state = host.Scenes.Active.FindByName("btnAutoShoot")!.FindChild("State")!.Get<UiText>()!;
+        Assert.Equal("SÍ", state.Text);
+        Assert.Equal("G", host.Scenes.Active.FindByName("btnGrenade")!.Get<Game.Content.GamePlay.KeyHint>()!.Caption);
     }
 
     private static bool Near(float value, float expected) => MathF.Abs(value - expected) <= expected * 0.15f;
@@ -121,28 +113,20 @@ public sealed partial class MissionDesktopInputWindowTests
     /// <summary>Plays the mission under the script; the probe's findings are asserted first, then that the script ran through.</summary>
     private static (bool Ok, string Error) Run(Probe probe, string script)
     {
-        var fields = typeof(GlobalConstant).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static);
-        var saved = fields.Select(f => f.GetValue(null)).ToArray();
+        using var mission = new MissionStateSnapshot();
         GlobalConstant.selectedlevel = 0;
-        try
-        {
-            using var host = new Host(new HostOptions { BuildList = GameScenes.BuildList });
-            host.App.ReachabilityOverride = true;
-            host.Start("GamePlay");
-            DuneAds.Of(host).Settings.LoadSeconds = 0f;
-            using var events = XdoTool.Start(script);
-            probe.Script = events;
-            using var device = new RaylibInputPass(host.Log);
-            using var ui = new UiDrawPass(host.Log);
-            int frames = new DesktopLoop(host, new DesktopOptions { Title = Title, FixedFrameSeconds = 1f / 60f, Frames = 3600, Width = 1280, Height = 720 })
-                .AddInput(device).AddPass(new WorldRenderer()).AddPass(ui).AddPass(probe).Run();
-            var (ok, error) = XdoTool.Finish(events, 5000);
-            return (ok && frames < 3600, $"the script stopped in phase '{probe.Phase}' ({frames} frames, {probe.Trail}, focused now {probe.FocusedNow}): {error}");
-        }
-        finally
-        {
-            for (int i = 0; i < fields.Length; i++) fields[i].SetValue(null, saved[i]);
-        }
+        using var host = new Host(new HostOptions { BuildList = GameScenes.BuildList });
+        host.App.ReachabilityOverride = true;
+        host.Start("GamePlay");
+        DuneAds.Of(host).Settings.LoadSeconds = 0f;
+        using var events = XdoTool.Start(script);
+        probe.Script = events;
+        using var device = new RaylibInputPass(host.Log);
+        using var ui = new UiDrawPass(host.Log);
+        int frames = new DesktopLoop(host, new DesktopOptions { Title = Title, FixedFrameSeconds = 1f / 60f, Frames = 3600, Width = 1280, Height = 720 })
+            .AddInput(device).AddPass(new WorldRenderer()).AddPass(ui).AddPass(probe).Run();
+        var (ok, error) = XdoTool.Finish(events, 5000);
+        return (ok && frames < 3600, $"the script stopped in phase '{probe.Phase}' ({frames} frames, {probe.Trail}, focused now {probe.FocusedNow}): {error}");
     }
 
     private static void Panels(Probe p, Host host, GamePlay g)

@@ -26,46 +26,38 @@ public sealed class MissionEndPanelsWindowTests
     {
         VirtualDisplay.Require();
         string name = $"mission-{(win ? "success" : "failure")}-offline{(promo ? "-promo" : "")}.png";
-        var fields = typeof(GlobalConstant).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static);
-        var saved = fields.Select(f => f.GetValue(null)).ToArray();
+        using var state = new MissionStateSnapshot();
         GlobalConstant.selectedlevel = 0;
-        try
+        using var host = new Host(new HostOptions { BuildList = GameScenes.BuildList });
+        host.App.ReachabilityOverride = false;
+        if (promo)
         {
-            using var host = new Host(new HostOptions { BuildList = GameScenes.BuildList });
-            host.App.ReachabilityOverride = false;
-            if (promo)
+            host.Store.SetString("CanshowCustomPopup", "YES");
+            for (int n = 1; n <= 7; n++)
             {
-                host.Store.SetString("CanshowCustomPopup", "YES");
-                for (int n = 1; n <= 7; n++)
-                {
-                    host.Store.SetString($"Game{n}Url", $"https://games.invalid/{n}");
-                    host.Store.SetString($"Image{n}Url", $"https://games.invalid/{n}.png");
-                }
+                host.Store.SetString($"Game{n}Url", $"https://games.invalid/{n}");
+                host.Store.SetString($"Image{n}Url", $"https://games.invalid/{n}.png");
             }
-            host.Start("GamePlay");
-            var shot = new Shot((h, g, frame) =>
-            {
-                if (frame != 2) return false;
-                if (win)
-                {
-                    GlobalConstant.rewardCount = 60;
-                    g.GameSuccessPannel();
-                }
-                else g.GameOverPannel();
-                h.RunFrames(240, 1f / 60f);
-                return true;
-            }, name);
-            var lines = new List<string>();
-            host.Log.LineWritten += (_, line) => lines.Add(line.ToString());
-            using var ui = new UiDrawPass(host.Log);
-            int frames = new DesktopLoop(host, new DesktopOptions { Hidden = true, FixedFrameSeconds = 1f / 60f, Frames = 6, Title = "mission" })
-                .AddPass(new WorldRenderer()).AddPass(ui).AddPass(shot).Run();
-            Assert.True(shot.Saved, $"no screenshot was taken after {frames} frames: {string.Join(" | ", lines)}");
         }
-        finally
+        host.Start("GamePlay");
+        var shot = new Shot((h, g, frame) =>
         {
-            for (int i = 0; i < fields.Length; i++) fields[i].SetValue(null, saved[i]);
-        }
+            if (frame != 2) return false;
+            if (win)
+            {
+                GlobalConstant.rewardCount = 60;
+                g.GameSuccessPannel();
+            }
+            else g.GameOverPannel();
+            h.RunFrames(240, 1f / 60f);
+            return true;
+        }, name);
+        var lines = new List<string>();
+        host.Log.LineWritten += (_, line) => lines.Add(line.ToString());
+        using var ui = new UiDrawPass(host.Log);
+        int frames = new DesktopLoop(host, new DesktopOptions { Hidden = true, FixedFrameSeconds = 1f / 60f, Frames = 6, Title = "mission" })
+            .AddPass(new WorldRenderer()).AddPass(ui).AddPass(shot).Run();
+        Assert.True(shot.Saved, $"no screenshot was taken after {frames} frames: {string.Join(" | ", lines)}");
     }
 
     private sealed class Shot(Func<Host, GamePlay, int, bool> step, string name) : IDrawPass

@@ -56,22 +56,14 @@ public sealed class MissionScreenWindowTests
 
     private static void Run(int mission, Script script, int frames, int width = 1280, int height = 720)
     {
-        var fields = typeof(GlobalConstant).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static);
-        var saved = fields.Select(f => f.GetValue(null)).ToArray();
+        using var state = new MissionStateSnapshot();
         GlobalConstant.selectedlevel = mission;
-        try
-        {
-            using var host = new Host(new HostOptions { BuildList = GameScenes.BuildList });
-            host.App.ReachabilityOverride = true;
-            host.Start("GamePlay");
-            using var ui = new UiDrawPass(host.Log);
-            new DesktopLoop(host, new DesktopOptions { Hidden = true, FixedFrameSeconds = 1f / 60f, Frames = frames, Title = "mission", Width = width, Height = height })
-                .AddPass(new WorldRenderer()).AddPass(ui).AddPass(script).Run();
-        }
-        finally
-        {
-            for (int i = 0; i < fields.Length; i++) fields[i].SetValue(null, saved[i]);
-        }
+        using var host = new Host(new HostOptions { BuildList = GameScenes.BuildList });
+        host.App.ReachabilityOverride = true;
+        host.Start("GamePlay");
+        using var ui = new UiDrawPass(host.Log);
+        new DesktopLoop(host, new DesktopOptions { Hidden = true, FixedFrameSeconds = 1f / 60f, Frames = frames, Title = "mission", Width = width, Height = height })
+            .AddPass(new WorldRenderer()).AddPass(ui).AddPass(script).Run();
     }
 
     // Between shots the host is stepped on without drawing, so the run draws a few dozen frames, not thousands.

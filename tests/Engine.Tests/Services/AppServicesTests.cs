@@ -25,14 +25,13 @@ public class AppServicesTests
     [InlineData("", false)]
     public void OnlyWebAddressesAreHandedToTheDesktop(string address, bool opened)
     {
-        var errors = new List<string>();
-        var log = new Log();
-        log.LineWritten += (level, line) => { if (level == LogLevel.Error) errors.Add(line); };
+        var logged = new LogCapture();
+        var log = logged.Log;
         var opener = new RecordingOpener();
         var app = new AppServices(log) { AddressOpener = opener };
         Assert.Equal(opened, app.OpenAddress(address));
         Assert.Equal(opened ? 1 : 0, opener.Opened.Count);
-        Assert.Equal(opened ? 0 : 1, errors.Count);
+        Assert.Equal(opened ? 0 : 1, logged.Errors.Count);
     }
 
     [Fact]

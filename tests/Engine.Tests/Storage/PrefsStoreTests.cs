@@ -80,16 +80,14 @@ public class PrefsStoreTests
             f.SetLength(f.Length / 2);
         }
         var damaged = File.ReadAllBytes(path);
-        var errors = new List<string>();
-        var log = new Log();
-        log.LineWritten += (level, line) => { if (level == LogLevel.Error) errors.Add(line); };
+        var logged = new LogCapture();
+        var log = logged.Log;
         using (var store = PrefsStore.Open(path, log))
         {
             Assert.False(store.HasKey("anything"));
             store.SetInt("fresh", 1);
         }
-        Assert.Single(errors);
-        Assert.Contains("prefs.db.corrupt", errors[0]);
+        Assert.Contains("prefs.db.corrupt", Assert.Single(logged.Errors));
         Assert.Equal(damaged, File.ReadAllBytes(path + ".corrupt"));
         using var reopened = PrefsStore.Open(path, new Log());
         Assert.Equal(1, reopened.GetInt("fresh"));

@@ -18,29 +18,28 @@ namespace Game.Tests.Ads;
 /// </summary>
 public sealed class AdsFixture : IDisposable
 {
-    public const float Dt = 1f / 60f;
+    public const float Dt = TestHost.Dt;
+
+    private readonly TestHost harness;
 
     public AdsFixture()
     {
         ResetProcessState();
-        var log = new Log();
-        log.LineWritten += (level, line) => Lines.Add((level, line));
-        Host = new Host(new HostOptions
-        {
-            BuildList = [new SceneDefinition("Splash", _ => { }), new SceneDefinition("FPS_Menu", _ => { }), new SceneDefinition("GamePlay", _ => { })],
-            Log = log,
-        });
+        harness = new TestHost([new SceneDefinition("Splash", _ => { }), new SceneDefinition("FPS_Menu", _ => { }), new SceneDefinition("GamePlay", _ => { })], start: false);
         Host.Start("FPS_Menu");
         Host.App.ReachabilityOverride = true;
         AdStage.Of(Host).Overlay.CloseAfterSeconds = 0f;
         Fill(amber: false, cedar: false, dune: false, birch: false);
     }
 
-    public Host Host { get; }
+    public Host Host => harness.Host;
 
-    public List<(LogLevel Level, string Line)> Lines { get; } = new();
+    /// <summary>Every line the host logged, by level.</summary>
+    public LogCapture Logged => harness.Logged;
 
-    public IEnumerable<string> Errors => Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Line);
+    public IReadOnlyList<(LogLevel Level, string Line)> Lines => harness.Lines;
+
+    public IReadOnlyList<string> Errors => harness.Errors;
 
     public AmberAds Amber => AmberAds.Of(Host);
 
@@ -92,7 +91,7 @@ public sealed class AdsFixture : IDisposable
         Frames(2);
     }
 
-    public void Frames(int n) => Host.RunFrames(n, Dt);
+    public void Frames(int n) => harness.Frames(n);
 
     /// <summary>Lets the downloads under way finish (bounded; they run against files or a local server), then runs two frames.</summary>
     public void SettleDownloads()
@@ -104,9 +103,9 @@ public sealed class AdsFixture : IDisposable
     /// <summary>Closes the advert on screen, if any, and lets the network's events arrive.</summary>
     public void CloseAdvert()
     {
-        Host.Step(Dt);
+        harness.Frame();
         Overlay.Close();
-        Host.Step(Dt);
+        harness.Frame();
     }
 
     public static void ResetProcessState()
@@ -123,7 +122,7 @@ public sealed class AdsFixture : IDisposable
 
     public void Dispose()
     {
-        Host.Dispose();
+        harness.Dispose();
         ResetProcessState();
     }
 }

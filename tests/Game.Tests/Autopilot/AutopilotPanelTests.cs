@@ -19,7 +19,7 @@ public sealed class AutopilotPanelTests
         run.Host.RunFrames(2, AutopilotRun.Dt);
         Assert.Equal(0f, run.Host.Clock.TimeScale);
 
-        Assert.True(run.Host.RunUntil(() => run.Host.Clock.TimeScale == 1f, 30, AutopilotRun.Dt), run.Bot.Activity);
+        run.StepUntil("the game clock back at full speed", () => run.Host.Clock.TimeScale == 1f, 30 * AutopilotRun.Dt, () => run.Bot.Activity);
         Assert.False(g.recoverHealthPannel!.ActiveSelf);
         Assert.False(g.recoverGarnadePannel!.ActiveSelf);
         var outcome = run.Play();

@@ -18,8 +18,8 @@ public sealed class AutopilotRun : IDisposable
 
     private static readonly FieldInfo[] Fields = typeof(GlobalConstant).GetFields(BindingFlags.Public | BindingFlags.Static);
     private static readonly Lazy<object?[]> FreshValues = new(ReadFreshValues);
-    private readonly object?[] saved = Fields.Select(f => f.GetValue(null)).ToArray();
-
+    private readonly MissionStateSnapshot state = new();
+    private readonly TestHost harness;
     private readonly MissionAutopilot? bot;
 
     /// <summary>Mission <paramref name="missionIndex"/> with the host seeded by <paramref name="seed"/>; without <paramref name="withBot"/> nobody plays and the test moves the pieces itself.</summary>
@@ -28,18 +28,16 @@ public sealed class AutopilotRun : IDisposable
         // Each run starts from the mission state of a fresh process, whatever other tests left behind.
         for (int i = 0; i < Fields.Length; i++) Fields[i].SetValue(null, FreshValues.Value[i]);
         GlobalConstant.selectedlevel = missionIndex;
-        Log = new Log();
-        Log.LineWritten += (level, line) => { if (level == LogLevel.Error) Errors.Add(line); };
+        harness = new TestHost(GameScenes.BuildList, start: false, seed) { FrameSeconds = Dt };
         Mission = MissionCatalog.Load(Log)[missionIndex];
         Layout = MissionLayoutFile.Load(Mission.Layout).Layout;
-        Host = new Host(new HostOptions { BuildList = GameScenes.BuildList, Log = Log, Seed = seed });
         if (withBot) bot = MissionAutopilot.Attach(Host);
         Host.Start(SceneNames.GamePlay);
     }
 
-    public Host Host { get; }
+    public Host Host => harness.Host;
 
-    public Log Log { get; }
+    public Log Log => harness.Log;
 
     public MissionInfo Mission { get; }
 
@@ -47,7 +45,14 @@ public sealed class AutopilotRun : IDisposable
 
     public MissionAutopilot Bot => bot ?? throw new InvalidOperationException("this run plays without the bot");
 
-    public List<string> Errors { get; } = new();
+    /// <summary>Every line the host logged, by level.</summary>
+    public LogCapture Logged => harness.Logged;
+
+    public IReadOnlyList<string> Errors => harness.Errors;
+
+    /// <inheritdoc cref="TestHost.StepUntil"/>
+    public float StepUntil(string description, Func<bool> condition, float boundSeconds, Func<object?>? seen = null) =>
+        harness.StepUntil(description, condition, boundSeconds, seen);
 
     /// <summary>Plays until the outcome is decided or the mission's time bound has passed; the outcome, or null.</summary>
     public AutopilotOutcome? Play(Action<AutopilotRun>? everySecond = null)
@@ -63,8 +68,8 @@ public sealed class AutopilotRun : IDisposable
 
     public void Dispose()
     {
-        Host.Dispose();
-        for (int i = 0; i < Fields.Length; i++) Fields[i].SetValue(null, saved[i]);
+        harness.Dispose();
+        state.Dispose();
     }
 
     // A private copy of the game assembly has never had its statics touched, like a fresh process.

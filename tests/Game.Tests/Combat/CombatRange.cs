@@ -14,16 +14,14 @@ namespace Game.Tests.Combat;
 /// <summary>A small combat scene over a floor, combat rules installed, mission counters cleared, stepped at 1/60 s.</summary>
 internal sealed class CombatRange : IDisposable
 {
-    public const float Dt = 1f / 60f;
+    public const float Dt = TestHost.Dt;
 
     private static readonly Lazy<IReadOnlyDictionary<string, EnemyKind>> Kinds = new(() => EnemyKinds.LoadShipped(new Log()));
 
+    private readonly TestHost harness = new(new SceneDefinition("Range", _ => { }));
+
     public CombatRange()
     {
-        var log = new Log();
-        log.LineWritten += (_, line) => Lines.Add(line);
-        Host = new Host(new HostOptions { BuildList = [new SceneDefinition("Range", _ => { })], Log = log });
-        Host.Start();
         CombatRules.Install(Host);
         GlobalConstant.totalKill = GlobalConstant.deathCountPartner = GlobalConstant.TargetHelicpterDestroy = 0;
         GlobalConstant.isPartnerDie = GlobalConstant.isHited = GlobalConstant.C4Exlosion = false;
@@ -31,17 +29,18 @@ internal sealed class CombatRange : IDisposable
         Scene.CreateEntity("Floor").Add<BoxMeshCollider>().AddBox(new Vector3(0f, -0.5f, 0f), new Vector3(80f, 1f, 80f));
     }
 
-    public Host Host { get; }
+    public Host Host => harness.Host;
 
     public Scene Scene => Host.Scenes.Active;
 
-    public List<string> Lines { get; } = new();
+    /// <summary>Every line the host logged, by level.</summary>
+    public LogCapture Logged => harness.Logged;
 
     public static EnemyKind Kind(string id = "shambler") => Kinds.Value.TryGetValue(id, out var k) ? k : Kinds.Value.Values.First();
 
-    public void Frames(int n) => Host.RunFrames(n, Dt);
+    public void Frames(int n) => harness.Frames(n);
 
-    public void Frame() => Host.Step(Dt);
+    public void Frame() => harness.Frame();
 
     public Entity Box(string name, Vector3 centre, Vector3 size, int layer = Layers.Props)
     {
@@ -55,5 +54,5 @@ internal sealed class CombatRange : IDisposable
 
     public KitEnemyAgent Enemy(Vector3 feet, float yaw = 0f, string? name = null) => EnemyBuilder.Spawn(Scene, Kind(), feet, name, yaw);
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => harness.Dispose();
 }

@@ -36,7 +36,7 @@ public class KillAccountingTests
         Assert.Equal(kills, GlobalConstant.totalKill);
         Assert.Equal(partners, GlobalConstant.deathCountPartner);
         Assert.Equal(1, killsSeenByDeathEvent);
-        Assert.Contains($"{kills} Kill", range.Lines);
+        Assert.Contains($"{kills} Kill", range.Logged.Infos);
     }
 
     [Fact]

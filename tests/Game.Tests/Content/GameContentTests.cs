@@ -19,7 +19,7 @@ public sealed class GameContentTests
         using var copy = new ContentCopy();
         copy.Edit(GameContent.GunsFile, "name = \"M9 Sidearm\"", "name = \"Modded Sidearm\"");
         copy.Edit("Missions/m02.toml", "time_bound", "tiem_bound");
-        var (moddedLog, shippedLog) = (new Captured(), new Captured());
+        var (moddedLog, shippedLog) = (new LogCapture(), new LogCapture());
         using var modded = new Host(new HostOptions { BuildList = GameScenes.BuildList, Log = moddedLog.Log });
         GameContent.Install(modded, GameContent.Load(new ContentRoot(copy.Path), moddedLog.Log));
         using var shipped = new Host(new HostOptions { BuildList = GameScenes.BuildList, Log = shippedLog.Log });
@@ -36,7 +36,7 @@ public sealed class GameContentTests
         Assert.StartsWith(new Uri(ContentFolder.Root).AbsoluteUri + "/", shipped.Scenes.Active.FindFirst<Game.Ads.AdsIds>()!.mainPlistUrl, StringComparison.Ordinal);
         Assert.Equal(ContentFolder.Root, GameContent.Of(shipped).Folder.Path);
         Assert.Contains(moddedLog.Errors, e => e.StartsWith("Missions/m02.toml:", StringComparison.Ordinal));
-        Assert.Empty(shippedLog.Errors);
+        shippedLog.AssertNoErrors();
         Assert.Throws<InvalidOperationException>(() => GameContent.Install(shipped, GameContent.Load(new ContentRoot(copy.Path), new Log())));
     }
 
@@ -107,13 +107,4 @@ public sealed class GameContentTests
 
     private static int LineOf(string file, string text) =>
         Array.FindIndex(File.ReadAllLines(ContentFolder.PathOf(file)!), l => l.Contains(text, StringComparison.Ordinal)) + 1;
-
-    private sealed class Captured
-    {
-        public Captured() => Log.LineWritten += (level, line) => { if (level == LogLevel.Error) Errors.Add(line); };
-
-        public Log Log { get; } = new();
-
-        public List<string> Errors { get; } = new();
-    }
 }

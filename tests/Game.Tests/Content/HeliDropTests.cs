@@ -22,11 +22,11 @@ public sealed class HeliDropTests
         Assert.True(squad > 0);
 
         var scene = run.Host.Scenes.Active;
-        Assert.True(run.Host.RunUntil(() => scene.FindByName("ParachuteDrop") is not null, 40 * 30, AutopilotRun.Dt), "no one was dropped");
+        run.StepUntil("someone dropped", () => scene.FindByName("ParachuteDrop") is not null, 40f);
         var chute = scene.FindByName("ParachuteDrop")!;
         Assert.True(chute.Placement.Position.Y > 5f, $"dropped from the air, not at {chute.Placement.Position}");
         // They join the fight as they land.
-        Assert.True(run.Host.RunUntil(() => Dropped() == squad, 30 * 30, AutopilotRun.Dt), $"{Dropped()} of {squad} landed");
+        run.StepUntil($"all {squad} of the squad to land", () => Dropped() == squad, 30f, () => $"{Dropped()} landed");
         var dropped = roster.Where(a => a.Entity.Name.EndsWith("_chute", StringComparison.Ordinal)).ToList();
 
         // Every later pass over the zone drops no one more.

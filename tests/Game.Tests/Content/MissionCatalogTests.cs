@@ -1,4 +1,3 @@
-using Engine.Diagnostics;
 using Game.Content;
 using Game.Content.Missions;
 using Game.Tests.Content.Support;
@@ -10,13 +9,12 @@ public class MissionCatalogTests
     [Fact]
     public void TheShippedCatalogHoldsSixteenMissionsWithoutAnError()
     {
-        var log = new Log();
-        var errors = new List<string>();
-        log.LineWritten += (level, line) => { if (level == LogLevel.Error) errors.Add(line); };
+        var logged = new LogCapture();
+        var log = logged.Log;
 
         var missions = MissionCatalog.Load(log);
 
-        Assert.Empty(errors);
+        logged.AssertNoErrors();
         Assert.Equal(MissionCatalog.MissionCount, missions.Count);
         Assert.Equal(missions.Count, missions.Select(m => m.Id).Distinct().Count());
     }
@@ -27,16 +25,15 @@ public class MissionCatalogTests
     [InlineData("\u0000\u0001binary", 1)]
     public void ACatalogThatDoesNotParseIsItsOneLineAndEveryMissionAnOpenYard(string text, int line)
     {
-        var log = new Log();
-        var errors = new List<string>();
-        log.LineWritten += (level, l) => { if (level == LogLevel.Error) errors.Add(l); };
+        var logged = new LogCapture();
+        var log = logged.Log;
 
         using var copy = new ContentCopy();
         copy.Write(MissionCatalog.File, text);
         var content = GameContent.Load(new Engine.Data.ContentRoot(copy.Path), log);
         var missions = content.Missions;
 
-        var error = Assert.Single(errors);
+        var error = Assert.Single(logged.Errors);
         Assert.StartsWith($"{MissionCatalog.File}:{line}: ", error);
         Assert.Equal(MissionCatalog.MissionCount, missions.Count);
         Assert.All(missions, m => Assert.Equal("", m.Layout));
@@ -44,6 +41,6 @@ public class MissionCatalogTests
         Assert.All(missions, m => Assert.True(m.TargetKill > 0));
         Assert.Equal(missions.Count, missions.Select(m => m.Id).Distinct().Count());
         Assert.All(content.Layouts, yard => Assert.Empty(yard.Groups));
-        Assert.Single(errors);
+        Assert.Single(logged.Errors);
     }
 }

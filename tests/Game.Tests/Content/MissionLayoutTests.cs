@@ -1,5 +1,4 @@
 using Engine.Data;
-using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Scenes;
 using Game.Content;
@@ -17,9 +16,8 @@ public class MissionLayoutTests
     [MemberData(nameof(Missions))]
     public void EveryShippedMissionLoadsBuildsAndCanBeWon(int index)
     {
-        var errors = new List<string>();
-        var log = new Log();
-        log.LineWritten += (level, line) => { if (level == LogLevel.Error) errors.Add(line); };
+        var logged = new LogCapture();
+        var log = logged.Log;
         // Loading checks the targets against the layout and every kind and voice line it names.
         var content = GameContent.Load(ContentRoot.Shipped, log);
         var (mission, layout) = (content.Missions[index], content.Layouts[index]);
@@ -29,7 +27,7 @@ public class MissionLayoutTests
         var group = MissionGroupBuilder.Build(host.Scenes.Active, mission, layout);
         group.Root.SetActive(true);
         host.RunFrames(5, 1f / 50f);
-        Assert.Empty(errors);
+        logged.AssertNoErrors();
         Assert.Equal(layout.C4Places.Count, group.C4Points.Count);
         Assert.Equal(layout.C4Places.Count, group.Walls.Count);
         Assert.Equal(layout.IsKeyMission, group.Partner is not null);
@@ -39,7 +37,8 @@ public class MissionLayoutTests
     [Fact]
     public void TheMissionsUseEveryMechanismAndGrowHarder()
     {
-        var log = new Log();
+        var logged = new LogCapture();
+        var log = logged.Log;
         var pairs = MissionCatalog.Load(log).Select(m => (Mission: m, Layout: MissionLayoutFile.Load(m.Layout).Layout)).ToList();
         var layouts = pairs.Select(p => p.Layout).ToList();
 
@@ -73,7 +72,8 @@ public class MissionLayoutTests
     {
         var doc = DataDocument.Parse(text, "Missions/bad.toml");
         MissionLayoutFile.Read(doc, "Missions/bad.toml");
-        var log = new Log();
+        var logged = new LogCapture();
+        var log = logged.Log;
         var lines = new List<string>();
         log.LineWritten += (_, l) => lines.Add(l);
         doc.Report.WriteTo(log);

@@ -11,31 +11,29 @@ public sealed class DataTestHost : IDisposable
     public const string MenuScene = "Menu";
     public const string MissionScene = "Mission";
 
+    private readonly TestHost harness;
+
     public DataTestHost(Func<Log, PrefsStore>? openStore = null)
     {
-        Log = new Log();
-        Log.LineWritten += (level, line) => Lines.Add((level, line));
-        Host = new Host(new HostOptions
-        {
-            BuildList = [new SceneDefinition(MenuScene, _ => { }), new SceneDefinition(MissionScene, _ => { })],
-            Log = Log,
-            Store = openStore?.Invoke(Log),
-        });
-        Host.Start();
-        Lines.Clear();
+        harness = new TestHost([new SceneDefinition(MenuScene, _ => { }), new SceneDefinition(MissionScene, _ => { })], start: true, store: openStore);
+        // Tests read what their own steps logged, not what the start did.
+        harness.Logged.Clear();
     }
 
-    public Host Host { get; }
+    public Host Host => harness.Host;
 
-    public Log Log { get; }
+    public Log Log => harness.Log;
 
     public PrefsStore Store => Host.Store;
 
-    public List<(LogLevel Level, string Line)> Lines { get; } = new();
+    /// <summary>Every line the host logged after its start, by level.</summary>
+    public LogCapture Logged => harness.Logged;
 
-    public List<string> Errors => Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Line).ToList();
+    public IReadOnlyList<(LogLevel Level, string Line)> Lines => harness.Lines;
 
-    public void Frame() => Host.Step(1f / 60f);
+    public IReadOnlyList<string> Errors => harness.Errors;
+
+    public void Frame() => harness.Frame();
 
     /// <summary>Requests a load and runs the frame at whose end it happens.</summary>
     public void LoadScene(string name)
@@ -44,5 +42,5 @@ public sealed class DataTestHost : IDisposable
         Frame();
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => harness.Dispose();
 }

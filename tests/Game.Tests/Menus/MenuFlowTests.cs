@@ -13,26 +13,24 @@ namespace Game.Tests.Menus;
 public sealed class MenuFlowTests : IDisposable
 {
     private readonly MissionStateSnapshot state = new();
-    private readonly Host host = new(new HostOptions { BuildList = GameScenes.BuildList });
+    private readonly TestHost harness = new(GameScenes.BuildList, start: false);
+
+    private Host Host => harness.Host;
 
     public void Dispose()
     {
-        host.Dispose();
+        harness.Dispose();
         state.Dispose();
     }
 
-    private void Frames(int n) => host.RunFrames(n, MenuTestHost.Dt);
+    private void Frames(int n) => harness.Frames(n);
 
-    private void RunUntil(Func<bool> done, int limit, string what)
-    {
-        for (int i = 0; i < limit && !done(); i++) host.Step(MenuTestHost.Dt);
-        Assert.True(done(), what);
-    }
+    private void StepUntil(string what, Func<bool> done, int frames) => harness.StepUntil(what, done, frames * TestHost.Dt, () => $"the scene {Host.Scenes.Active.Name}");
 
     private UiControl Live(string name)
     {
         var found = new List<UiControl>();
-        foreach (var root in host.Scenes.Active.Roots) root.GetAllInChildren(found);
+        foreach (var root in Host.Scenes.Active.Roots) root.GetAllInChildren(found);
         var control = found.FirstOrDefault(c => c.Entity.Name == name && c.IsUsable);
         Assert.True(control is not null, $"no usable control '{name}' on screen");
         return control!;
@@ -41,24 +39,24 @@ public sealed class MenuFlowTests : IDisposable
     /// <summary>Lets a frame lay the screen out, then presses and releases the mouse over the middle of a live control, a frame each.</summary>
     private void Click(string name)
     {
-        host.Step(MenuTestHost.Dt);
+        harness.Frame();
         var centre = Live(name).Rect.Bounds.Center;
-        host.Input.MousePosition = centre;
-        host.Step(MenuTestHost.Dt);
-        host.Input.SetMouseButton(MouseButton.Left, true);
-        host.Step(MenuTestHost.Dt);
-        host.Input.SetMouseButton(MouseButton.Left, false);
-        host.Step(MenuTestHost.Dt);
+        Host.Input.MousePosition = centre;
+        harness.Frame();
+        Host.Input.SetMouseButton(MouseButton.Left, true);
+        harness.Frame();
+        Host.Input.SetMouseButton(MouseButton.Left, false);
+        harness.Frame();
     }
 
-    private bool Active(string entity) => host.Scenes.Active.FindByName(entity) is { ActiveInTree: true };
+    private bool Active(string entity) => Host.Scenes.Active.FindByName(entity) is { ActiveInTree: true };
 
     [Fact]
     public void SplashToStoreToMissionAndBackByClicks()
     {
-        host.Store.SetInt("coins", 1600);
-        host.Start();
-        RunUntil(() => host.Scenes.Active.Name == "FPS_Menu", 400, "the splash leads to the menu");
+        Host.Store.SetInt("coins", 1600);
+        Host.Start();
+        StepUntil("the splash leads to the menu", () => Host.Scenes.Active.Name == "FPS_Menu", 400);
         Frames(2);
         Assert.True(Active("FirstMenu"));
 
@@ -72,28 +70,28 @@ public sealed class MenuFlowTests : IDisposable
         Assert.Equal(100, GameData.Instance.GetCoins());
         Assert.Equal([0, 1, 2], GameData.Instance.GetPurchaseItemList());
         Click("btnSelect");
-        Assert.Equal(2, host.Store.GetInt("SelectedGun", 0));
+        Assert.Equal(2, Host.Store.GetInt("SelectedGun", 0));
         Assert.True(Active("LevelSelection"));
         Assert.False(Active("WeaponPanel"));
 
         Click("Mission1");
         Assert.Equal(0, GlobalConstant.selectedlevel);
         Frames(30);
-        var briefing = host.Scenes.Active.FindByName("Briefing")!.Get<UiText>()!;
+        var briefing = Host.Scenes.Active.FindByName("Briefing")!.Get<UiText>()!;
         Assert.StartsWith(briefing.Text, Game.Strings.GameStrings.Manager.GetString("Briefing.Mission01"), StringComparison.Ordinal);
         Click("btnBriefing");
         Assert.True(Active("BriefingPanel"));
         Click("btnGOBriefing");
-        RunUntil(() => host.Scenes.Active.Name == "GamePlay", 10, "GO loads the mission");
+        StepUntil("GO loads the mission", () => Host.Scenes.Active.Name == "GamePlay", 10);
 
         // Stands in for winning: the mission's success panel shows, and its "btnNext" is clicked.
         Frames(5);
-        for (var e = host.Scenes.Active.FindByName("btnNext"); e is not null; e = e.Parent) e.SetActive(true);
-        if (host.Scenes.Active.FindFirst<Kits.Controls.KitInput>() is { } input) input.InPlay = false;
+        for (var e = Host.Scenes.Active.FindByName("btnNext"); e is not null; e = e.Parent) e.SetActive(true);
+        if (Host.Scenes.Active.FindFirst<Kits.Controls.KitInput>() is { } input) input.InPlay = false;
         // A panel that opened in play ignores clicks for its first 0.4 s.
         Frames(30);
         Click("btnNext");
-        RunUntil(() => host.Scenes.Active.Name == "FPS_Menu", 10, "next returns to the menu");
+        StepUntil("next returns to the menu", () => Host.Scenes.Active.Name == "FPS_Menu", 10);
         Frames(1);
         Assert.True(Active("WeaponPanel"));
         Assert.False(Active("FirstMenu"));
@@ -103,21 +101,21 @@ public sealed class MenuFlowTests : IDisposable
     [Fact]
     public void KeyboardAloneReachesTheStoreAndComesBack()
     {
-        host.Start("FPS_Menu");
+        Host.Start("FPS_Menu");
         Frames(2);
-        var focus = host.Scenes.Active.FindFirst<MenuFocus>()!;
+        var focus = Host.Scenes.Active.FindFirst<MenuFocus>()!;
         Press(Key.Down);
         Assert.Equal("btnPlay", focus.Focused!.Entity.Name);
         Press(Key.Down);
         Assert.Equal("btnSetting", focus.Focused!.Entity.Name);
         Press(Key.Up);
-        host.Input.SetKey(Key.LeftAlt, true);
+        Host.Input.SetKey(Key.LeftAlt, true);
         Press(Key.Enter);
-        host.Input.SetKey(Key.LeftAlt, false);
+        Host.Input.SetKey(Key.LeftAlt, false);
         Assert.False(Active("WeaponPanel"), "Alt+Enter switches fullscreen and presses no button");
         Press(Key.Enter);
         Assert.True(Active("WeaponPanel"));
-        Assert.True(host.Scenes.Active.FindByName("FocusRing")!.ActiveSelf == false);
+        Assert.True(Host.Scenes.Active.FindByName("FocusRing")!.ActiveSelf == false);
         Press(Key.Escape);
         Assert.True(Active("FirstMenu"));
         Assert.False(Active("WeaponPanel"));
@@ -125,9 +123,9 @@ public sealed class MenuFlowTests : IDisposable
 
     private void Press(Key key)
     {
-        host.Input.SetKey(key, true);
-        host.Step(MenuTestHost.Dt);
-        host.Input.SetKey(key, false);
-        host.Step(MenuTestHost.Dt);
+        Host.Input.SetKey(key, true);
+        harness.Frame();
+        Host.Input.SetKey(key, false);
+        harness.Frame();
     }
 }

@@ -1,5 +1,4 @@
 using Engine.Data;
-using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.UI;
 using Game.Content.Scenes;
@@ -37,12 +36,8 @@ public sealed class MenuSceneTests
     public void EveryPanelOpensWithoutAnErrorLineInEachLanguage(int language)
     {
         using var state = new MissionStateSnapshot();
-        var log = new Log();
-        var errors = new List<string>();
-        log.LineWritten += (level, line) =>
-        {
-            if (level == LogLevel.Error) errors.Add(line);
-        };
+        var logged = new LogCapture();
+        var log = logged.Log;
         using var host = new Host(new HostOptions { BuildList = GameScenes.BuildList, Log = log });
         host.Store.SetInt("Language", language);
         host.Start("FPS_Menu");
@@ -63,7 +58,7 @@ public sealed class MenuSceneTests
                 button!.Click();
                 host.RunFrames(2, 1f / 60f);
             }
-        Assert.True(errors.Count == 0, string.Join("\n", errors));
+        logged.AssertNoErrors();
         Assert.True(host.Scenes.Active.FindByName("FirstMenu")!.ActiveSelf);
     }
 }

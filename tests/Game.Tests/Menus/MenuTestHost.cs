@@ -15,30 +15,27 @@ public sealed class MenuTestHost : IDisposable
 {
     public const float Dt = 1f / 60f;
     private readonly MissionStateSnapshot state = new();
+    private readonly TestHost harness = new([new SceneDefinition("Menu", _ => { }), new SceneDefinition(SceneNames.GamePlay, _ => { })], start: false);
 
     public MenuTestHost(Action<MenuTestHost>? beforeStart = null)
     {
-        Log = new Log();
-        Log.LineWritten += (level, line) => Lines.Add((level, line));
-        Host = new Host(new HostOptions
-        {
-            BuildList = [new SceneDefinition("Menu", _ => { }), new SceneDefinition(SceneNames.GamePlay, _ => { })],
-            Log = Log,
-        });
         beforeStart?.Invoke(this);
         Host.Start();
         Sounds = Scene.CreateEntity("SoundManager").Add<SoundManager>();
     }
 
-    public Host Host { get; }
+    public Host Host => harness.Host;
 
-    public Log Log { get; }
+    public Log Log => harness.Log;
 
     public Scene Scene => Host.Scenes.Active;
 
     public SoundManager Sounds { get; }
 
-    public List<(LogLevel Level, string Line)> Lines { get; } = new();
+    /// <summary>Every line the host logged, by level.</summary>
+    public LogCapture Logged => harness.Logged;
+
+    public IReadOnlyList<(LogLevel Level, string Line)> Lines => harness.Lines;
 
     public Entity Panel(string name, bool active = true, Entity? parent = null)
     {
@@ -50,13 +47,13 @@ public sealed class MenuTestHost : IDisposable
 
     public UiText Text(string name, string text = "") => UiBuilder.Text(Panel(name + "Holder"), name, text);
 
-    public void Frame() => Host.Step(Dt);
+    public void Frame() => harness.Frame();
 
-    public void Frames(int n) => Host.RunFrames(n, Dt);
+    public void Frames(int n) => harness.Frames(n);
 
     public void Dispose()
     {
-        Host.Dispose();
+        harness.Dispose();
         state.Dispose();
     }
 }

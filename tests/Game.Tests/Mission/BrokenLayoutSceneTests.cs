@@ -48,7 +48,7 @@ public sealed class BrokenLayoutSceneTests
         m.G.BtnClick("btnPasue");
         m.Frame();
         m.G.BtnClick("btnMainMenu");
-        Assert.True(m.Host.RunUntil(() => m.Host.Scenes.Active.Name == SceneNames.Menu, 5, MissionScene.Dt));
+        m.StepUntil("the menu", () => m.Host.Scenes.Active.Name == SceneNames.Menu, 5 * MissionScene.Dt, () => m.Host.Scenes.Active.Name);
         Assert.Equal(MissionScene.KillMission, GlobalConstant.selectedlevel);
     }
 }

@@ -74,7 +74,7 @@ public sealed class GamePlayCommandTests
         using var m = new MissionScene();
         GlobalConstant.senstivity = 9f;
         m.G.BtnClick("btnNext");
-        Assert.True(m.Host.RunUntil(() => m.Host.Scenes.Active.Name == SceneNames.Menu, 5, MissionScene.Dt));
+        m.StepUntil("the menu", () => m.Host.Scenes.Active.Name == SceneNames.Menu, 5 * MissionScene.Dt, () => m.Host.Scenes.Active.Name);
         Assert.True(GlobalConstant.isFromNext);
         Assert.Equal(3f, GameData.Instance.GetSenstivty());
     }

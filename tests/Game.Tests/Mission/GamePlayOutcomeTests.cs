@@ -20,7 +20,7 @@ public sealed class GamePlayOutcomeTests
         Assert.True(GlobalConstant.isSuccess);
         Assert.True(m.G.gameSuccess!.ActiveSelf);
         Assert.False(m.G.gameOn!.ActiveSelf);
-        Assert.True(m.Host.RunUntil(() => m.G.moneyCounterAdd!.AllButton!.ActiveSelf, 600, MissionScene.Dt));
+        m.StepUntil("the reward buttons", () => m.G.moneyCounterAdd!.AllButton!.ActiveSelf, 600 * MissionScene.Dt);
         Assert.Equal(0, GameData.Instance.GetCoins());
     }
 
@@ -35,7 +35,7 @@ public sealed class GamePlayOutcomeTests
         m.Frame();
 
         Assert.Equal(140, GlobalConstant.rewardCount);
-        Assert.True(m.Host.RunUntil(() => m.G.moneyCounterAdd!.AllButton!.ActiveSelf, 900, MissionScene.Dt));
+        m.StepUntil("the reward buttons", () => m.G.moneyCounterAdd!.AllButton!.ActiveSelf, 900 * MissionScene.Dt);
         Assert.Equal(240, GameData.Instance.GetCoins());
         Assert.Equal("140", m.G.moneyCounterAdd!.rewradMoneyText[0]!.Text);
         Assert.Equal("240", m.G.moneyCounterAdd.rewradMoneyText[1]!.Text);
@@ -63,12 +63,12 @@ public sealed class GamePlayOutcomeTests
         }
         var counter = m.G.moneyCounterAdd!;
         var shown = new HashSet<string>();
-        Assert.True(m.Host.RunUntil(() =>
+        m.StepUntil("the reward buttons", () =>
         {
             shown.Add(counter.rewradMoneyText[1]!.Text);
             Assert.Equal(240, GameData.Instance.GetCoins());
             return counter.AllButton!.ActiveSelf;
-        }, 1200, MissionScene.Dt));
+        }, 1200 * MissionScene.Dt, () => $"coins shown {string.Join(", ", shown)}");
         Assert.Contains("100", shown);
         Assert.Equal("140", counter.rewradMoneyText[0]!.Text);
         Assert.Equal("240", counter.rewradMoneyText[1]!.Text);
@@ -106,7 +106,7 @@ public sealed class GamePlayOutcomeTests
         Assert.Equal(KitPlayer.MaxHitPoints, m.G.fPSPlayer.HitPoints);
         Assert.False(m.G.playerUI!.ActiveSelf);
 
-        Assert.True(m.Host.RunUntil(() => !GlobalConstant.isStealthAttack, 400, MissionScene.Dt));
+        m.StepUntil("the stealth attack to end", () => !GlobalConstant.isStealthAttack, 400 * MissionScene.Dt);
         Assert.False(m.G.isRun);
         Assert.True(m.G.playerUI.ActiveSelf);
         Assert.False(m.G.stealthButton!.ActiveSelf);
@@ -120,7 +120,7 @@ public sealed class GamePlayOutcomeTests
         using var m = new MissionScene(MissionScene.KillMission);
         m.G.StealthAttack();
         GlobalConstant.isSuccess = true;
-        Assert.True(m.Host.RunUntil(() => !GlobalConstant.isStealthAttack, 400, MissionScene.Dt));
+        m.StepUntil("the stealth attack to end", () => !GlobalConstant.isStealthAttack, 400 * MissionScene.Dt);
 
         Assert.False(m.G.playerUI!.ActiveSelf);
         Assert.False(m.G.fpsUI!.ActiveSelf);

@@ -22,14 +22,12 @@ public sealed class MissionScene : IDisposable
     public const int KillMission = 0, C4Mission = 3, NoTargetMission = 4;
 
     private readonly MissionStateSnapshot state = new();
+    private readonly TestHost harness = new(GameScenes.BuildList, start: false);
 
     // contentFolder: the folder the host plays from; the shipped one when null.
     public MissionScene(int mission = KillMission, bool network = true, Action? beforeLoad = null, Action<MissionScene>? beforeFirstFrame = null, string? contentFolder = null)
     {
-        var log = new Log();
-        log.LineWritten += (level, line) => Lines.Add((level, line));
-        Host = new Host(new HostOptions { BuildList = GameScenes.BuildList, Log = log });
-        if (contentFolder is not null) GameContent.Install(Host, GameContent.Load(new ContentRoot(contentFolder), log));
+        if (contentFolder is not null) GameContent.Install(Host, GameContent.Load(new ContentRoot(contentFolder), harness.Log));
         Host.App.ReachabilityOverride = network;
         Ads.Settings.LoadSeconds = 0f;
         GlobalConstant.selectedlevel = mission;
@@ -39,20 +37,27 @@ public sealed class MissionScene : IDisposable
         Frame();
     }
 
-    public Host Host { get; }
+    public Host Host => harness.Host;
 
     public DuneAds Ads => DuneAds.Of(Host);
 
     public GamePlay G => Host.Scenes.Active.FindFirst<GamePlay>()!;
 
-    public List<(LogLevel Level, string Line)> Lines { get; } = new();
+    /// <summary>Every line the host logged, by level.</summary>
+    public LogCapture Logged => harness.Logged;
 
-    public IEnumerable<string> Errors => Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Line);
+    public IReadOnlyList<(LogLevel Level, string Line)> Lines => harness.Lines;
 
-    public void Frame(int frames = 1) => Host.RunFrames(frames, Dt);
+    public IReadOnlyList<string> Errors => harness.Errors;
 
-    /// <summary>Runs frames for <paramref name="seconds"/> of real time.</summary>
-    public void Run(float seconds) => Frame((int)MathF.Ceiling(seconds / Dt));
+    public void Frame(int frames = 1) => harness.Frames(frames);
+
+    /// <summary>Runs frames for <paramref name="seconds"/> of game time.</summary>
+    public void Run(float seconds) => harness.Seconds(seconds);
+
+    /// <inheritdoc cref="TestHost.StepUntil"/>
+    public float StepUntil(string description, Func<bool> condition, float boundSeconds, Func<object?>? seen = null) =>
+        harness.StepUntil(description, condition, boundSeconds, seen);
 
     /// <summary>Loads a scene and runs the frame it is built in and its first frame.</summary>
     public void Load(string scene)
@@ -63,7 +68,7 @@ public sealed class MissionScene : IDisposable
 
     public void Dispose()
     {
-        Host.Dispose();
+        harness.Dispose();
         state.Dispose();
     }
 }

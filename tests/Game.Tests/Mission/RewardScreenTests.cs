@@ -81,7 +81,7 @@ public sealed class RewardScreenTests
         var counter = m.G.moneyCounterAdd!;
         GlobalConstant.rewardCount = 100;
         m.G.GameSuccessPannel();
-        Assert.True(m.Host.RunUntil(() => counter.AllButton!.ActiveSelf, 600, MissionScene.Dt));
+        m.StepUntil("the reward buttons", () => counter.AllButton!.ActiveSelf, 600 * MissionScene.Dt);
         Assert.Equal(100, GameData.Instance.GetCoins());
         m.Ads.Settings.VideoSeconds = 0.5f;
         var paid = new List<double>();

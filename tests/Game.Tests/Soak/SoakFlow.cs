@@ -21,32 +21,25 @@ public sealed class SoakFlow : IDisposable
     private const int FingerId = 9_001;
     private const string AdClose = "Close";
     private readonly List<UiControl> controls = new();
-    private readonly Queue<string> lines = new();
+    private readonly TestHost harness;
 
     public SoakFlow(int seed = 7)
     {
-        Log = new Log();
-        Log.LineWritten += (level, line) =>
-        {
-            if (level == LogLevel.Error) Errors.Add(line);
-            lines.Enqueue(line);
-            if (lines.Count > 8) lines.Dequeue();
-        };
-        Host = new Host(new HostOptions { BuildList = GameScenes.BuildList, Log = Log, Seed = seed });
+        harness = new TestHost(GameScenes.BuildList, start: false, seed) { FrameSeconds = Dt };
         // Offline, like the clicking window tests: no interstitial covers the buttons the flow presses.
         Host.App.ReachabilityOverride = false;
         Bot = MissionAutopilot.Attach(Host);
         Host.Start();
-        StepUntil(() => Host.Scenes.Active.Name == SceneNames.Menu && Usable("btnPlay") is not null, 20f, "the splash leads to the menu");
+        StepUntil("the splash leads to the menu", () => Host.Scenes.Active.Name == SceneNames.Menu && Usable("btnPlay") is not null, 20f);
     }
 
-    public Host Host { get; }
+    public Host Host => harness.Host;
 
-    public Log Log { get; }
+    public Log Log => harness.Log;
 
     public MissionAutopilot Bot { get; }
 
-    public List<string> Errors { get; } = new();
+    public IReadOnlyList<string> Errors => harness.Errors;
 
 
     /// <summary>Coins the won missions' rewards paid, summed.</summary>
@@ -66,12 +59,12 @@ public sealed class SoakFlow : IDisposable
         Press("btnSelect", () => Usable(mission) is not null);
         Press(mission, () => GlobalConstant.selectedlevel == index);
         Press("btnGO", () => Host.Scenes.Active.Name == SceneNames.GamePlay);
-        StepUntil(() => Bot.Outcome is not null, boundSeconds, $"mission {index + 1} is decided ({Bot.Activity})");
+        StepUntil($"mission {index + 1} is decided ({Bot.Activity})", () => Bot.Outcome is not null, boundSeconds);
         var outcome = Bot.Outcome!;
         if (!outcome.Won) throw new InvalidOperationException($"mission {index + 1} lost: {outcome.Describe()}");
         // The buttons come once the count-up has saved the coins.
         string leave = byNext ? "btnNext" : "btnMainMenu";
-        StepUntil(() => Usable(leave) is not null, 30f, $"mission {index + 1}'s success panel offers {leave}");
+        StepUntil($"mission {index + 1}'s success panel offers {leave}", () => Usable(leave) is not null, 30f);
         CoinsPaid += outcome.Coins;
         ExperiencePaid += outcome.Coins / 20 * 50;
         Press(leave, () => Host.Scenes.Active.Name == SceneNames.Menu);
@@ -88,7 +81,7 @@ public sealed class SoakFlow : IDisposable
     {
         for (int attempt = 0; attempt < 5; attempt++)
         {
-            StepUntil(() => Usable(name) is not null, 5f, $"a usable '{name}' on screen");
+            StepUntil($"a usable '{name}' on screen", () => Usable(name) is not null, 5f);
             Host.Step(Dt);
             if (Usable(AdClose, Host.Scenes.Persistent) is not null) Tap(Usable(AdClose, Host.Scenes.Persistent)!);
             if (Usable(name) is { } control) Tap(control);
@@ -119,11 +112,7 @@ public sealed class SoakFlow : IDisposable
         Host.Step(Dt);
     }
 
-    public void StepUntil(Func<bool> done, float seconds, string what)
-    {
-        for (int i = 0; i < seconds / Dt && !done(); i++) Host.Step(Dt);
-        if (!done()) throw new InvalidOperationException($"timed out: {what}; {Where()}");
-    }
+    public void StepUntil(string what, Func<bool> done, float seconds) => harness.StepUntil(what, done, seconds, Where);
 
     /// <summary>The usable control of this name in the active scene or the kept one (where the ads' overlays live).</summary>
     public UiControl? Usable(string name) => Usable(name, Host.Scenes.Active) ?? Usable(name, Host.Scenes.Persistent);
@@ -137,7 +126,7 @@ public sealed class SoakFlow : IDisposable
         return null;
     }
 
-    private string Where() => $"in {Host.Scenes.Active.Name}, usable: {string.Join(", ", UsableNames())}; last lines: {string.Join(" | ", lines)}";
+    private string Where() => $"in {Host.Scenes.Active.Name}, usable: {string.Join(", ", UsableNames())}; last lines: {string.Join(" | ", harness.Lines.TakeLast(8).Select(l => l.Line))}";
 
     private List<string> UsableNames()
     {
@@ -147,5 +136,5 @@ public sealed class SoakFlow : IDisposable
         return controls.Where(c => c.IsUsable && c.Entity.ActiveInTree).Select(c => c.Entity.Name).ToList();
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => harness.Dispose();
 }

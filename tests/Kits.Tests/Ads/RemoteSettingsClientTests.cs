@@ -46,12 +46,10 @@ public sealed class RemoteSettingsClientTests : IDisposable
             .Answer("/huge", 200, System.Text.Encoding.UTF8.GetBytes("{\"AdPriority4\": 2, \"pad\": \"" + new string('x', 50 * 1024 * 1024) + "\"}"))
             .Text("/deep", "{\"AdPriority4\": 2, \"x\": " + new string('[', 100_000) + "}");
         Fetch("/good");
-        var errors = new List<string>();
-        host.Log.LineWritten += (level, line) => { if (level == Engine.Diagnostics.LogLevel.Error) errors.Add(line); };
+        var logged = new LogCapture(host.Log);
         var client = Fetch(path);
         Assert.Equal(1, client.GetInt("AdPriority4", 4));
-        Assert.Single(errors);
-        Assert.DoesNotContain("   at ", errors[0], StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", Assert.Single(logged.Errors), StringComparison.Ordinal);
     }
 
     [Fact]

@@ -2,7 +2,7 @@ using System.Reflection;
 using Game.Data;
 using Game.Mission;
 
-namespace Game.Tests;
+namespace TestSupport.GameState;
 
 /// <summary>
 /// Takes the process-wide mission state when made and puts it back when disposed: every public static field of
