@@ -22,9 +22,10 @@ public sealed class GameSession : IDisposable
     private bool outputEnded;
     private string? window;
 
-    private GameSession(Process game)
+    private GameSession(Process game, string dataFolder)
     {
         this.game = game;
+        DataFolder = dataFolder;
         game.OutputDataReceived += (_, e) => Received(e.Data);
         game.ErrorDataReceived += (_, e) =>
         {
@@ -34,6 +35,9 @@ public sealed class GameSession : IDisposable
         game.BeginErrorReadLine();
     }
 
+    /// <summary>The game's data folder: its log, its store, its screenshots.</summary>
+    public string DataFolder { get; }
+
     /// <summary>Starts the game on the test display with a data folder of its own (named after <paramref name="name"/>).</summary>
     public static GameSession Start(string name, params string[] args)
     {
@@ -41,7 +45,7 @@ public sealed class GameSession : IDisposable
         var data = Directory.CreateTempSubdirectory(name + "-").FullName;
         var game = GameProcess.Start([.. args, "--data-dir", data],
             new Dictionary<string, string?> { ["DISPLAY"] = Environment.GetEnvironmentVariable("DISPLAY") });
-        return new GameSession(game);
+        return new GameSession(game, data);
     }
 
     /// <summary>Waits for the game's window, raises and focuses it (no window manager does) and puts the pointer at (x, y) on it.</summary>
@@ -53,11 +57,23 @@ public sealed class GameSession : IDisposable
         Xdo($"xdotool windowraise $w windowfocus $w mousemove --window $w {x} {y}");
     }
 
-    /// <summary>Runs a line of xdotool commands on the game's window (<c>$w</c>) and waits for it to end.</summary>
-    public void Xdo(string script)
+    /// <summary>Runs a line of xdotool commands on the game's window (<c>$w</c>), waits for it to end and returns what it printed.</summary>
+    public string Xdo(string script)
     {
         var r = XdoTool.Run($"w={window ?? "''"}; {script}", StepBound);
         if (!r.Ok) Fail($"xdotool to finish `{script}` ({r.Error.Trim()})");
+        return r.Output;
+    }
+
+    /// <summary>
+    /// Waits for a shell condition on the game's window (<c>$w</c>) to hold, for what the game shows without printing
+    /// a line (its window's size); <paramref name="what"/> names it when the wait fails or the game exits first.
+    /// </summary>
+    public void WaitUntil(string what, string condition)
+    {
+        string pid = game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var r = XdoTool.Run($"w={window ?? "''"}; until {condition}; do kill -0 {pid} 2>/dev/null || exit 1; sleep 0.1; done", StepBound);
+        if (!r.Ok) Fail(what);
     }
 
     /// <summary>Waits for a new line the game prints holding <paramref name="text"/>; lines already waited past are not read again.</summary>

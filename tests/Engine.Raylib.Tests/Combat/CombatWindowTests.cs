@@ -11,6 +11,7 @@ using Game.Combat;
 using Game.Content.Templates;
 using Game.Data;
 using Game.SceneBehaviours;
+using Game.Strings;
 using Kits.Receivers;
 
 namespace Engine.Raylib.Tests.Combat;
@@ -40,6 +41,8 @@ public sealed class CombatWindowTests : IDisposable
         host = new Host(new HostOptions { BuildList = [new SceneDefinition("Combat", build)], Log = logged.Log });
         host.Start();
         CombatRules.Install(host);
+        // As the game's scene builders do: the HUD's banners read the game's strings.
+        SavedLanguage.Apply(host);
         return host.Scenes.Active;
     }
 

@@ -15,33 +15,34 @@ public sealed class DisplayOptionsWindowTests
 {
     private static readonly Dictionary<string, string?> Display = new() { ["DISPLAY"] = Environment.GetEnvironmentVariable("DISPLAY") };
 
-    // Bounded waits for what the game shows: a script that waits in vain goes on, and the asserts say what was missing.
-    private static string WaitFor(string condition) => $"for i in $(seq 150); do {condition} && break; sleep 0.1; done";
+    /// <summary>The menu in its window with the pointer on it; the frame limit only ends a run whose test has already failed.</summary>
+    private static GameSession Menu(string name)
+    {
+        var game = GameSession.Start(name, "--scene", "FPS_Menu", "--frames", "36000", "--offline");
+        game.FocusWindow(640, 360);
+        return game;
+    }
 
     [SkippableFact]
     public void WindowSizeFrameCapVsyncAndFullscreenAreSetByClicksAndKeysAndSurviveARestart()
     {
-        XdoTool.Require();
-        var dir = Directory.CreateTempSubdirectory("display-").FullName;
+        using var game = Menu("display");
+        string dir = game.DataFolder;
         string log = Path.Combine(dir, "game.log");
-        using var game = GameProcess.Start(["--scene", "FPS_Menu", "--frames", "7200", "--offline", "--data-dir", dir], Display);
         // Settings, then Display, in the 1280x720 window; the 1600x900 choice; then the cap of 120 and vsync, whose
         // places are scaled by 1.25 with the layout of the larger window; then F11 and F12.
-        string steps = string.Join(" && ",
-            XdoTool.PointAt(game.Id, 640, 360), "sleep 0.6",
-            "xdotool mousemove --window $w 250 397 click 1", "sleep 0.8",
-            "xdotool mousemove --window $w 760 636 click 1", "sleep 0.8",
-            "xdotool mousemove --window $w 676 274 click 1",
-            WaitFor("xdotool getwindowgeometry $w | grep -q 1600x900"), "sleep 0.5",
-            "xdotool mousemove --window $w 889 502 click 1", "sleep 0.3",
-            "xdotool mousemove --window $w 609 422 click 1", "sleep 0.3",
-            "xdotool key F11", WaitFor($"grep -q 'Display: fullscreen' '{log}'"), "sleep 0.3",
-            "xdotool key F12", WaitFor($"grep -q 'Screenshot saved' '{log}'"),
-            $"kill -TERM {game.Id}");
-        using var script = XdoTool.Start(steps);
-        var first = GameProcess.Finish(game, 120);
-        var (ok, error) = XdoTool.Finish(script, 60_000);
-        Assert.True(ok, $"xdotool failed: {error}");
+        game.Xdo("sleep 0.6 && xdotool mousemove --window $w 250 397 click 1");
+        game.WaitForLine("Button btnSetting clicked");
+        game.Xdo("sleep 0.8 && xdotool mousemove --window $w 760 636 click 1");
+        game.WaitForLine("Button btnDisplay clicked");
+        game.Xdo("sleep 0.8 && xdotool mousemove --window $w 676 274 click 1");
+        game.WaitUntil("the window at 1600x900", "xdotool getwindowgeometry $w | grep -q 1600x900");
+        game.Xdo("sleep 0.5 && xdotool mousemove --window $w 889 502 click 1 && sleep 0.3 && xdotool mousemove --window $w 609 422 click 1");
+        game.Xdo("sleep 0.3 && xdotool key F11");
+        game.WaitForLine("Display: fullscreen");
+        game.Xdo("sleep 0.3 && xdotool key F12");
+        game.WaitForLine("Screenshot saved");
+        var first = game.Interrupt();
         Assert.True(first.ExitCode == 0, first.Stdout + first.Stderr);
 
         string firstLog = File.ReadAllText(log);
@@ -78,17 +79,13 @@ public sealed class DisplayOptionsWindowTests
     [SkippableFact]
     public void AWindowDraggedToAnotherSizeIsDrawnAtItAndKeepsIt()
     {
-        XdoTool.Require();
-        var dir = Directory.CreateTempSubdirectory("display-drag-").FullName;
-        string log = Path.Combine(dir, "game.log");
-        using var game = GameProcess.Start(["--scene", "FPS_Menu", "--frames", "7200", "--offline", "--data-dir", dir], Display);
-        using var script = XdoTool.Start(string.Join(" && ",
-            XdoTool.PointAt(game.Id, 640, 360), "sleep 0.6", "xdotool windowsize $w 1000 600",
-            WaitFor($"grep -q 'Window resized to 1000x600' '{log}'"), "sleep 0.3",
-            "xdotool key F12", WaitFor($"grep -q 'Screenshot saved' '{log}'"), $"kill -TERM {game.Id}"));
-        var r = GameProcess.Finish(game, 120);
-        var (ok, error) = XdoTool.Finish(script, 60_000);
-        Assert.True(ok, $"xdotool failed: {error}");
+        using var game = Menu("display-drag");
+        string dir = game.DataFolder;
+        game.Xdo("sleep 0.6 && xdotool windowsize $w 1000 600");
+        game.WaitForLine("Window resized to 1000x600");
+        game.Xdo("sleep 0.3 && xdotool key F12");
+        game.WaitForLine("Screenshot saved");
+        var r = game.Interrupt();
         Assert.True(r.ExitCode == 0, r.Stdout + r.Stderr);
         var shot = Assert.Single(Directory.GetFiles(Path.Combine(dir, "screenshots"), "*.png"));
         File.Copy(shot, Path.Combine(VirtualDisplay.ScreenshotFolder, "display-dragged-1000x600.png"), overwrite: true);
@@ -108,23 +105,18 @@ public sealed class DisplayOptionsWindowTests
     [SkippableFact]
     public void TheWindowCarriesTheGamesTitleClassAndIcon()
     {
-        XdoTool.Require();
-        var dir = Directory.CreateTempSubdirectory("window-identity-").FullName;
-        using var game = GameProcess.Start(["--scene", "FPS_Menu", "--frames", "7200", "--offline", "--data-dir", dir], Display);
+        using var game = Menu("window-identity");
         // The menu entry's StartupWMClass names the class; the icon is read back when xprop is there to read it.
         bool xprop = VirtualDisplay.FindOnPath("xprop") is not null;
-        string icon = xprop ? "xprop -id $w _NET_WM_ICON | head -c 200" : "true";
-        using var script = XdoTool.Start(
-            $"w=$(xdotool search --sync --onlyvisible --pid {game.Id} | head -1) && xdotool getwindowname $w && " +
-            $"xdotool search --class '^Undead Strike$' | grep -qx $w && echo class-found && {icon}; kill -TERM {game.Id}");
-        var r = GameProcess.Finish(game, 120);
-        var (ok, error) = XdoTool.Finish(script, 60_000);
-        string seen = script.StandardOutput.ReadToEnd();
-        Assert.True(ok, $"xdotool failed: {error}");
+        string title = game.Xdo("xdotool getwindowname $w");
+        string classes = game.Xdo("xdotool search --class '^Undead Strike$'");
+        string icon = xprop ? game.Xdo("xprop -id $w _NET_WM_ICON | head -c 200") : "";
+        string window = game.Xdo("echo $w").Trim();
+        var r = game.Interrupt();
         Assert.True(r.ExitCode == 0, r.Stdout + r.Stderr);
-        Assert.Contains("Undead Strike\n", seen);
-        Assert.Contains("class-found", seen);
-        if (xprop) Assert.Contains("Icon (128 x 128)", seen);
+        Assert.Contains("Undead Strike\n", title);
+        Assert.Contains(window, classes.Split('\n'));
+        if (xprop) Assert.Contains("Icon (128 x 128)", icon);
     }
 
     private static (int, int) ScreenSize()

@@ -1,4 +1,3 @@
-
 namespace Engine.Raylib.Tests.Desktop;
 
 /// <summary>

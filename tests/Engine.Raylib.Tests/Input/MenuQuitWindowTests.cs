@@ -1,4 +1,3 @@
-
 namespace Engine.Raylib.Tests.Input;
 
 /// <summary>The game's own menu window, driven by real X events: clicks and keys reach its buttons and end the game through the quit confirmation.</summary>

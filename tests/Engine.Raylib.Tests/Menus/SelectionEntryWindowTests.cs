@@ -1,4 +1,3 @@
-
 namespace Engine.Raylib.Tests.Menus;
 
 /// <summary>The road from the first menu to mission selection clicked with real X events, and the screen it ends on saved for a look.</summary>

@@ -1,4 +1,3 @@
-
 namespace Engine.Raylib.Tests.Mission;
 
 /// <summary>The game started on a mission with --mission, played by real X events: Escape pauses, and the pause menu's Main Menu button leaves.</summary>

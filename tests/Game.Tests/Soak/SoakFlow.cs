@@ -41,7 +41,6 @@ public sealed class SoakFlow : IDisposable
 
     public IReadOnlyList<string> Errors => harness.Errors;
 
-
     /// <summary>Coins the won missions' rewards paid, summed.</summary>
     public int CoinsPaid { get; private set; }
 
