@@ -21,34 +21,43 @@ namespace Engine.Raylib.Tests.Mission;
 /// A mission in a real window, played by real X events as a desktop player would: the window takes focus and
 /// the cursor on its own, clicks the panels take never reach the gun, a panel that opens under fire ignores the
 /// clicks already on their way, the look follows the sensitivity the moment it changes and keeps turning past the
-/// screen's edge, and the auto-fire key works with its state shown. The test and the xdotool script keep in step
-/// through the window's title: the test names the phase it has reached (and where to click), the script waits
-/// for it; the script marks the end of a mouse move with F9.
+/// screen's edge, and the auto-fire key works with its state shown. The steps and the game keep in step through
+/// the probe's phases: each step waits for the phase the game has reached (and where to click), then sends its
+/// events; a step marks the end of a mouse move by holding F9 until the game has seen it. The phase is also the
+/// window's title, for a look.
 /// </summary>
 [Collection("Window")]
 public sealed partial class MissionDesktopInputWindowTests
 {
     private const string Title = "Input mission";
 
-    // Waits for a phase in the title ("paused 382 226") and leaves its numbers in X and Y.
-    private const string Wait =
-        "waitfor() { until t=$(xdotool getwindowname $w 2>/dev/null) && [ \"${t%% *}\" = \"$1\" ]; do sleep 0.02; done; set -- $t; X=$2; Y=$3; RX=$4; RY=$5; }; " +
-        "tap() { xdotool keydown $1; sleep 0.1; xdotool keyup $1; }; ";
-
-    // No windowfocus here: the game must take the focus itself. Found by process, as the window is renamed as it goes.
-    private static string Find => $"w=$(xdotool search --sync --onlyvisible --pid {Environment.ProcessId} | head -1) && xdotool mousemove --window $w 640 360 && ";
-
     [SkippableFact]
     public void ClicksOnPanelsNeverFireAndAPanelOpenedUnderFireIgnoresTheClicksOnTheirWay()
     {
         XdoTool.Require();
         var probe = new Probe(Panels);
-        string script = Wait + Find +
-            "waitfor play; tap Escape; waitfor paused; xdotool mousemove --window $w $X $Y click 1; waitfor resumed; " +
-            "tap Escape; waitfor paused; xdotool mousemove --window $w $X $((Y - 100)) mousedown 1; sleep 0.1; tap Escape; waitfor resumed; sleep 0.4; xdotool mouseup 1; " +
-            "waitfor released; xdotool mousemove --window $w 640 360 click 1; waitfor fired; " +
-            "xdotool mousedown 1; waitfor offer; xdotool mouseup 1 mousemove --window $w $X $Y click 1 click 1; waitfor guarded; xdotool click 1; waitfor done";
-        var (ok, error) = Run(probe, script);
+        var (ok, error) = Run(probe, s =>
+        {
+            s.WaitFor("play");
+            s.Xdo("tap Escape");
+            var pause = s.WaitFor("paused");
+            s.Click(pause.X, pause.Y);
+            s.WaitFor("resumed");
+            s.Xdo("tap Escape");
+            pause = s.WaitFor("paused");
+            s.Xdo($"xdotool mousemove --window $w {pause.X} {pause.Y - 100} mousedown 1; sleep 0.1; tap Escape");
+            s.WaitFor("resumed");
+            s.Xdo("sleep 0.4; xdotool mouseup 1");
+            s.WaitFor("released");
+            s.Click(640, 360);
+            s.WaitFor("fired");
+            s.Xdo("xdotool mousedown 1");
+            var offer = s.WaitFor("offer");
+            s.Xdo($"xdotool mouseup 1 mousemove --window $w {offer.X} {offer.Y} click 1 click 1");
+            s.WaitFor("guarded");
+            s.Click(offer.X, offer.Y);
+            s.WaitFor("done");
+        });
         Assert.True(probe.Focused, "the window never took the focus and the cursor by itself");
         Assert.Equal(0, probe.ShotsFromPanels);
         Assert.True(probe.FreshShot, "a fresh click in play did not fire");
@@ -63,14 +72,28 @@ public sealed partial class MissionDesktopInputWindowTests
     {
         XdoTool.Require();
         var probe = new Probe(Look);
-        string script = Wait + Find +
-            "waitfor play; xdotool mousemove_relative 200 0; sleep 0.3; tap F9; waitfor moved; " +
-            "tap Escape; waitfor paused; xdotool mousemove --window $w $X $Y mousedown 1; sleep 0.1; xdotool mouseup 1; sleep 0.2; xdotool mousemove --window $w $RX $RY mousedown 1; sleep 0.1; xdotool mouseup 1; waitfor resumed; " +
-            "xdotool mousemove_relative 200 0; sleep 0.3; tap F9; waitfor slow; " +
-            "tap Escape; waitfor paused; xdotool mousemove --window $w $((X + 400)) $Y mousedown 1; sleep 0.1; xdotool mouseup 1; sleep 0.2; xdotool mousemove --window $w $RX $RY mousedown 1; sleep 0.1; xdotool mouseup 1; waitfor resumed; " +
-            "for i in 1 2 3 4 5 6 7 8 9 10 11 12 13 14 15 16 17 18 19 20; do xdotool mousemove_relative 100 0; sleep 0.03; done; sleep 0.3; tap F9; waitfor far; " +
-            "tap b; waitfor done";
-        var (ok, error) = Run(probe, script);
+        var (ok, error) = Run(probe, s =>
+        {
+            s.WaitFor("play");
+            s.Xdo("xdotool mousemove_relative 200 0; sleep 0.3");
+            s.Mark("moved");
+            s.Xdo("tap Escape");
+            var pause = s.WaitFor("paused");
+            s.Click(pause.X, pause.Y);
+            s.Click(pause.X2, pause.Y2);
+            s.WaitFor("resumed");
+            s.Xdo("xdotool mousemove_relative 200 0; sleep 0.3");
+            s.Mark("slow");
+            s.Xdo("tap Escape");
+            pause = s.WaitFor("paused");
+            s.Click(pause.X + 400, pause.Y);
+            s.Click(pause.X2, pause.Y2);
+            s.WaitFor("resumed");
+            s.Xdo("for i in $(seq 20); do xdotool mousemove_relative 100 0; sleep 0.03; done; sleep 0.3");
+            s.Mark("far");
+            s.Xdo("tap b");
+            s.WaitFor("done");
+        });
         Assert.True(probe.Focused, "the window never took the focus and the cursor by itself");
         string seen = $"turns {string.Join(", ", probe.Turns)}; mouse counts seen {probe.Counts}; {error}";
         // 200 counts at 3 (0.066 degrees a count), then at the slider's lowest, 0.5.
@@ -110,8 +133,11 @@ public sealed partial class MissionDesktopInputWindowTests
 
     private static bool Near(float value, float expected) => MathF.Abs(value - expected) <= expected * 0.15f;
 
-    /// <summary>Plays the mission under the script; the probe's findings are asserted first, then that the script ran through.</summary>
-    private static (bool Ok, string Error) Run(Probe probe, string script)
+    /// <summary>
+    /// Plays the mission while <paramref name="steps"/> run beside it (the window stays on this thread); the probe's
+    /// findings are asserted first, then that the steps ran through.
+    /// </summary>
+    private static (bool Ok, string Error) Run(Probe probe, Action<Steps> steps)
     {
         using var mission = new MissionStateSnapshot();
         GlobalConstant.selectedlevel = 0;
@@ -119,14 +145,17 @@ public sealed partial class MissionDesktopInputWindowTests
         host.App.ReachabilityOverride = true;
         host.Start("GamePlay");
         DuneAds.Of(host).Settings.LoadSeconds = 0f;
-        using var events = XdoTool.Start(script);
-        probe.Script = events;
+        using var driver = new Steps(probe);
+        probe.Steps = Task.Run(() => driver.Play(steps));
         using var device = new RaylibInputPass(host.Log);
         using var ui = new UiDrawPass(host.Log);
-        int frames = new DesktopLoop(host, new DesktopOptions { Title = Title, FixedFrameSeconds = 1f / 60f, Frames = 3600, Width = 1280, Height = 720 })
+        // The frame limit only ends a run whose steps have stopped answering; each step's wait has its own bound.
+        const int limit = 60 * 60 * 15;
+        int frames = new DesktopLoop(host, new DesktopOptions { Title = Title, FixedFrameSeconds = 1f / 60f, Frames = limit, Width = 1280, Height = 720 })
             .AddInput(device).AddPass(new WorldRenderer()).AddPass(ui).AddPass(probe).Run();
-        var (ok, error) = XdoTool.Finish(events, 5000);
-        return (ok && frames < 3600, $"the script stopped in phase '{probe.Phase}' ({frames} frames, {probe.Trail}, focused now {probe.FocusedNow}): {error}");
+        bool ended = probe.Steps.Wait(GameSession.StepBound);
+        return (ended && driver.Failure is null && frames < limit,
+            $"the steps stopped in phase '{probe.Phase}' ({frames} frames, {probe.Trail}, focused now {probe.FocusedNow}): {driver.Failure ?? (ended ? "" : "still running")}");
     }
 
     private static void Panels(Probe p, Host host, GamePlay g)
@@ -236,6 +265,71 @@ public sealed partial class MissionDesktopInputWindowTests
         return UiRect.On(button).Bounds.Center;
     }
 
+    /// <summary>
+    /// What a test's steps do beside the window: wait for a phase, send events through one xdotool shell. Each wait
+    /// and each line is bounded as <see cref="GameSession"/>'s are; the first failure ends the steps and is kept.
+    /// </summary>
+    private sealed class Steps(Probe probe) : IDisposable
+    {
+        private readonly XdoShell shell = new();
+
+        public string? Failure { get; private set; }
+
+        public void Play(Action<Steps> steps)
+        {
+            try
+            {
+                // No windowfocus: the game must take the focus itself. Found by process, as the window is renamed as it goes.
+                Xdo($"w=$(xdotool search --sync --onlyvisible --pid {Environment.ProcessId} | head -1) && xdotool mousemove --window $w 640 360");
+                Xdo("tap() { xdotool keydown $1; sleep 0.1; xdotool keyup $1; }");
+                steps(this);
+            }
+            catch (Exception e) when (e is TimeoutException or InvalidOperationException)
+            {
+                Failure = e.Message;
+            }
+        }
+
+        public Probe.Reached WaitFor(string phase) => probe.WaitFor(phase, GameSession.StepBound);
+
+        /// <summary>
+        /// Presses the left button at (x, y) in the window and lets it go once the game has seen it down, then waits
+        /// for the game to see it up: a quick click can fall between two slow frames and never reach the game.
+        /// </summary>
+        public void Click(int x, int y)
+        {
+            Xdo($"xdotool mousemove --window $w {x} {y} mousedown 1");
+            try
+            {
+                probe.WaitForButton(down: true, GameSession.StepBound);
+            }
+            finally
+            {
+                Xdo("xdotool mouseup 1");
+            }
+            probe.WaitForButton(down: false, GameSession.StepBound);
+        }
+
+        /// <summary>Holds F9, the end of a mouse move, until the game has seen it (<paramref name="phase"/>): a tap can fall between two slow frames.</summary>
+        public void Mark(string phase)
+        {
+            Xdo("xdotool keydown F9");
+            try
+            {
+                WaitFor(phase);
+            }
+            finally
+            {
+                // Never left held for the tests after this one.
+                Xdo("xdotool keyup F9");
+            }
+        }
+
+        public void Xdo(string line) => shell.Run(line, GameSession.StepBound);
+
+        public void Dispose() => shell.Dispose();
+    }
+
     /// <summary>Runs the phase steps after each frame, names the phase in the window's title and keeps the tallies.</summary>
     private sealed class Probe(Action<Probe, Host, GamePlay> step) : IDrawPass
     {
@@ -251,7 +345,8 @@ public sealed partial class MissionDesktopInputWindowTests
         /// <summary>The phases passed, each with whether the window had the focus, for failure messages.</summary>
         public string Trail { get; private set; } = "";
 
-        public System.Diagnostics.Process? Script { get; set; }
+        /// <summary>The steps running beside the window; the run ends a second after they do.</summary>
+        public Task? Steps { get; set; }
 
         public bool Focused { get; private set; }
 
@@ -284,7 +379,7 @@ public sealed partial class MissionDesktopInputWindowTests
         public int NewShots { get; private set; }
 
         private double now;
-        private int framesAfterScript;
+        private int framesAfterSteps;
 
         public void Draw(Host host, int width, int height)
         {
@@ -300,8 +395,9 @@ public sealed partial class MissionDesktopInputWindowTests
             NewShots = shots - counted;
             counted = shots;
             step(this, host, g);
-            // Done, or the script gave up: a second later there is nothing more to wait for.
-            if (Script is { HasExited: true } && ++framesAfterScript > 60) host.App.Quit();
+            SeeButton(host.Input.IsDown(Engine.Input.MouseButton.Left));
+            // Done, or the steps gave up: a second later there is nothing more to wait for.
+            if (Steps is { IsCompleted: true } && ++framesAfterSteps > 60) host.App.Quit();
         }
 
         private int framesInPlay;
@@ -341,9 +437,66 @@ public sealed partial class MissionDesktopInputWindowTests
             return host.Clock.RealSeconds - panelOpened;
         }
 
+        /// <summary>A phase entered, with where to click in it.</summary>
+        public readonly record struct Reached(string Phase, int X, int Y, int X2, int Y2);
+
+        private readonly List<Reached> reached = new();
+        private int waitedPast;
+        private bool buttonDown;
+
+        /// <summary>Waits until the game's input shows the left button <paramref name="down"/> (or up); called beside the window's thread.</summary>
+        public void WaitForButton(bool down, TimeSpan bound)
+        {
+            long deadline = Environment.TickCount64 + (long)bound.TotalMilliseconds;
+            lock (reached)
+            {
+                while (buttonDown != down)
+                {
+                    long left = deadline - Environment.TickCount64;
+                    if (left <= 0) throw new TimeoutException($"waited {bound.TotalSeconds:0} s for the game to see the left button {(down ? "down" : "up")} in the phase '{Phase}'");
+                    Monitor.Wait(reached, TimeSpan.FromMilliseconds(left));
+                }
+            }
+        }
+
+        private void SeeButton(bool down)
+        {
+            lock (reached)
+            {
+                if (buttonDown == down) return;
+                buttonDown = down;
+                Monitor.PulseAll(reached);
+            }
+        }
+
+        /// <summary>
+        /// Waits for the next entry of <paramref name="phase"/> after the one last waited for, and returns it. Called
+        /// beside the window's thread; fails after <paramref name="bound"/> naming the phase and the trail so far.
+        /// </summary>
+        public Reached WaitFor(string phase, TimeSpan bound)
+        {
+            long deadline = Environment.TickCount64 + (long)bound.TotalMilliseconds;
+            lock (reached)
+            {
+                while (true)
+                {
+                    for (; waitedPast < reached.Count; waitedPast++)
+                        if (reached[waitedPast].Phase == phase) return reached[waitedPast++];
+                    long left = deadline - Environment.TickCount64;
+                    if (left <= 0) throw new TimeoutException($"waited {bound.TotalSeconds:0} s for the phase '{phase}'; the game was in '{Phase}'");
+                    Monitor.Wait(reached, TimeSpan.FromMilliseconds(left));
+                }
+            }
+        }
+
         public void Enter(string phase, System.Numerics.Vector2? at = null, System.Numerics.Vector2? also = null)
         {
             Phase = phase;
+            lock (reached)
+            {
+                reached.Add(new Reached(phase, (int)(at?.X ?? 0), (int)(at?.Y ?? 0), (int)(also?.X ?? 0), (int)(also?.Y ?? 0)));
+                Monitor.PulseAll(reached);
+            }
             Trail += $"{phase}(focus {(IsWindowFocused() ? 1 : 0)}) ";
             visits[phase] = Visits(phase) + 1;
             phaseStarted = now;
