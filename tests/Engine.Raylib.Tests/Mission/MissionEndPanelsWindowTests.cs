@@ -1,8 +1,5 @@
 using Engine.Hosting;
 using Engine.Raylib.Desktop;
-using Engine.Raylib.Rendering;
-using Engine.Raylib.UI;
-using Game.Content.Scenes;
 using Game.Data;
 using Game.Mission;
 using Raylib_cs;
@@ -26,20 +23,7 @@ public sealed class MissionEndPanelsWindowTests
     {
         VirtualDisplay.Require();
         string name = $"mission-{(win ? "success" : "failure")}-offline{(promo ? "-promo" : "")}.png";
-        using var state = new MissionStateSnapshot();
-        GlobalConstant.selectedlevel = 0;
-        using var host = new Host(new HostOptions { BuildList = GameScenes.BuildList });
-        host.App.ReachabilityOverride = false;
-        if (promo)
-        {
-            host.Store.SetString("CanshowCustomPopup", "YES");
-            for (int n = 1; n <= 7; n++)
-            {
-                host.Store.SetString($"Game{n}Url", $"https://games.invalid/{n}");
-                host.Store.SetString($"Image{n}Url", $"https://games.invalid/{n}.png");
-            }
-        }
-        host.Start("GamePlay");
+        LogCapture? logged = null;
         var shot = new Shot((h, g, frame) =>
         {
             if (frame != 2) return false;
@@ -52,12 +36,18 @@ public sealed class MissionEndPanelsWindowTests
             h.RunFrames(240, 1f / 60f);
             return true;
         }, name);
-        var lines = new List<string>();
-        host.Log.LineWritten += (_, line) => lines.Add(line.ToString());
-        using var ui = new UiDrawPass(host.Log);
-        int frames = new DesktopLoop(host, new DesktopOptions { Hidden = true, FixedFrameSeconds = 1f / 60f, Frames = 6, Title = "mission" })
-            .AddPass(new WorldRenderer()).AddPass(ui).AddPass(shot).Run();
-        Assert.True(shot.Saved, $"no screenshot was taken after {frames} frames: {string.Join(" | ", lines)}");
+        int frames = MissionWindow.Run(0, shot, 6, online: false, beforeStart: host =>
+        {
+            logged = new LogCapture(host.Log);
+            if (!promo) return;
+            host.Store.SetString("CanshowCustomPopup", "YES");
+            for (int n = 1; n <= 7; n++)
+            {
+                host.Store.SetString($"Game{n}Url", $"https://games.invalid/{n}");
+                host.Store.SetString($"Image{n}Url", $"https://games.invalid/{n}.png");
+            }
+        });
+        Assert.True(shot.Saved, $"no screenshot was taken after {frames} frames: {string.Join(" | ", logged!.Lines.Select(l => l.Line))}");
     }
 
     private sealed class Shot(Func<Host, GamePlay, int, bool> step, string name) : IDrawPass

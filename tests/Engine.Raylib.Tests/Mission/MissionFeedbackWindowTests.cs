@@ -1,9 +1,6 @@
 using System.Numerics;
 using Engine.Hosting;
 using Engine.Raylib.Desktop;
-using Engine.Raylib.Rendering;
-using Engine.Raylib.UI;
-using Game.Content.Scenes;
 using Game.Data;
 using Game.Mission;
 using Kits.Enemies;
@@ -28,21 +25,9 @@ public sealed class MissionFeedbackWindowTests
     {
         VirtualDisplay.Require();
         var script = new Script();
-        Run(0, script, 30);
+        MissionWindow.Run(0, script, 30);
         Assert.Equal(["feedback-hit-marker.png", "feedback-kill-marker.png", "feedback-damage-flash.png", "feedback-low-health.png", "feedback-death-fall.png"], script.Shots);
         Assert.Equal([HitMarkerKind.Hit, HitMarkerKind.Kill], script.Marks);
-    }
-
-    private static void Run(int mission, Script script, int frames)
-    {
-        using var state = new MissionStateSnapshot();
-        GlobalConstant.selectedlevel = mission;
-        using var host = new Host(new HostOptions { BuildList = GameScenes.BuildList });
-        host.App.ReachabilityOverride = true;
-        host.Start("GamePlay");
-        using var ui = new UiDrawPass(host.Log);
-        new DesktopLoop(host, new DesktopOptions { Hidden = true, FixedFrameSeconds = 1f / 60f, Frames = frames, Title = "mission", Width = 1280, Height = 720 })
-            .AddPass(new WorldRenderer()).AddPass(ui).AddPass(script).Run();
     }
 
     private static void Forward(Host host, float seconds) => host.RunFrames((int)(seconds * 60f), 1f / 60f);

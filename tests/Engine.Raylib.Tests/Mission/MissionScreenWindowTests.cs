@@ -1,8 +1,5 @@
 using Engine.Hosting;
 using Engine.Raylib.Desktop;
-using Engine.Raylib.Rendering;
-using Engine.Raylib.UI;
-using Game.Content.Scenes;
 using Game.Data;
 using Game.Mission;
 using Game.Mission.Dialogue;
@@ -26,7 +23,7 @@ public sealed class MissionScreenWindowTests
     {
         VirtualDisplay.Require();
         var script = new Script(Win);
-        Run(3, script, 40);
+        MissionWindow.Run(3, script, 40);
         Assert.Equal(["mission-hud.png", "mission-pause.png", "mission-health-offer.png", "mission-video.png", "mission-c4-code.png", "mission-level-up.png", "mission-success.png"],
             script.Shots);
         Assert.True(script.Won, "the mission was not won");
@@ -37,7 +34,7 @@ public sealed class MissionScreenWindowTests
     {
         VirtualDisplay.Require();
         var script = new Script(Lose);
-        Run(0, script, 8);
+        MissionWindow.Run(0, script, 8);
         Assert.Equal(["mission-failure.png"], script.Shots);
     }
 
@@ -50,20 +47,8 @@ public sealed class MissionScreenWindowTests
             if (frame == 2) g.stealthButton!.SetActive(true);
             if (frame == 6) s.Save("mission-hud-1920.png");
         });
-        Run(0, script, 8, 1920, 1080);
+        MissionWindow.Run(0, script, 8, width: 1920, height: 1080);
         Assert.Equal(["mission-hud-1920.png"], script.Shots);
-    }
-
-    private static void Run(int mission, Script script, int frames, int width = 1280, int height = 720)
-    {
-        using var state = new MissionStateSnapshot();
-        GlobalConstant.selectedlevel = mission;
-        using var host = new Host(new HostOptions { BuildList = GameScenes.BuildList });
-        host.App.ReachabilityOverride = true;
-        host.Start("GamePlay");
-        using var ui = new UiDrawPass(host.Log);
-        new DesktopLoop(host, new DesktopOptions { Hidden = true, FixedFrameSeconds = 1f / 60f, Frames = frames, Title = "mission", Width = width, Height = height })
-            .AddPass(new WorldRenderer()).AddPass(ui).AddPass(script).Run();
     }
 
     // Between shots the host is stepped on without drawing, so the run draws a few dozen frames, not thousands.
