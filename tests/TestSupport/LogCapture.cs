@@ -38,6 +38,15 @@ public sealed class LogCapture
         }
     }
 
+    /// <summary>The text of every line so far, whatever its level: for a test that says nothing at all is logged.</summary>
+    public IReadOnlyList<string> Texts
+    {
+        get
+        {
+            lock (lines) return lines.Select(l => l.Line).ToArray();
+        }
+    }
+
     public IReadOnlyList<string> Errors => At(LogLevel.Error);
 
     public IReadOnlyList<string> Warnings => At(LogLevel.Warning);

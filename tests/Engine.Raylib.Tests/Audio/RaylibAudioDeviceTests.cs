@@ -16,14 +16,13 @@ public class RaylibAudioDeviceTests
     public void AMachineWithoutSoundOutputGetsTheSilentDeviceAndOneLine()
     {
         Skip.If(!OperatingSystem.IsLinux() || MachineHasSound, "this machine has sound output");
-        var lines = new List<string>();
-        var log = new Log();
-        log.LineWritten += (_, l) => lines.Add(l);
+        var logged = new LogCapture();
+        var log = logged.Log;
 
         var device = RaylibAudioDevice.Open(log);
 
         Assert.True(device.IsSilent);
-        Assert.Equal(["Audio: no sound card or sound server found; sounds are silent."], lines);
+        Assert.Equal(["Audio: no sound card or sound server found; sounds are silent."], logged.Texts);
     }
 
     [SkippableFact]

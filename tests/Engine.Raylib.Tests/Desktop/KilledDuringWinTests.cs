@@ -34,8 +34,8 @@ public class KilledDuringWinTests
 
         var seen = KillOn(dir, killOn);
 
-        var after = Read(dir, out var openErrors);
-        Assert.Empty(openErrors);
+        var after = Read(dir, out var opened);
+        opened.AssertNoErrors();
         foreach (var (key, value) in after)
             Assert.True(value == before[key] || value == won[key], $"{key} is {value}: neither {before[key]} from before nor {won[key]} from the win (killed on '{seen}')");
         foreach (var key in SavedAtTheWin) Assert.Equal(won[key], after[key]);
@@ -97,14 +97,11 @@ public class KilledDuringWinTests
         return "";
     }
 
-    /// <summary>Every whole-number saved key, read the way the game opens the store; the store's error lines in <paramref name="errors"/>.</summary>
-    private static Dictionary<string, int> Read(string dir, out List<string> errors)
+    /// <summary>Every whole-number saved key, read the way the game opens the store; what opening it logged in <paramref name="logged"/>.</summary>
+    private static Dictionary<string, int> Read(string dir, out LogCapture logged)
     {
-        var found = new List<string>();
-        var log = new Log();
-        log.LineWritten += (level, line) => { if (level == LogLevel.Error) found.Add(line); };
-        using var store = PrefsStore.Open(Path.Combine(dir, "prefs.db"), log);
-        errors = found;
+        logged = new LogCapture();
+        using var store = PrefsStore.Open(Path.Combine(dir, "prefs.db"), logged.Log);
         return KeyRegistry.All
             .Where(k => !k.IsNumbered && k.Form is SavedForm.Int or SavedForm.Bool)
             .ToDictionary(k => k.Key, k => store.GetInt(k.Key, k.IntDefault));

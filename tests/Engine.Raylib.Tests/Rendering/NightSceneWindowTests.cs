@@ -14,12 +14,11 @@ namespace Engine.Raylib.Tests.Rendering;
 public sealed class NightSceneWindowTests
 {
     /// <summary>Runs the night yard for a few frames with the world and UI passes; returns the saved screenshot's pixels.</summary>
-    private static (Image Shot, (int PointLights, int InstancedCalls, int DrawCalls) Stats, List<string> Log) Render(string file, Action<Host>? arrange = null)
+    private static (Image Shot, (int PointLights, int InstancedCalls, int DrawCalls) Stats, IReadOnlyList<string> Log) Render(string file, Action<Host>? arrange = null)
     {
         VirtualDisplay.Require();
         using var host = new Host(new HostOptions { BuildList = [NightShowcase.Definition()] });
-        var log = new List<string>();
-        host.Log.LineWritten += (_, line) => log.Add(line);
+        var logged = new LogCapture(host.Log);
         host.Start();
         arrange?.Invoke(host);
         var shot = Path.Combine(VirtualDisplay.ScreenshotFolder, file);
@@ -31,7 +30,7 @@ public sealed class NightSceneWindowTests
             .AddPass(ui)
             .AddPass(new Probe(() => stats = (renderer.Stats.PointLights, renderer.Stats.InstancedCalls, renderer.Stats.DrawCalls)))
             .Run();
-        return (LoadImage(shot), stats, log);
+        return (LoadImage(shot), stats, logged.Texts);
     }
 
     [SkippableFact]

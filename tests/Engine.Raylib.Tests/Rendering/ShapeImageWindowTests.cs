@@ -30,8 +30,7 @@ public sealed class ShapeImageWindowTests
         UnloadImage(img);
         string[] files = ["Images/leaf.png", "Images/broken.png", "../outside.png"];
         using var host = new Host(new HostOptions { BuildList = [new SceneDefinition("Images", s => Build(s, files))] });
-        var log = new List<string>();
-        host.Log.LineWritten += (_, line) => log.Add(line);
+        var logged = new LogCapture(host.Log);
         host.Start();
         var shot = Path.Combine(VirtualDisplay.ScreenshotFolder, "shape-images.png");
         File.Delete(shot);
@@ -53,7 +52,7 @@ public sealed class ShapeImageWindowTests
         {
             UnloadImage(picture);
         }
-        var errors = log.Where(l => l.Contains("Texture '", StringComparison.Ordinal)).ToList();
+        var errors = logged.Texts.Where(l => l.Contains("Texture '", StringComparison.Ordinal)).ToList();
         Assert.Equal(2, errors.Count);
         Assert.Contains(errors, l => l.Contains("'Images/broken.png' not loaded: the file is not an image that can be decoded", StringComparison.Ordinal));
         Assert.Contains(errors, l => l.Contains("'../outside.png' not loaded: outside the content folder", StringComparison.Ordinal));

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Raylib.Desktop;
 using Engine.Raylib.Rendering;
@@ -15,17 +14,15 @@ namespace Engine.Raylib.Tests.UI;
 [Collection("Window")]
 public sealed class UiShowcaseWindowTests : IDisposable
 {
-    private readonly List<string> log = new();
+    private readonly LogCapture logged = new();
     private readonly Host host;
 
     public UiShowcaseWindowTests()
     {
-        var sink = new Log();
-        sink.LineWritten += (_, l) => log.Add(l);
         host = new Host(new HostOptions
         {
             BuildList = [new SceneDefinition("Showcase", s => UiShowcase.Build(s)), new SceneDefinition("OverWorld", s => { RenderShowcase.Build(s); UiShowcase.Build(s); })],
-            Log = sink,
+            Log = logged.Log,
         });
         host.Start();
         UiSystem.Of(host).Layout();
@@ -62,7 +59,7 @@ public sealed class UiShowcaseWindowTests : IDisposable
         var play = CenterOf(UiShowcase.PlayButton);
         var path = Render("ui-showcase.png", 20, (0, play, false));
 
-        Assert.Contains(log, l => l.StartsWith("UI font: DejaVuSans"));
+        Assert.Contains(logged.Texts, l => l.StartsWith("UI font: DejaVuSans"));
         var panel = Pixel(path, CenterOf("settingPannel") + new Vector2(0, -120));
         Assert.True(panel.R < 60 && panel.G < 60 && panel.B < 70, $"settings panel pixel {panel}");
         var button = Pixel(path, play + new Vector2(-60, 16));

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Raylib.Desktop;
 using Engine.Raylib.Rendering;
@@ -20,16 +19,14 @@ namespace Engine.Raylib.Tests.World;
 [Collection("Window")]
 public sealed class WorldKitWindowTests : IDisposable
 {
-    private readonly List<string> log = new();
+    private readonly LogCapture logged = new();
     private Host? host;
 
     public void Dispose() => host?.Dispose();
 
     private Host Start(Action<Scene> build)
     {
-        var sink = new Log();
-        sink.LineWritten += (_, l) => log.Add(l);
-        host = new Host(new HostOptions { BuildList = [new SceneDefinition("World", build)], Log = sink });
+        host = new Host(new HostOptions { BuildList = [new SceneDefinition("World", build)], Log = logged.Log });
         KitLocalization.Of(host).AddTable(GameStrings.Manager);
         host.Start();
         return host;
@@ -83,8 +80,8 @@ public sealed class WorldKitWindowTests : IDisposable
 
         var path = Render(file, 8, new Backdrop());
 
-        Assert.Contains(log, l => l.StartsWith("UI font:") && !l.Contains("CJK: none installed"));
-        Assert.DoesNotContain(log, l => l.StartsWith("Localization:"));
+        Assert.Contains(logged.Texts, l => l.StartsWith("UI font:") && !l.Contains("CJK: none installed"));
+        Assert.DoesNotContain(logged.Texts, l => l.StartsWith("Localization:"));
         var play = host!.Scenes.Active.FindByName("btnPlay")!.FindChild("Label")!.Get<UiText>()!;
         Assert.Equal(KitLocalization.Of(host).Get("Menu.Play"), play.Text);
         Assert.True(InkPixels(path, play.Rect.Bounds) > 40, "the play button's label is drawn, not left blank");

@@ -7,13 +7,12 @@ namespace Engine.Tests.Audio;
 
 public class AudioFilesTests
 {
-    private readonly List<string> lines = new();
+    private readonly LogCapture logged = new();
     private readonly Log log;
 
     public AudioFilesTests()
     {
-        log = new Log();
-        log.LineWritten += (_, l) => lines.Add(l);
+        log = logged.Log;
     }
 
     [Fact]
@@ -21,7 +20,7 @@ public class AudioFilesTests
     {
         var clip = AudioFiles.LoadContent("AudioTests/tone-stereo.ogg", log);
 
-        Assert.Empty(lines);
+        Assert.Empty(logged.Texts);
         Assert.Equal(16000, clip.SampleRate);
         Assert.Equal(0.25f, clip.LengthSeconds, 2);
         Assert.Equal("AudioTests/tone-stereo.ogg", clip.Name);
@@ -79,7 +78,7 @@ public class AudioFilesTests
             var clip = AudioFiles.Load(path, log);
 
             Assert.Equal(0, clip.SampleCount);
-            var line = Assert.Single(lines);
+            var line = Assert.Single(logged.Texts);
             Assert.Contains($"'{path}'", line);
             Assert.Contains(reason, line);
         }
@@ -116,6 +115,6 @@ public class AudioFilesTests
         var clip = AudioFiles.LoadContent("../../secret.wav", log);
 
         Assert.Equal(0, clip.SampleCount);
-        Assert.Equal(["Audio: cannot use '../../secret.wav': the path is not inside the content folder; it stays silent."], lines);
+        Assert.Equal(["Audio: cannot use '../../secret.wav': the path is not inside the content folder; it stays silent."], logged.Texts);
     }
 }

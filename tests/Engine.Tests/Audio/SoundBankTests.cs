@@ -6,14 +6,13 @@ namespace Engine.Tests.Audio;
 
 public sealed class SoundBankTests : IDisposable
 {
-    private readonly List<string> lines = new();
+    private readonly LogCapture logged = new();
     private readonly Log log;
     private readonly string folder = $"AudioTests/bank-{Guid.NewGuid():N}";
 
     public SoundBankTests()
     {
-        log = new Log();
-        log.LineWritten += (_, l) => lines.Add(l);
+        log = logged.Log;
         Directory.CreateDirectory(ContentFolder.PathOf(folder)!);
         File.WriteAllBytes(ContentFolder.PathOf($"{folder}/beep.wav")!, WavFile.Pcm16(1, 22050, 0.5f, 0.25f, 0f));
     }
@@ -34,7 +33,7 @@ public sealed class SoundBankTests : IDisposable
             file = "AudioTests/tone-stereo.ogg"
             """);
 
-        Assert.Empty(lines);
+        Assert.Empty(logged.Texts);
         Assert.Equal(["instr_plant_c4", "click"], bank.Entries.Select(e => e.Id));
         var line = bank.Find("instr_plant_c4")!;
         Assert.Equal("Plant the C4.", line.Text);
@@ -75,7 +74,7 @@ public sealed class SoundBankTests : IDisposable
         Assert.Equal(["good", "escape", "absent"], bank.Entries.Select(e => e.Id));
         Assert.Equal(0, bank.Find("escape")!.Clip.SampleCount);
         Assert.Equal(0, bank.Find("absent")!.Clip.SampleCount);
-        Assert.Collection(lines,
+        Assert.Collection(logged.Texts,
             l => Assert.EndsWith("index.toml:10: sound[2].id: is missing (text)", l),
             l => Assert.EndsWith("index.toml:23: sound[5].txt: unknown key", l),
             l => Assert.EndsWith("index.toml:6: sound id 'good' is used twice; the later one is left out.", l),
@@ -98,13 +97,13 @@ public sealed class SoundBankTests : IDisposable
         // Written after the bank loaded: a clip nobody took was never read.
         File.WriteAllBytes(ContentFolder.PathOf($"{folder}/late.wav")!, WavFile.Pcm16(1, 22050, 0.5f));
 
-        Assert.Empty(lines);
+        Assert.Empty(logged.Texts);
         var clip = bank.Find("later")!.Clip;
         Assert.Equal(1, clip.SampleCount);
         Assert.Same(clip, bank.Find("later")!.Clip);
         Assert.Equal(0, bank.Find("absent")!.Clip.SampleCount);
         Assert.Equal(0, bank.Find("absent")!.Clip.SampleCount);
-        Assert.Equal([$"Audio: cannot use '{folder}/nothing.ogg': cannot read it (FileNotFoundException); it stays silent."], lines);
+        Assert.Equal([$"Audio: cannot use '{folder}/nothing.ogg': cannot read it (FileNotFoundException); it stays silent."], logged.Texts);
     }
 
     [Fact]
@@ -113,9 +112,9 @@ public sealed class SoundBankTests : IDisposable
         Assert.Empty(SoundBank.Load("../voices.toml", log).Entries);
         Assert.Empty(SoundBank.Load($"{folder}/none.toml", log).Entries);
 
-        Assert.Equal(2, lines.Count);
-        Assert.Contains("is not inside the content folder", lines[0]);
-        Assert.Contains("none.toml:1: cannot read the file", lines[1]);
+        Assert.Equal(2, logged.Texts.Count);
+        Assert.Contains("is not inside the content folder", logged.Texts[0]);
+        Assert.Contains("none.toml:1: cannot read the file", logged.Texts[1]);
     }
 
     private SoundBank Load(string toml)

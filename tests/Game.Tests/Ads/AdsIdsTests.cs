@@ -15,11 +15,10 @@ public sealed class AdsIdsTests : IDisposable
     [Fact]
     public void The_shipped_settings_load_without_errors_and_name_every_address_inside_the_content_folder()
     {
-        var log = new Log();
-        var errors = new List<string>();
-        log.LineWritten += (_, line) => errors.Add(line);
+        var logged = new LogCapture();
+        var log = logged.Log;
         var s = AdsSettings.Load(Engine.Data.ContentFolder.PathOf(AdsSettings.File)!, log);
-        Assert.Empty(errors);
+        Assert.Empty(logged.Texts);
         Assert.StartsWith("file://", ContentAddress.Resolve(s.DescriptorAddress));
         Assert.StartsWith("file://", ContentAddress.Resolve(s.RemoteSettingsAddress));
         Assert.Equal("", ContentAddress.Resolve("../outside.plist"));
@@ -85,13 +84,12 @@ public sealed class AdsIdsTests : IDisposable
     [InlineData("promo", "descriptor_address")]
     public void An_address_that_climbs_out_of_the_content_folder_is_one_line_naming_it(string table, string key)
     {
-        var log = new Log();
-        var errors = new List<string>();
-        log.LineWritten += (_, line) => errors.Add(line);
+        var logged = new LogCapture();
+        var log = logged.Log;
         string text = File.ReadAllText(Engine.Data.ContentFolder.PathOf(AdsSettings.File)!);
         text = System.Text.RegularExpressions.Regex.Replace(text, $"(?m)^{key} = .*$", $"{key} = \"../../outside.json\"");
         var s = AdsSettings.Parse(text, log);
-        var line = Assert.Single(errors);
+        var line = Assert.Single(logged.Texts);
         Assert.Contains($"{table}.{key}: '../../outside.json' is neither an absolute address nor a file in the Content folder", line);
         Assert.Equal("", table == "remote" ? s.RemoteSettingsAddress : s.DescriptorAddress);
     }

@@ -1,4 +1,5 @@
 using Engine.Data;
+using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Scenes;
 using Game.Content;
@@ -37,8 +38,7 @@ public class MissionLayoutTests
     [Fact]
     public void TheMissionsUseEveryMechanismAndGrowHarder()
     {
-        var logged = new LogCapture();
-        var log = logged.Log;
+        var log = new Log();
         var pairs = MissionCatalog.Load(log).Select(m => (Mission: m, Layout: MissionLayoutFile.Load(m.Layout).Layout)).ToList();
         var layouts = pairs.Select(p => p.Layout).ToList();
 
@@ -73,12 +73,9 @@ public class MissionLayoutTests
         var doc = DataDocument.Parse(text, "Missions/bad.toml");
         MissionLayoutFile.Read(doc, "Missions/bad.toml");
         var logged = new LogCapture();
-        var log = logged.Log;
-        var lines = new List<string>();
-        log.LineWritten += (_, l) => lines.Add(l);
-        doc.Report.WriteTo(log);
+        doc.Report.WriteTo(logged.Log);
 
-        Assert.Contains(lines, l => l.StartsWith($"Missions/bad.toml:{line}:", StringComparison.Ordinal) && l.Contains(fragment, StringComparison.Ordinal));
+        Assert.Contains(logged.Texts, l => l.StartsWith($"Missions/bad.toml:{line}:", StringComparison.Ordinal) && l.Contains(fragment, StringComparison.Ordinal));
     }
 
     [Fact]

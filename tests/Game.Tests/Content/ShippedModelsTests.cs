@@ -84,15 +84,14 @@ public class ShippedModelsTests
         try
         {
             File.WriteAllBytes(Path.Combine(dir.FullName, "broken.glb"), [0x67, 0x6C, 0x54, 0x46, 2, 0, 0, 0, 99, 0, 0, 0, 1, 2, 3]);
-            var lines = new List<(LogLevel Level, string Line)>();
-            var log = new Log();
-            log.LineWritten += (level, line) => lines.Add((level, line));
+            var logged = new LogCapture();
+            var log = logged.Log;
             Assert.Null(ModelAssets.Load(scratch + "/broken.glb", log));
             Assert.Null(ModelAssets.Load(scratch + "/absent.glb", log));
             Assert.Null(ModelAssets.Load("../outside.glb", log));
             Assert.Null(ModelAssets.Load(scratch + "/broken.glb", log));
-            Assert.Equal([LogLevel.Error, LogLevel.Info, LogLevel.Error], lines.Select(l => l.Level));
-            Assert.All(lines, l => Assert.Contains("drawn from parts instead", l.Line));
+            Assert.Equal([LogLevel.Error, LogLevel.Info, LogLevel.Error], logged.Lines.Select(l => l.Level));
+            Assert.All(logged.Lines, l => Assert.Contains("drawn from parts instead", l.Line));
         }
         finally
         {
@@ -122,11 +121,9 @@ public class ShippedModelsTests
 
     private static ModelAsset Load(string file)
     {
-        var lines = new List<string>();
-        var log = new Log();
-        log.LineWritten += (_, line) => lines.Add(line);
-        var asset = ModelAssets.Load(file, log);
-        Assert.True(asset is not null, string.Join("\n", lines));
+        var logged = new LogCapture();
+        var asset = ModelAssets.Load(file, logged.Log);
+        Assert.True(asset is not null, string.Join("\n", logged.Texts));
         return asset!;
     }
 }

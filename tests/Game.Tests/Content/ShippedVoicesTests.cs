@@ -1,6 +1,5 @@
 using Engine.Audio.Files;
 using Engine.Data;
-using Engine.Diagnostics;
 
 namespace Game.Tests.Content;
 
@@ -10,13 +9,12 @@ public class ShippedVoicesTests
     [Fact]
     public void EveryVoiceLineDecodesAndTheSetStaysSmall()
     {
-        var errors = new List<string>();
-        var log = new Log();
-        log.LineWritten += (_, l) => errors.Add(l);
+        var logged = new LogCapture();
+        var log = logged.Log;
 
         var bank = SoundBank.Load("Voice/voices.toml", log);
 
-        Assert.Empty(errors);
+        Assert.Empty(logged.Texts);
         Assert.InRange(bank.Entries.Count, 12, 60);
         foreach (var line in bank.Entries)
         {
