@@ -69,7 +69,7 @@ public class AudioSourceTests
         s.Loop = true;
 
         s.Play();
-        for (int i = 0; i < 10; i++) t.Host.Step(Dt);
+        t.Frames(10, Dt);
         Assert.True(s.IsPlaying);
         s.Stop();
 
