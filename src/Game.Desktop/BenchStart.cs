@@ -55,6 +55,8 @@ public sealed class BenchStart : IEarlyFrameSystem
         return host.Scenes.Persistent.GetService(_ => new BenchStart(host, options.Mission is not null, options.Stress, viaMenu));
     }
 
+    public int EarlyFrameOrder => SystemOrder.InputWatchers;
+
     public void EarlyFrame()
     {
         if (done) return;
