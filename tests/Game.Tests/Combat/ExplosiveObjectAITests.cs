@@ -91,6 +91,32 @@ public class ExplosiveObjectAITests
     }
 
     [Fact]
+    public void TheBlastCentresOnItsTransformThenItsOwnCollidersStopAndItGoesFiveSecondsLater()
+    {
+        using var range = new CombatRange();
+        var bomb = Bomb(range, new Vector3(0f, 1f, 0f));
+        var own = bomb.Entity.Add<SphereCollider>();
+        var elsewhere = range.Scene.CreateEntity("Elsewhere");
+        elsewhere.Placement.Position = new Vector3(10f, 1f, 0f);
+        bomb.myTransform = elsewhere;
+        var crate = Crate(range, new Vector3(13.5f, 1f, 0f), out _);
+        var centres = new List<Vector3>();
+        bomb.Exploded += (_, centre) => centres.Add(centre);
+        range.Frame();
+
+        bomb.ApplyDamage(bomb.hitPoints + 1f);
+        range.Frames(20);
+
+        Assert.Equal([elsewhere.Placement.Position], centres);
+        Assert.Equal(400f, crate.HitPoints, 1);
+        Assert.False(own.Enabled);
+        range.Frames((int)((ExplosiveObjectAI.RemoveAfterSeconds - 0.5f) / CombatRange.Dt));
+        Assert.False(bomb.Entity.IsDestroyed, "gone before its five seconds");
+        range.Frames((int)(1f / CombatRange.Dt));
+        Assert.True(bomb.Entity.IsDestroyed);
+    }
+
+    [Fact]
     public void ExactlyZeroDetonatesOnceAndLaterDamageOnlyLowersTheHelicopterBar()
     {
         using var range = new CombatRange();
