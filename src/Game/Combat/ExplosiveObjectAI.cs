@@ -1,10 +1,11 @@
 using Engine.Audio;
-using Engine.Audio.Synthesis;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Data;
+using Kits.Audio;
+using Kits.Characters;
 using Kits.Effects;
 using Kits.Player;
 using Kits.Receivers;
@@ -34,7 +35,7 @@ public sealed partial class ExplosiveObjectAI : Component, IDetonationHooks
     public float explosionDamageAmt;
     public float blastForce = 15f;
     public float radius = 7f;
-    public LayerMask blastMask = LayerMask.Of(Layers.Props, Layers.Player, Layers.EnemyHitBoxes);
+    public LayerMask blastMask = LayerMask.Of(Layers.Props, KitLayers.Player, KitLayers.EnemyHitBoxes);
     public Entity? myTransform;
     public bool detonated;
     public bool audioPlayed;

@@ -1,8 +1,9 @@
 using Engine.Audio;
-using Engine.Audio.Synthesis;
 using Engine.Core;
 using Engine.Physics;
 using Engine.UI;
+using Kits.Audio;
+using Kits.Characters;
 using Kits.Damage;
 using Kits.Effects;
 using Kits.Player;
@@ -36,7 +37,7 @@ public sealed partial class KitExplosiveObject : Component, IHitReceiver, IDeton
 
     public float RadiusMeters { get; set; } = 7f;
 
-    public LayerMask BlastMask { get; set; } = LayerMask.Of(Layers.Props, Layers.Player, Layers.EnemyHitBoxes);
+    public LayerMask BlastMask { get; set; } = LayerMask.Of(Layers.Props, KitLayers.Player, KitLayers.EnemyHitBoxes);
 
     public bool Detonated { get; private set; }
 

@@ -3,6 +3,7 @@ using Engine.Physics;
 using Game.Combat;
 using Game.Content.Templates;
 using Game.Data;
+using Kits.Characters;
 using Kits.Enemies;
 using Kits.Receivers;
 
@@ -71,7 +72,7 @@ public class ExplosiveObjectAITests
         var breakable = both.Add<KitBreakableObject>();
         breakable.HitPoints = 500f;
         var mine = both.Add<KitMineExplosion>();
-        var part = range.Box("Part", new Vector3(-2f, 1f, 0f), new Vector3(0.4f), Layers.EnemyHitBoxes);
+        var part = range.Box("Part", new Vector3(-2f, 1f, 0f), new Vector3(0.4f), KitLayers.EnemyHitBoxes);
         var owner = part.Add<KitEnemyHealth>();
         owner.Reset(1000f);
         part.Add<KitEnemyHitBox>();

@@ -3,6 +3,7 @@ using Engine.Core;
 using Game.Combat;
 using Game.Combat.Triggers;
 using Game.Content.GamePlay;
+using Kits.Characters;
 using Kits.Controls;
 
 namespace Game.Content.Missions;
@@ -45,7 +46,7 @@ public sealed class MissionHud : Component
         foreach (var k in keys) k.ButtonForKey ??= key;
         foreach (var d in doors) d.ButtonForEnable ??= door;
         foreach (var p in places) p.C4Button ??= c4;
-        var player = Scene.FindWithTag("Player");
+        var player = Scene.FindWithTag(KitTags.Player);
         HandSpawnGroupsThePlayer(player);
         foreach (var r in reactions)
         {

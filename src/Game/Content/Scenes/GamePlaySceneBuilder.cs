@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Audio;
-using Engine.Audio.Synthesis;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -12,6 +11,7 @@ using Game.Data;
 using Game.Mission;
 using Game.Store;
 using Game.Strings;
+using Kits.Audio;
 using Kits.Localization;
 
 namespace Game.Content.Scenes;

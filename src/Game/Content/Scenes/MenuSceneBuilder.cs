@@ -1,11 +1,11 @@
 using Engine.Audio;
-using Engine.Audio.Synthesis;
 using Engine.Core;
 using Engine.Scenes;
 using Engine.UI;
 using Game.Content.Menu;
 using Game.Menus;
 using Game.Store;
+using Kits.Audio;
 
 namespace Game.Content.Scenes;
 
