@@ -3,7 +3,7 @@ using Engine.Hosting;
 using Game.Menus;
 using Game.Mission;
 
-namespace Game.Desktop;
+namespace Game.Tools;
 
 /// <summary>
 /// With <c>--bench</c>: starts the frame statistics afresh once play has begun (the mission's first frame, or

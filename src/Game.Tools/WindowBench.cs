@@ -8,7 +8,7 @@ using Engine.Raylib.Desktop;
 using Engine.Raylib.Rendering;
 using Engine.Rendering;
 
-namespace Game.Desktop;
+namespace Game.Tools;
 
 /// <summary>
 /// With <c>--bench</c> in the window: times whole frames, from the start of one to the start of the next

@@ -4,7 +4,7 @@ using Engine.Scenes;
 using Kits.Enemies;
 using Kits.Player;
 
-namespace Game.Desktop;
+namespace Game.Tools;
 
 /// <summary>
 /// <c>--stress N</c>: N more enemies for the mission <c>--mission</c> starts, spread around the player on the
