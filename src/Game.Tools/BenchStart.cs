@@ -45,14 +45,17 @@ public sealed class BenchStart : IEarlyFrameSystem
     /// <summary>Whether play has begun and the figures were started afresh.</summary>
     public bool FiguresStarted => done;
 
-    /// <summary>Call just before <c>host.Start</c>; the start's watcher, or null without --bench or --stress.</summary>
-    public static BenchStart? Prepare(Host host, LaunchOptions options)
+    /// <summary>
+    /// Call just before <c>host.Start</c> with the launch's --bench, --stress, whether --mission was given and the
+    /// start scene's name; the start's watcher, or null without --bench or --stress.
+    /// </summary>
+    public static BenchStart? Prepare(Host host, bool bench, int stress, bool mission, string? sceneName)
     {
-        if (!options.Bench && options.Stress == 0) return null;
-        bool viaMenu = options.Mission is not null && options.SceneName == SceneNames.Menu;
+        if (!bench && stress == 0) return null;
+        bool viaMenu = mission && sceneName == SceneNames.Menu;
         host.LoadTimes.Reset();
         host.Stats.WarmUpSeconds = WarmUpSeconds;
-        return host.Scenes.Persistent.GetService(_ => new BenchStart(host, options.Mission is not null, options.Stress, viaMenu));
+        return host.Scenes.Persistent.GetService(_ => new BenchStart(host, mission, stress, viaMenu));
     }
 
     public void EarlyFrame()
