@@ -1,8 +1,7 @@
 using System.Numerics;
 using Game.Combat.Triggers;
-using Game.Content.GamePlay;
-using Game.Content.Missions;
 using Game.Data;
+using Game.Mission.Hud;
 using Kits.Controls;
 using Kits.Enemies;
 

@@ -6,8 +6,7 @@ using Engine.Raylib.Audio;
 using Engine.Raylib.Desktop;
 using Engine.Storage;
 using Game.Content;
-using Game.Content.Scenes;
-using Game.Menus;
+using Game.Menus.Settings;
 using Game.Tools;
 
 namespace Game.Desktop;
