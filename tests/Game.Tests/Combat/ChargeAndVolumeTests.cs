@@ -3,8 +3,8 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Scenes;
 using Game.Combat;
-using Game.Content.Templates;
 using Game.Data;
+using Game.Mission.Templates;
 using Kits.Audio;
 using Kits.Receivers;
 
