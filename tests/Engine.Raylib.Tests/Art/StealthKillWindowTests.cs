@@ -5,7 +5,7 @@ using Engine.Raylib.Rendering;
 using Engine.Rendering;
 using Engine.Rendering.Models;
 using Engine.Scenes;
-using Game.Content.GamePlay;
+using Game.Mission.Builders;
 
 namespace Engine.Raylib.Tests.Art;
 

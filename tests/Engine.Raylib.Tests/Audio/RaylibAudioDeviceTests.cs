@@ -1,9 +1,9 @@
 using Engine.Audio;
-using Engine.Audio.Synthesis;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Raylib.Audio;
 using Engine.Scenes;
+using Kits.Audio;
 
 namespace Engine.Raylib.Tests.Audio;
 

@@ -3,7 +3,7 @@ using Engine.Raylib.Desktop;
 using Engine.Raylib.Rendering;
 using Engine.Raylib.UI;
 using Engine.UI;
-using Game.Content.Scenes;
+using Game;
 using static Raylib_cs.Raylib;
 
 namespace Engine.Raylib.Tests.Menus;

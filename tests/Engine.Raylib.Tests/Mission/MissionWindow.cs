@@ -2,7 +2,7 @@ using Engine.Hosting;
 using Engine.Raylib.Desktop;
 using Engine.Raylib.Rendering;
 using Engine.Raylib.UI;
-using Game.Content.Scenes;
+using Game;
 using Game.Data;
 
 namespace Engine.Raylib.Tests.Mission;

@@ -7,7 +7,7 @@ using Engine.Raylib.Desktop;
 using Engine.Raylib.UI;
 using Engine.Scenes;
 using Engine.UI;
-using Game.Content.Scenes;
+using Game;
 using Game.Data;
 using Game.Strings;
 using Kits.Localization;

@@ -9,6 +9,8 @@ public class SceneServiceTests
     {
         public int Steps { get; private set; }
 
+        public int FixedStepOrder => 0;
+
         public void FixedStep(float stepSeconds)
         {
             Steps++;
@@ -21,6 +23,8 @@ public class SceneServiceTests
         public int Steps { get; private set; }
 
         public bool Disposed { get; private set; }
+
+        public int FixedStepOrder => 0;
 
         public void FixedStep(float stepSeconds) => Steps++;
 

@@ -1,8 +1,7 @@
 using Engine.Data;
 using Engine.Hosting;
 using Engine.UI;
-using Game.Content.Scenes;
-using Game.Store;
+using Game.Store.Videos;
 using Game.Tests.Data;
 
 namespace Game.Tests.Menus;
