@@ -1,6 +1,5 @@
 using System.Text;
 using Engine.Net;
-using Engine.Tests.Support;
 
 namespace Engine.Tests.Net;
 

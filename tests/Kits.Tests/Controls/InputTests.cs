@@ -19,7 +19,7 @@ public class InputTests
     [Fact]
     public void ARebindingPersistsAcrossARestartAndResetRestoresTheDefaults()
     {
-        using var folder = new TempDir();
+        using var folder = new TempFolder();
         string db = Path.Combine(folder.Path, "prefs.db");
         var (t, input) = Start(PrefsStore.Open(db, new Engine.Diagnostics.Log()));
         input.Bindings.Rebind(PlayerAction.Fire, InputBinding.Of(Key.F));
@@ -139,12 +139,5 @@ public class InputTests
         t.Host.Clock.TimeScale = 0.0001f;
         t.Frame();
         Assert.False(t.Host.Input.CursorCaptured);
-    }
-
-    private sealed class TempDir : IDisposable
-    {
-        public string Path { get; } = Directory.CreateTempSubdirectory("kit-input").FullName;
-
-        public void Dispose() => Directory.Delete(Path, recursive: true);
     }
 }
