@@ -26,19 +26,24 @@ public sealed class ControlsPageWindowTests
         host.Start("FPS_Menu");
         host.RunFrames(2, 1f / 60f);
         foreach (string name in new[] { "btnSetting", "btnControls" }) Press(host, name);
-        using var script = XdoTool.Start(
-            // By process: the window is renamed once the page is up, perhaps before xdotool has found it.
-            $"w=$(xdotool search --sync --onlyvisible --pid {Environment.ProcessId} | head -1) && xdotool windowfocus $w mousemove --window $w 20 20 && " +
-            "until t=$(xdotool getwindowname $w 2>/dev/null) && [ \"${t%% *}\" = ready ]; do sleep 0.02; done; set -- $t; " +
-            "xdotool mousemove --window $w $2 $3 click 1; sleep 0.3; xdotool mousedown 3; sleep 0.1; xdotool mouseup 3");
-        var probe = new Probe(script);
+        var probe = new Probe();
+        using var steps = new WindowSteps(probe.Board);
+        probe.Steps = steps.Start(s =>
+        {
+            var slot = s.WaitFor("ready");
+            s.Click(slot.X, slot.Y);
+            s.Xdo("sleep 0.3");
+            s.Click(slot.X, slot.Y, button: 3);
+            s.WaitFor("bound");
+        }, focus: true);
         using var device = new RaylibInputPass(host.Log);
         using var ui = new UiDrawPass(host.Log);
-        int frames = new DesktopLoop(host, new DesktopOptions { Title = Title, FixedFrameSeconds = 1f / 60f, Frames = 3000 })
+        // The frame limit only ends a run whose steps have stopped answering; each step's wait has its own bound.
+        int frames = new DesktopLoop(host, new DesktopOptions { Title = Title, FixedFrameSeconds = 1f / 60f, Frames = 60 * 60 * 15 })
             .AddInput(device).AddPass(new WorldRenderer()).AddPass(ui).AddPass(probe).Run();
-        var (ok, error) = XdoTool.Finish(script, 5000);
-        Assert.True(ok, $"xdotool failed: {error}");
-        Assert.True(probe.Bound, $"the second slot of Fire never showed Right Mouse ({frames} frames)");
+        Assert.True(probe.Steps.Wait(GameSession.StepBound), "the steps were still running after the window closed");
+        Assert.True(probe.Bound, $"the second slot of Fire never showed Right Mouse ({frames} frames): {steps.Failure}");
+        Assert.Null(steps.Failure);
         var saved = new InputBindings();
         saved.Load(host.Store);
         Assert.Equal(Engine.Input.MouseButton.Right, (Engine.Input.MouseButton)saved.InSlot(PlayerAction.Fire, InputBindings.Secondary)!.Value.Code);
@@ -52,10 +57,16 @@ public sealed class ControlsPageWindowTests
         host.RunFrames(2, 1f / 60f);
     }
 
-    private sealed class Probe(System.Diagnostics.Process script) : IDrawPass
+    private sealed class Probe : IDrawPass
     {
         private bool ready;
         private int afterBound = -1;
+
+        /// <summary>"ready" (with the slot's centre) once the page is up, then "bound".</summary>
+        public PhaseBoard Board { get; } = new();
+
+        /// <summary>The steps running beside the window; the run ends once they have and the shot is saved.</summary>
+        public Task? Steps { get; set; }
 
         public bool Bound { get; private set; }
 
@@ -68,8 +79,15 @@ public sealed class ControlsPageWindowTests
                 ready = true;
                 var c = UiRect.On(slot).Bounds.Center;
                 SetWindowTitle(string.Create(CultureInfo.InvariantCulture, $"ready {(int)c.X} {(int)c.Y}"));
+                Board.Enter("ready", (int)c.X, (int)c.Y);
             }
-            if (!Bound && slot.FindChild("Label")!.Get<UiText>()!.Text == "Right Mouse") Bound = true;
+            Board.SeeButton(1, host.Input.IsDown(Engine.Input.MouseButton.Left));
+            Board.SeeButton(3, host.Input.IsDown(Engine.Input.MouseButton.Right));
+            if (!Bound && slot.FindChild("Label")!.Get<UiText>()!.Text == "Right Mouse")
+            {
+                Bound = true;
+                Board.Enter("bound");
+            }
             if (Bound && ++afterBound == 3)
             {
                 Rlgl.DrawRenderBatchActive();
@@ -77,7 +95,8 @@ public sealed class ControlsPageWindowTests
                 ExportImage(img, Path.Combine(VirtualDisplay.ScreenshotFolder, "controls-mouse-bound.png"));
                 UnloadImage(img);
             }
-            if (afterBound > 3 && script.HasExited) host.App.Quit();
+            // Once the steps are over: after the shot when they ran through, at once when they stopped early.
+            if (Steps is { IsCompleted: true } && (afterBound > 3 || !Bound)) host.App.Quit();
         }
     }
 }

@@ -76,21 +76,21 @@ public sealed partial class MissionDesktopInputWindowTests
         {
             s.WaitFor("play");
             s.Xdo("xdotool mousemove_relative 200 0; sleep 0.3");
-            s.Mark("moved");
+            s.Hold("F9", "moved");
             s.Xdo("tap Escape");
             var pause = s.WaitFor("paused");
             s.Click(pause.X, pause.Y);
             s.Click(pause.X2, pause.Y2);
             s.WaitFor("resumed");
             s.Xdo("xdotool mousemove_relative 200 0; sleep 0.3");
-            s.Mark("slow");
+            s.Hold("F9", "slow");
             s.Xdo("tap Escape");
             pause = s.WaitFor("paused");
             s.Click(pause.X + 400, pause.Y);
             s.Click(pause.X2, pause.Y2);
             s.WaitFor("resumed");
             s.Xdo("for i in $(seq 20); do xdotool mousemove_relative 100 0; sleep 0.03; done; sleep 0.3");
-            s.Mark("far");
+            s.Hold("F9", "far");
             s.Xdo("tap b");
             s.WaitFor("done");
         });
@@ -137,7 +137,7 @@ public sealed partial class MissionDesktopInputWindowTests
     /// Plays the mission while <paramref name="steps"/> run beside it (the window stays on this thread); the probe's
     /// findings are asserted first, then that the steps ran through.
     /// </summary>
-    private static (bool Ok, string Error) Run(Probe probe, Action<Steps> steps)
+    private static (bool Ok, string Error) Run(Probe probe, Action<WindowSteps> steps)
     {
         using var mission = new MissionStateSnapshot();
         GlobalConstant.selectedlevel = 0;
@@ -145,8 +145,9 @@ public sealed partial class MissionDesktopInputWindowTests
         host.App.ReachabilityOverride = true;
         host.Start("GamePlay");
         DuneAds.Of(host).Settings.LoadSeconds = 0f;
-        using var driver = new Steps(probe);
-        probe.Steps = Task.Run(() => driver.Play(steps));
+        using var driver = new WindowSteps(probe.Board);
+        // No focus given: the game must take it itself.
+        probe.Steps = driver.Start(steps, focus: false);
         using var device = new RaylibInputPass(host.Log);
         using var ui = new UiDrawPass(host.Log);
         // The frame limit only ends a run whose steps have stopped answering; each step's wait has its own bound.
@@ -265,71 +266,6 @@ public sealed partial class MissionDesktopInputWindowTests
         return UiRect.On(button).Bounds.Center;
     }
 
-    /// <summary>
-    /// What a test's steps do beside the window: wait for a phase, send events through one xdotool shell. Each wait
-    /// and each line is bounded as <see cref="GameSession"/>'s are; the first failure ends the steps and is kept.
-    /// </summary>
-    private sealed class Steps(Probe probe) : IDisposable
-    {
-        private readonly XdoShell shell = new();
-
-        public string? Failure { get; private set; }
-
-        public void Play(Action<Steps> steps)
-        {
-            try
-            {
-                // No windowfocus: the game must take the focus itself. Found by process, as the window is renamed as it goes.
-                Xdo($"w=$(xdotool search --sync --onlyvisible --pid {Environment.ProcessId} | head -1) && xdotool mousemove --window $w 640 360");
-                Xdo("tap() { xdotool keydown $1; sleep 0.1; xdotool keyup $1; }");
-                steps(this);
-            }
-            catch (Exception e) when (e is TimeoutException or InvalidOperationException)
-            {
-                Failure = e.Message;
-            }
-        }
-
-        public Probe.Reached WaitFor(string phase) => probe.WaitFor(phase, GameSession.StepBound);
-
-        /// <summary>
-        /// Presses the left button at (x, y) in the window and lets it go once the game has seen it down, then waits
-        /// for the game to see it up: a quick click can fall between two slow frames and never reach the game.
-        /// </summary>
-        public void Click(int x, int y)
-        {
-            Xdo($"xdotool mousemove --window $w {x} {y} mousedown 1");
-            try
-            {
-                probe.WaitForButton(down: true, GameSession.StepBound);
-            }
-            finally
-            {
-                Xdo("xdotool mouseup 1");
-            }
-            probe.WaitForButton(down: false, GameSession.StepBound);
-        }
-
-        /// <summary>Holds F9, the end of a mouse move, until the game has seen it (<paramref name="phase"/>): a tap can fall between two slow frames.</summary>
-        public void Mark(string phase)
-        {
-            Xdo("xdotool keydown F9");
-            try
-            {
-                WaitFor(phase);
-            }
-            finally
-            {
-                // Never left held for the tests after this one.
-                Xdo("xdotool keyup F9");
-            }
-        }
-
-        public void Xdo(string line) => shell.Run(line, GameSession.StepBound);
-
-        public void Dispose() => shell.Dispose();
-    }
-
     /// <summary>Runs the phase steps after each frame, names the phase in the window's title and keeps the tallies.</summary>
     private sealed class Probe(Action<Probe, Host, GamePlay> step) : IDrawPass
     {
@@ -340,7 +276,10 @@ public sealed partial class MissionDesktopInputWindowTests
         private Engine.Core.Entity? openPanel;
         private double panelOpened;
 
-        public string Phase { get; private set; } = "start";
+        /// <summary>The phases reached, for the steps beside the window to wait on.</summary>
+        public PhaseBoard Board { get; } = new();
+
+        public string Phase => Board.Phase;
 
         /// <summary>The phases passed, each with whether the window had the focus, for failure messages.</summary>
         public string Trail { get; private set; } = "";
@@ -395,7 +334,7 @@ public sealed partial class MissionDesktopInputWindowTests
             NewShots = shots - counted;
             counted = shots;
             step(this, host, g);
-            SeeButton(host.Input.IsDown(Engine.Input.MouseButton.Left));
+            Board.SeeButton(1, host.Input.IsDown(Engine.Input.MouseButton.Left));
             // Done, or the steps gave up: a second later there is nothing more to wait for.
             if (Steps is { IsCompleted: true } && ++framesAfterSteps > 60) host.App.Quit();
         }
@@ -437,66 +376,9 @@ public sealed partial class MissionDesktopInputWindowTests
             return host.Clock.RealSeconds - panelOpened;
         }
 
-        /// <summary>A phase entered, with where to click in it.</summary>
-        public readonly record struct Reached(string Phase, int X, int Y, int X2, int Y2);
-
-        private readonly List<Reached> reached = new();
-        private int waitedPast;
-        private bool buttonDown;
-
-        /// <summary>Waits until the game's input shows the left button <paramref name="down"/> (or up); called beside the window's thread.</summary>
-        public void WaitForButton(bool down, TimeSpan bound)
-        {
-            long deadline = Environment.TickCount64 + (long)bound.TotalMilliseconds;
-            lock (reached)
-            {
-                while (buttonDown != down)
-                {
-                    long left = deadline - Environment.TickCount64;
-                    if (left <= 0) throw new TimeoutException($"waited {bound.TotalSeconds:0} s for the game to see the left button {(down ? "down" : "up")} in the phase '{Phase}'");
-                    Monitor.Wait(reached, TimeSpan.FromMilliseconds(left));
-                }
-            }
-        }
-
-        private void SeeButton(bool down)
-        {
-            lock (reached)
-            {
-                if (buttonDown == down) return;
-                buttonDown = down;
-                Monitor.PulseAll(reached);
-            }
-        }
-
-        /// <summary>
-        /// Waits for the next entry of <paramref name="phase"/> after the one last waited for, and returns it. Called
-        /// beside the window's thread; fails after <paramref name="bound"/> naming the phase and the trail so far.
-        /// </summary>
-        public Reached WaitFor(string phase, TimeSpan bound)
-        {
-            long deadline = Environment.TickCount64 + (long)bound.TotalMilliseconds;
-            lock (reached)
-            {
-                while (true)
-                {
-                    for (; waitedPast < reached.Count; waitedPast++)
-                        if (reached[waitedPast].Phase == phase) return reached[waitedPast++];
-                    long left = deadline - Environment.TickCount64;
-                    if (left <= 0) throw new TimeoutException($"waited {bound.TotalSeconds:0} s for the phase '{phase}'; the game was in '{Phase}'");
-                    Monitor.Wait(reached, TimeSpan.FromMilliseconds(left));
-                }
-            }
-        }
-
         public void Enter(string phase, System.Numerics.Vector2? at = null, System.Numerics.Vector2? also = null)
         {
-            Phase = phase;
-            lock (reached)
-            {
-                reached.Add(new Reached(phase, (int)(at?.X ?? 0), (int)(at?.Y ?? 0), (int)(also?.X ?? 0), (int)(also?.Y ?? 0)));
-                Monitor.PulseAll(reached);
-            }
+            Board.Enter(phase, (int)(at?.X ?? 0), (int)(at?.Y ?? 0), (int)(also?.X ?? 0), (int)(also?.Y ?? 0));
             Trail += $"{phase}(focus {(IsWindowFocused() ? 1 : 0)}) ";
             visits[phase] = Visits(phase) + 1;
             phaseStarted = now;
