@@ -84,7 +84,10 @@ def clip_rig():
     return rig
 
 def fp_clip(rig, name, keys, events=()):
-    """keys: [(frame, {bone: (offset xyz, rotation xyz)})]; bones not named at a key rest there."""
+    """keys: [(frame, {bone: (offset xyz, rotation xyz)})]; bones not named at a key rest there. Frames count
+    from 1 as Blender shows them; they are keyed one earlier, so a clip's first key is at 0 s in the file."""
+    keys = [(f - 1, pose) for f, pose in keys]
+    events = [(e, f - 1) for e, f in events]
     act = bpy.data.actions.new(name)
     rig.animation_data_create(); rig.animation_data.action = act
     for frame, pose in keys:

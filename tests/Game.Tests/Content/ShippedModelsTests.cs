@@ -106,10 +106,10 @@ public class ShippedModelsTests
         Assert.True(fp.PointAt("HandL", "FpReload", fp.Clips["FpReload"] * 0.4f).Translation.Y < fp.Points["HandL"].Translation.Y - 0.15f);
         var release = Assert.Single(fp.EventsOf("FpThrow"));
         Assert.Equal("Release", release.Name);
-        Assert.InRange(release.Seconds, 0.2f, 0.3f);
+        Assert.Equal(0.25f, release.Seconds, 0.01f);
         var place = Assert.Single(fp.EventsOf("FpPlant"));
         Assert.Equal("Place", place.Name);
-        Assert.InRange(place.Seconds, 0.45f, 0.55f);
+        Assert.Equal(0.5f, place.Seconds, 0.01f);
         Assert.Empty(fp.EventsOf("FpReload"));
         Assert.Empty(fp.EventsOf("NoSuchClip"));
     }
