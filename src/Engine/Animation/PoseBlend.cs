@@ -8,10 +8,10 @@ namespace Engine.Animation;
 /// </summary>
 public static class PoseBlend
 {
-    /// <summary>Model-space placements to parent-space ones.</summary>
+    /// <summary>Model-space placements to parent-space ones (in place is fine: children are done first).</summary>
     public static void ToLocal(ReadOnlySpan<BonePose> model, ReadOnlySpan<int> parents, Span<BonePose> local)
     {
-        for (int i = 0; i < model.Length; i++)
+        for (int i = model.Length - 1; i >= 0; i--)
             local[i] = parents[i] < 0 ? model[i] : model[i].RelativeTo(model[parents[i]]);
     }
 

@@ -38,10 +38,9 @@ public class ClipBlendingTests
         AssertNear(new Vector3(0, 1.7f, 0.3f), model[Head].Translation);
         Assert.True(MathF.Abs(Quaternion.Dot(model[Head].Rotation, aim[Spine].Rotation)) > 0.9999f);
 
-        // Back to parent space gives what went in.
-        var local = new BonePose[pose.Length];
-        PoseBlend.ToLocal(model, Parents, local);
-        for (int i = 0; i < pose.Length; i++) AssertNear(pose[i].Translation, local[i].Translation);
+        // Back to parent space gives what went in, also when done in place (as the renderer does).
+        PoseBlend.ToLocal(model, Parents, model);
+        for (int i = 0; i < pose.Length; i++) AssertNear(pose[i].Translation, model[i].Translation);
 
         // Half a layer goes half way, on the masked bones only; no weight changes nothing.
         pose = (BonePose[])walk.Clone();
