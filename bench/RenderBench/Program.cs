@@ -40,7 +40,12 @@ double cpuMicroseconds = 0;
 var crowdRows = new List<string>();
 if (yard) Yard();
 if (!crowdOnly) Characters();
-if (!multisampled) Crowd();
+(double, double, int)? skinning = null;
+if (!multisampled)
+{
+    Crowd();
+    skinning = SkinningCase.Race(Path.Combine(AppContext.BaseDirectory, "Content", "Models", "char-rifleman.glb"), CrowdCase.Count, warmupSeconds, timedSeconds, Measure);
+}
 CloseWindow();
 if (multisampled)
 {
@@ -72,6 +77,15 @@ Console.WriteLine($"{CrowdCase.Count} walking characters in view at quality 0 (h
 Console.WriteLine("| characters | ms/frame | over part-built | moving meshes | draw calls |");
 Console.WriteLine("|---|---|---|---|---|");
 foreach (var row in crowdRows) Console.WriteLine(row);
+if (skinning is var (cpuMs, gpuMs, vertices))
+{
+    Console.WriteLine();
+    Console.WriteLine($"Skinning {CrowdCase.Count} walking riflemen ({vertices} vertices each), same plain shader, best round of six each:");
+    Console.WriteLine("| skinning | ms/frame | over CPU |");
+    Console.WriteLine("|---|---|---|");
+    Console.WriteLine($"| CPU (a posed copy per character) | {cpuMs:0.00} | 1.00× |");
+    Console.WriteLine($"| GPU (bone matrices to a skinning shader) | {gpuMs:0.00} | {gpuMs / cpuMs:0.00}× |");
+}
 return 0;
 
 // Twenty walking characters built from parts, from their models (skinned and blended) and from their far
@@ -109,6 +123,14 @@ void Crowd()
     {
         var stats = renderers[i].Stats;
         crowdRows.Add($"| {cases[i].Name} | {best[i]:0.00} | {best[i] / best[0]:0.00}× | {stats.MovingMeshes} | {stats.DrawCalls} |");
+        if (Environment.GetEnvironmentVariable("BENCH_SHOTS") is { Length: > 0 } shots)
+        {
+            BeginDrawing();
+            renderers[i].Draw(hosts[i], Width, Height);
+            Rlgl.DrawRenderBatchActive();
+            Engine.Raylib.Desktop.ScreenshotWriter.Save($"{shots}-crowd-{i}.png");
+            EndDrawing();
+        }
         renderers[i].Dispose();
         hosts[i].Dispose();
     }
