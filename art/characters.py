@@ -188,11 +188,12 @@ def clips(arm, family, hunch):
         down = p({"l_el": -0.6, "r_el": -0.5, "chest": -0.5, "spine": -0.2, "head": 0.2}, legs(0.4, -0.3, -0.3, 0.0))
         clip(arm, "Attack", [(1, p()), (15, up), (19, down), (25, down), (33, p())], bones)
     else:
-        kick = p({"chest": 0.12, "head": 0.05})
-        clip(arm, "Fire", [(1, p()), (2, kick), (5, p())], bones)
-        # Held aim: upright, head down to the sights; the walk's legs carry on under it.
-        aim = p({"spine": 0.06, "chest": -0.05, "head": 0.14})
+        # Held aim: upright, head down to the sights; the walk's legs carry on under it. A shot kicks from the
+        # aim and settles back into it, so the upper body can pass from one to the other without a jump.
+        held = {"spine": 0.06, "chest": -0.05, "head": 0.14}
+        aim = p(held)
         clip(arm, "Aim", [(1, aim), (13, p({"spine": 0.06, "chest": -0.04, "head": 0.13})), (25, aim)], bones)
+        clip(arm, "Fire", [(1, aim), (2, p(held, {"chest": 0.12, "head": 0.05})), (5, aim)], bones)
     flinch = p({"chest": 0.35, "spine": 0.12, "head": 0.3, "l_el": arms * 0.5, "r_el": arms * 0.3})
     clip(arm, "Flinch", [(1, p()), (3, flinch), (9, p())], bones)
     hit_head = p({"head": 0.6, "chest": 0.15, "neck": 0.2})

@@ -146,8 +146,9 @@ public sealed class KitViewModel : Component
     private void PoseDetonator(Entity detonator)
     {
         var rest = Rest(detonator);
-        if (clips is null || !action.IsPlaying || action.Clip != "FpPlant") return;
-        var (shift, _) = clips.Sample("FpPlant", action.ClipSeconds, loop: false);
+        if (clips is null) return;
+        bool planting = action.IsPlaying && action.Clip == "FpPlant";
+        var (shift, _) = planting ? clips.Sample("FpPlant", action.ClipSeconds, loop: false) : (FirstPersonClips.Offset.None, FirstPersonClips.Offset.None);
         detonator.Placement.LocalPosition = rest.Position + shift.Shift;
         detonator.Placement.LocalRotation = shift.Turn * rest.Rotation;
     }
