@@ -14,6 +14,7 @@ import bpy
 import common as c
 
 FPS = 24
+NEAR_DECIMATE = 0.55
 here = os.path.dirname(os.path.abspath(__file__))
 with open(os.path.join(here, "..", "src", "Game", "Content", "Data", "enemies.toml"), "rb") as f:
     KINDS = {e["id"]: e for e in tomllib.load(f)["enemy"]}
@@ -223,7 +224,7 @@ def far(body, out):
     body.select_set(True); bpy.context.view_layer.objects.active = body
     bpy.ops.object.duplicate()
     copy = bpy.context.view_layer.objects.active
-    d = copy.modifiers.new("decimate", "DECIMATE"); d.ratio = 0.3
+    d = copy.modifiers.new("decimate", "DECIMATE"); d.ratio = 0.2
     c.apply_modifiers(copy)
     body.hide_set(True)
     bpy.ops.object.select_all(action="DESELECT")
@@ -263,6 +264,10 @@ def build(kind_id, look, family, out):
         c.smooth(body)
     c.smooth(body)
     far(body, out)
+    # The near body too loses the triangles the subdivision spent on flat stretches (software GL pays per
+    # triangle, twice with the shadow pass); the silhouette keeps its curves.
+    d = body.modifiers.new("decimate", "DECIMATE"); d.ratio = NEAR_DECIMATE
+    c.apply_modifiers(body)
     arm = rig(joints)
     head_y = joints["neck"][1]
     def rigid(x, y, z):

@@ -13,9 +13,9 @@ internal static class CrowdCase
 {
     public const int Count = 20;
 
-    public static SceneDefinition Definition(bool modelled, bool far = false) => new("Crowd", scene => Build(scene, modelled, far));
+    public static SceneDefinition Definition(bool modelled, bool far = false, bool still = false) => new("Crowd", scene => Build(scene, modelled, far, still));
 
-    private static void Build(Scene scene, bool modelled, bool far)
+    private static void Build(Scene scene, bool modelled, bool far, bool still)
     {
         var eye = scene.CreateEntity("MainCamera");
         eye.Placement.Position = new Vector3(0f, 2.2f, 8f);
@@ -42,7 +42,11 @@ internal static class CrowdCase
             root.Placement.Position = new Vector3((i % 5 - 2f) * 2.2f, 0f, -(i / 5) * 2.6f);
             bool rifle = i % 2 == 1;
             var body = CharacterBuilder.Build(scene, root, rifle ? soldier : undead, modelled ? rifle ? "Models/char-rifleman.glb" : "Models/char-shambler.glb" : null);
-            if (far && body.Parts.Shape is { } shape) shape.PoseReachMeters = 0f;
+            if ((far || still) && body.Parts.Shape is { } shape)
+            {
+                shape.PoseReachMeters = 0f;
+                if (still) shape.FarFile = null;
+            }
             root.Add<CrowdWalker>().PhaseSeconds = i * 0.7f;
         }
     }

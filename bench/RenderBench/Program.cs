@@ -92,8 +92,9 @@ return 0;
 // versions, in one run: each round steps and draws every case in turn.
 void Crowd()
 {
-    (string Name, bool Modelled, bool Far)[] cases = [("part-built", false, false), ("modelled, skinned and blended", true, false), ("modelled, far versions", true, true)];
-    var hosts = cases.Select(c => new Host(new HostOptions { BuildList = [CrowdCase.Definition(c.Modelled, c.Far)] })).ToArray();
+    (string Name, bool Modelled, bool Far, bool Still)[] cases = [("part-built", false, false, false), ("modelled, skinned and blended", true, false, false),
+        ("modelled, unskinned in the rest pose", true, false, true), ("modelled, far versions", true, true, false)];
+    var hosts = cases.Select(c => new Host(new HostOptions { BuildList = [CrowdCase.Definition(c.Modelled, c.Far, c.Still)] })).ToArray();
     var renderers = cases.Select(_ => new WorldRenderer()).ToArray();
     var best = cases.Select(_ => double.MaxValue).ToArray();
     for (int i = 0; i < hosts.Length; i++)
