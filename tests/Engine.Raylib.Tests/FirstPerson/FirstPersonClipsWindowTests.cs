@@ -4,7 +4,6 @@ using Engine.Hosting;
 using Engine.Physics;
 using Engine.Raylib.Desktop;
 using Engine.Raylib.Rendering;
-using Engine.Raylib.Tests.Support;
 using Engine.Rendering;
 using Engine.Scenes;
 using Game.SceneBehaviours;
