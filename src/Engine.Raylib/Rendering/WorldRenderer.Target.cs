@@ -25,8 +25,9 @@ public sealed partial class WorldRenderer
     /// </summary>
     public UpscaleMode? Upscale { get; set; }
 
+    // A level that multisamples at full size gets the filter back when the governor draws it smaller.
     private UpscaleMode UpscaleFor(RenderQuality quality) =>
-        Upscale ?? (quality.EdgeFilter ? UpscaleMode.SmoothedBeforeStretch : UpscaleMode.Bilinear);
+        Upscale ?? (quality.EdgeFilter || (quality.AntiAliasing && DrawScale(quality) < 0.999f) ? UpscaleMode.SmoothedBeforeStretch : UpscaleMode.Bilinear);
 
     /// <summary>Share of the window's width and height the 3D view is drawn at this frame.</summary>
     private float DrawScale(RenderQuality quality) =>
