@@ -47,7 +47,7 @@ internal static class EdgesBench
             for (int round = 0; round < Rounds; round++)
                 for (int i = 0; i < renderers.Length; i++)
                     best[i] = Math.Min(best[i], Time(host, renderers[i], timedSeconds / Rounds));
-            var sheet = GenImageColor(2 * CropW * 2 + 8, 3 * CropH * 2 + 16, Color.Black);
+            var sheet = GenImageColor(2 * CropW * 2 + 8, (Ways.Length + 1) / 2 * (CropH * 2 + 8), Color.Black);
             for (int i = 0; i < renderers.Length; i++)
             {
                 var s = renderers[i].Stats;

@@ -19,15 +19,16 @@ public sealed partial class WorldRenderer
 
     /// <summary>
     /// How a view drawn below the window's size is stretched over it; null (the default) as the quality level
-    /// says (<see cref="RenderQuality.EdgeFilter"/>): filtered at the view's own size, then stretched. On software
+    /// says (<see cref="RenderQuality.EdgeFilter"/>), and filtered too while <see cref="ViewScale"/> is below 1:
+    /// filtered at the view's own size, then stretched. On software
     /// GL that took the staircases off for the least cost of the ways tried (bench/RenderBench edges): filtering
     /// while stretching costs a pass at the window's size, and more pixels cost the whole scene more.
     /// </summary>
     public UpscaleMode? Upscale { get; set; }
 
-    // A level that multisamples at full size gets the filter back when the governor draws it smaller.
+    // Any level gets the filter while the governor draws it below its own size, where its edges would be coarser than Low's.
     private UpscaleMode UpscaleFor(RenderQuality quality) =>
-        Upscale ?? (quality.EdgeFilter || (quality.AntiAliasing && DrawScale(quality) < 0.999f) ? UpscaleMode.SmoothedBeforeStretch : UpscaleMode.Bilinear);
+        Upscale ?? (quality.EdgeFilter || DrawScale(quality) < Math.Min(1f, quality.RenderScale) - 0.001f ? UpscaleMode.SmoothedBeforeStretch : UpscaleMode.Bilinear);
 
     /// <summary>Share of the window's width and height the 3D view is drawn at this frame.</summary>
     private float DrawScale(RenderQuality quality) =>
