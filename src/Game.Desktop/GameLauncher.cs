@@ -6,8 +6,8 @@ using Engine.Raylib.Audio;
 using Engine.Raylib.Desktop;
 using Engine.Storage;
 using Game.Content;
-using Game.Content.Scenes;
-using Game.Menus;
+using Game.Menus.Settings;
+using Game.Tools;
 
 namespace Game.Desktop;
 
@@ -15,6 +15,12 @@ namespace Game.Desktop;
 public static class GameLauncher
 {
     public const string Title = "Undead Strike";
+
+    /// <summary>The environment variable that names the data folder when no flag does.</summary>
+    public const string DataFolderVariable = "UNDEAD_STRIKE_DATA";
+
+    /// <summary>The data folder's name in the XDG data folder, when neither the flag nor the variable names one.</summary>
+    public const string DataFolderName = "undead-strike";
     public const int NoDisplay = 1;
     public const int AlreadyRunning = 1;
     public const int WindowFailed = 1;
@@ -57,7 +63,7 @@ public static class GameLauncher
         log.Info($"{Title} starting at quality level {host.App.QualityLevel}; saved data in {dataDir}");
         var bot = AutopilotLaunch.Prepare(host, options);
         input?.Attach(host, afterBot: bot is not null);
-        var benchStart = BenchStart.Prepare(host, options);
+        var benchStart = BenchStart.Prepare(host, options.Bench, options.Stress, options.Mission is not null, options.SceneName);
         host.Start(MissionLaunch.Apply(options));
         int frames;
         WindowBench? windowBench = null;
@@ -90,11 +96,11 @@ public static class GameLauncher
         dataDir = "";
         try
         {
-            dataDir = DataFolder.Resolve(options.DataDir);
+            dataDir = DataFolder.Resolve(options.DataDir, DataFolderVariable, DataFolderName);
         }
         catch (ArgumentException e)
         {
-            return $"the data folder '{options.DataDir ?? Environment.GetEnvironmentVariable(DataFolder.EnvironmentVariable)}' is not a valid path ({e.Message})";
+            return $"the data folder '{options.DataDir ?? Environment.GetEnvironmentVariable(DataFolderVariable)}' is not a valid path ({e.Message})";
         }
         if (Folders.Prepare(dataDir) is { } why) return $"the data folder '{dataDir}' cannot be used: {why}";
         if (options.ScreenshotPath is { } shot && ScreenshotTarget.Problem(shot) is { } cause)
