@@ -32,7 +32,7 @@ run() { # mission (1-based), governor 0/1 -> the game's closing governor line
 
 share() { grep -o '([0-9.]*%)' <<<"$1" | tr -d '()%'; }
 
-echo "| mission | round | governor off: frames at the cap | governor on: frames at the cap | on: 3D view scale (lowest, median) |"
+echo "| mission | round | governor off: frames at the cap | governor on: frames at the cap | on: 3D view scale (range, median) |"
 echo '|---|---|---|---|---|'
 before=$(uptime | grep -o 'load average.*')
 sum_off=0 sum_on=0 n=0
@@ -41,7 +41,7 @@ for m in $missions; do
     off=$(run "$m" 0)
     on=$(run "$m" 1)
     a=$(share "$off") b=$(share "$on")
-    scale=$(grep -o '3D view at [0-9]*-100%.*median [0-9]*%' <<<"$on" | sed 's/3D view at \([0-9]*\)-100%.*median \([0-9]*\)%/\1%, \2%/' || true)
+    scale=$(grep -o '3D view at [0-9]*-[0-9]*%.*median [0-9]*%' <<<"$on" | sed 's/3D view at \([0-9]*\)-\([0-9]*\)%.*median \([0-9]*\)%/\1%-\2%, median \3%/' || true)
     printf '| m%02d | %s | %s%% | %s%% | %s |\n' "$m" "$r" "${a:-?}" "${b:-?}" "${scale:-?}"
     if [[ -n "$a" && -n "$b" ]]; then
       sum_off=$(awk -v s="$sum_off" -v x="$a" 'BEGIN { print s + x }')

@@ -72,15 +72,16 @@ public sealed partial class FrameGovernorPass(Host host, WorldRenderer world, bo
         string cap = display.FrameCap > 0 ? $"the {display.FrameCap} fps cap" : "60 fps (no cap)";
         int counted = frames - Math.Min(frames, WarmupFrames);
         if (counted <= 0) return $"Frame governor {(display.Governor && !uncapped ? "on" : "off")}: too few frames to count";
-        int low = 0, median = 100, seen = 0;
+        int low = 0, high = 100, median = 100, seen = 0;
         while (low < 100 && scaleFrames[low] == 0) low++;
+        while (high > low && scaleFrames[high] == 0) high--;
         for (int i = 0; i <= 100 && seen * 2 < counted; i++)
         {
             seen += scaleFrames[i];
             median = i;
         }
         return string.Create(CultureInfo.InvariantCulture,
-            $"Frame governor {(display.Governor && !uncapped ? "on" : "off")}: {inside} of {counted} frames inside {cap} ({100.0 * inside / counted:0.0}%), 3D view at {low}-100% of the level's own, median {median}%");
+            $"Frame governor {(display.Governor && !uncapped ? "on" : "off")}: {inside} of {counted} frames inside {cap} ({100.0 * inside / counted:0.0}%), 3D view at {low}-{high}% of the level's own, median {median}%");
     }
 
     public void Dispose()
