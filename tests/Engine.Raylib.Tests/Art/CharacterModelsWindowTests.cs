@@ -63,8 +63,7 @@ public sealed class CharacterModelsWindowTests
         VirtualDisplay.Require();
         var shapes = new List<ModelShape>();
         using var host = new Host(new HostOptions { BuildList = [new SceneDefinition("Line-up", scene => Build(scene, shapes))] });
-        var errors = new List<string>();
-        host.Log.LineWritten += (level, line) => { if (level == Engine.Diagnostics.LogLevel.Error) errors.Add(line); };
+        var logged = new LogCapture(host.Log);
         host.Start();
         var alone = Path.Combine(VirtualDisplay.ScreenshotFolder, "characters-clip-alone.png");
         var overItself = Path.Combine(VirtualDisplay.ScreenshotFolder, "characters-clip-over-itself.png");
@@ -88,7 +87,7 @@ public sealed class CharacterModelsWindowTests
         Run(host, renderer, blends);
         renderer.Dispose();
 
-        Assert.Empty(errors);
+        logged.AssertNoErrors();
         var a = LoadImage(alone);
         var b = LoadImage(overItself);
         try

@@ -2,7 +2,6 @@ using Engine.Hosting;
 using Engine.Raylib.Desktop;
 using Engine.Raylib.Rendering;
 using Engine.Raylib.Showcase;
-using Engine.Raylib.Tests.Support;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
