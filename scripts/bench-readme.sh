@@ -120,7 +120,15 @@ echo "window..." >&2
 echo "renderer showcase..." >&2
 {
   echo "load average $(load) at the start"
-  LP_NUM_THREADS=4 xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --no-build --project bench/RenderBench -- 1 6 2>&1 | grep -v '^INFO' || true
+  # Its multisampled level runs in a second window; when that window cannot open (a display lost under load)
+  # the run is made once more.
+  for attempt in 1 2; do
+    LP_NUM_THREADS=4 xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --no-build --project bench/RenderBench -- 1 6 \
+      >"$work/render-run.txt" 2>&1 || true
+    grep -q '^error' "$work/render-run.txt" || break
+    [[ $attempt == 1 ]] && echo "(first attempt failed: $(grep -m1 '^error' "$work/render-run.txt"); run again)"
+  done
+  grep -v '^INFO' "$work/render-run.txt" || true
   echo "load average $(load) at the end"
 } >"$work/render.txt"
 if [[ $micro == 1 ]]; then
@@ -129,7 +137,15 @@ if [[ $micro == 1 ]]; then
     echo "load average $(load) at the start"
     # shellcheck disable=SC2086 # the filter is a list of patterns
     dotnet run -c Release --no-build --project bench/Bench -- --filter $micro_filter --job short --exporters github --artifacts "$work/bdn" >/dev/null 2>&1 || true
-    cat "$work"/bdn/results/*-report-github.md 2>/dev/null | grep -E '^\|' || echo '(the microbenchmarks did not run)'
+    found=0
+    for report in "$work"/bdn/results/*-report-github.md; do
+      [[ -f $report ]] || continue
+      found=1
+      name=$(basename "$report" -report-github.md)
+      printf '\n`%s`:\n\n' "${name##*.}"
+      grep -E '^\|' "$report" | sed "s/&#39;/'/g"
+    done
+    [[ $found == 1 ]] || echo '(the microbenchmarks did not run)'
     echo "load average $(load) at the end"
   } >"$work/micro.txt"
 fi
@@ -192,7 +208,14 @@ say ''
 say '### Runtime settings' '' "\`ROUNDS=$rounds FRAMES=$crowd_frames scripts/bench-runtime.sh DOTNET_TieredPGO=0\`: this build with" \
   'and without the setting alternately, mission 14 (all warm-up) and the 150 crowd (mostly warm).' ''
 block <"$work/pgo.txt"
-say '' 'Dynamic PGO (the default) stays on where the warm frames are no slower with it.' ''
+pgo_warm=$(grep '^| crowd150 ' "$work/pgo.txt" | awk -F'|' '{ print $(NF - 1) }' | tr -d ' ')
+if awk -v r="$pgo_warm" 'BEGIN { exit !(r + 0 >= 1) }'; then
+  say '' "With PGO off the crowd's warm frames took $pgo_warm× as long: dynamic PGO (the runtime's default) stays on;" \
+    'it costs only the first seconds, which mission 14 (all warm-up) shows.' ''
+else
+  say '' "With PGO off the crowd's warm frames took $pgo_warm× as long, so PGO did not pay for itself in this run;" \
+    'the default is kept until more runs agree.' ''
+fi
 
 say '### The release build beside the plain build' '' "\`scripts/package.sh\` builds the release archive (self-contained, ReadyToRun, one file); its" \
   "\`undead-strike\` and the plain \`Game.Desktop\` ran the same headless runs alternately, $rounds of each, medians:" ''
