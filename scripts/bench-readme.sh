@@ -235,6 +235,19 @@ say '### Mission frame budget (headless)' '' '`scripts/bench-missions.sh`: the a
 block <"$work/missions.txt"
 say ''
 
+block <<'EOF'
+### Soak
+
+`tests/Game.Tests/Soak` plays all sixteen missions with the autopilot through the real menus (selection,
+briefing, GO, the mission, the success panel's Next or Main Menu) and checks after each that no error line
+was written, that the live entities and listeners kept across loads do not grow (listeners counts event
+subscribers and the components a kept service holds in lists, such as live texts), that the managed heap
+does not creep, and that the saved "coins" and "XP" are exactly the rewards paid. CI runs one loop;
+`SOAK_MINUTES=20 dotnet test tests/Game.Tests -c Release --filter FullyQualifiedName~Soak` runs longer and
+prints the entities, listeners and heap after each mission (not part of this sitting: it takes twenty minutes).
+
+EOF
+
 say '### Idle menu' '' '`scripts/bench-idle-menu.sh OTHER_CHECKOUT`: the main menu left alone 600 frames in the window, this build' \
   'and the old one, then mission 1 played by the autopilot for as many frames by this build, at levels 0 and 1;' \
   'CPU per second is (user + system) / elapsed of the whole process, start-up included. The menu falls to' \
