@@ -1,9 +1,9 @@
 using System.Numerics;
-using Engine.Audio.Synthesis;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
 using Game.Combat;
+using Kits.Audio;
 using Kits.Receivers;
 
 namespace Game.Mission.Templates;

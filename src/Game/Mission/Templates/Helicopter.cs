@@ -1,12 +1,13 @@
 using System.Numerics;
-using Engine.Audio.Synthesis;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using Game.Combat;
+using Game.Combat.Triggers;
 using Game.SceneBehaviours;
+using Kits.Audio;
 using Kits.Receivers;
 
 namespace Game.Mission.Templates;
@@ -26,7 +27,7 @@ public static class Helicopter
     private static Entity Build(Scene scene)
     {
         var root = scene.CreateEntity("Helicopter");
-        root.Tag = "heli";
+        root.Tag = TriggerTags.Helicopter;
         root.Layer = Layers.Props;
         Hull(root);
         var rotor = Rotor(root, "UperFan", new Vector3(0f, 1.25f, 0f), 9f);
