@@ -13,6 +13,7 @@ public sealed class DesktopLoop(Host host, DesktopOptions options)
 {
     private readonly List<IInputPass> inputs = new();
     private readonly List<IDrawPass> passes = new();
+    private readonly IdlePacer idle = new();
 
     public DesktopLoop AddInput(IInputPass pass)
     {
@@ -70,9 +71,11 @@ public sealed class DesktopLoop(Host host, DesktopOptions options)
                 last = now;
                 host.Input.ScreenSize = new System.Numerics.Vector2(GetScreenWidth(), GetScreenHeight());
                 for (int i = 0; i < inputs.Count; i++) inputs[i].Gather(host.Input);
+                idle.Observe(host.Input, now);
                 host.Step(dt);
                 DrawFrame();
                 frames++;
+                idle.AfterFrame(host, now, clock.Elapsed.TotalSeconds);
             }
             if (options.ScreenshotPath is not null) SaveScreenshot(options.ScreenshotPath);
         }

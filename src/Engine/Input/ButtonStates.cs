@@ -24,6 +24,9 @@ public sealed class ButtonStates(int count)
 
     public int Count => down.Length;
 
+    /// <summary>True when any button is held or changed this frame.</summary>
+    public bool AnyActive => Array.IndexOf(down, true) >= 0 || Array.IndexOf(released, true) >= 0;
+
     /// <summary>Sets all three flags at once, as a recording saw them; for replays.</summary>
     internal void Restore(int index, bool isDown, bool wasPressed, bool wasReleased)
     {

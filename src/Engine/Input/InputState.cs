@@ -112,6 +112,22 @@ public sealed class InputState
     /// <summary>Sets an axis of slot 0, as the device reports it.</summary>
     public void SetAxis(PadAxis a, float value) => pads[0].SetAxis(a, value);
 
+    /// <summary>
+    /// True when the player did anything this frame: moved or wheeled the mouse, typed, touched, or held or let go
+    /// of a key, a mouse button or a pad button. Pad sticks do not count (a resting stick drifts).
+    /// </summary>
+    public bool HasActivity
+    {
+        get
+        {
+            if (MouseDelta != Vector2.Zero || MouseWheel != 0f || TypedText.Count > 0 || Touches.Count > 0) return true;
+            if (keys.AnyActive || mouse.AnyActive) return true;
+            for (int i = 0; i < pads.Length; i++)
+                if (pads[i].Buttons.AnyActive) return true;
+            return false;
+        }
+    }
+
     /// <summary>Clears the one-frame parts; held buttons stay down.</summary>
     public void EndFrame()
     {

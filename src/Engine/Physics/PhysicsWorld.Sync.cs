@@ -33,11 +33,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < c.OwnBodies.Count; i++)
         {
             c.OwnPose(i, out var p, out var r);
-            var body = c.OwnBodies[i];
-            // Each write of the pose refreshes the body's bounds in the broadphase, so a turn goes in with the
-            // position's write rather than in one of its own; movers never turn.
-            if ((Quaternion)body.Orientation != r) body.Data.Orientation = r;
-            body.Position = p;
+            PlaceStaticBody(c.OwnBodies[i], p, r);
         }
     }
 

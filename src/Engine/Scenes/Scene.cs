@@ -35,6 +35,13 @@ public sealed partial class Scene
 
     public bool IsUnloaded { get; internal set; }
 
+    /// <summary>
+    /// Frames per second the window may fall to while this scene is active and the player has done nothing for
+    /// a second (a menu waiting for a choice); 0, the default, keeps the full rate. The first input after it
+    /// brings the full rate back on the next frame.
+    /// </summary>
+    public int IdleFramesPerSecond { get; set => field = Math.Max(0, value); }
+
     /// <summary>Creates an active entity at the origin, under <paramref name="parent"/> or at the root.</summary>
     public Entity CreateEntity(string name, Entity? parent = null)
     {

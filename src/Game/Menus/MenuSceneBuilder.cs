@@ -25,6 +25,8 @@ public static class MenuSceneBuilder
         scene.CreateEntity("ApplicationManager").Add<ApplicationManager>();
         scene.CreateEntity("RewardData").Add<RewardData>();
         MenuBackdrop.Build(scene);
+        // Left alone, the menus only wait: fifteen frames a second until the player moves.
+        scene.IdleFramesPerSecond = 15;
         var sounds = Sounds(scene);
         var content = GameContent.Of(host);
         var guns = content.Guns;

@@ -37,6 +37,25 @@ public class BodyTests
         Assert.Equal(y, body.Placement.Position.Y, 4);
     }
 
+    [Theory]
+    [InlineData(0f, -3f)]
+    [InlineData(2.5f, 0f)]
+    public void ABodyAsleepOnAStaticColliderWakesWhenTheColliderIsMovedFromUnderIt(float awayX, float awayY)
+    {
+        using var t = TestHost.With(s =>
+        {
+            Box(s, "lift", new Vector3(0, 2, 0), new Vector3(2, 0.2f, 2));
+            DynamicBox(s, "crate", new Vector3(0, 2.6f, 0));
+        });
+        var crate = t.Scene.Named("crate").Get<PhysicsBody>()!;
+        t.StepUntil("the crate to sleep on the lift", () => crate.IsSleeping, 2000 * Step, () => crate.Placement.Position, Step);
+        t.Scene.Named("lift").Placement.Position = new Vector3(awayX, 2 + awayY, 0);
+        t.Frames(1, Step);
+        Assert.True(PhysicsWorld.Of(t.Scene).RayCast(new Vector3(awayX, -10, 0), Vector3.UnitY, 30f, out var hit));
+        Assert.Equal("lift", hit.Entity.Name);
+        t.StepUntil("the crate to fall once the lift is gone", () => crate.Placement.Position.Y < 0f, 200 * Step, () => crate.Placement.Position, Step);
+    }
+
     [Fact]
     public void AStackOfBoxesSettlesWithoutJitterAndSleeps()
     {
