@@ -22,8 +22,22 @@ import common as c
 folder = os.path.join(c.out_folder(), "Models")
 
 def save(name, pieces):
-    c.join("prop-" + name, pieces)
+    finish(c.join("prop-" + name, pieces))
     c.export(os.path.join(folder, "prop-" + name + ".glb"))
+
+def finish(obj):
+    """Rounds the vertices, splits every face into triangles by a fixed rule and puts the triangles in a fixed
+    order (by material, then place): without it the joined spheres' triangles came out shuffled from one run
+    to the next, and the files differed though the shapes were the same."""
+    c.settle()
+    bm = bmesh.new(); bm.from_mesh(obj.data)
+    bmesh.ops.dissolve_degenerate(bm, edges=bm.edges[:], dist=1e-5)
+    bmesh.ops.triangulate(bm, faces=bm.faces[:], quad_method="FIXED", ngon_method="EAR_CLIP")
+    order = sorted(bm.faces, key=lambda f: (f.material_index, tuple(round(x, 4) for x in f.calc_center_median())))
+    for i, f in enumerate(order):
+        f.index = i
+    bm.faces.sort()
+    bm.to_mesh(obj.data); bm.free()
 
 def wood(name="Wood", rgb=(0.46, 0.31, 0.17)):
     return c.material(name, rgb, rough=0.85)
@@ -72,6 +86,7 @@ def barrel():
     p.append(band)
     p.append(c.cylinder("bung", dark, (0.14, 0.9, 0.05), 0.035, 0.025, axis="y", verts=8))
     body = c.join("prop-barrel", p)
+    finish(body)
     c.paint_faces(body, dark, lambda x, y, z: 0.38 < y < 0.52 and abs(x * x + z * z - 0.296 ** 2) < 0.01
                   and int((math.atan2(z, x) + math.pi) / (2 * math.pi) * 8) % 2 == 0)
     c.export(os.path.join(folder, "prop-barrel.glb"))
@@ -134,6 +149,7 @@ def grass():
     bpy.ops.object.shade_flat()
     # Every fourth blade (by its faces' order) dried yellow.
     c.paint_faces(obj, dry, lambda x, y, z: int(abs(x * 37 + z * 53) * 10) % 4 == 0)
+    finish(obj)
     c.export(os.path.join(folder, "prop-grass.glb"))
 
 def lamp():
@@ -213,7 +229,7 @@ def detonator():
          c.box("grip", black, (0, -0.012, 0.045), (0.094, 0.02, 0.07), bevel=0.004),
          c.box("guard", black, (0, 0.023, 0.03), (0.05, 0.006, 0.05)),
          c.cylinder("antenna", black, (0.03, 0.05, -0.06), 0.004, 0.1, axis="y", verts=6),
-         c.sphere("tip", black, (0.03, 0.1, -0.06), 0.008, segments=6, rings=4),
+         c.cylinder("tip", black, (0.03, 0.1, -0.06), 0.008, 0.012, axis="y", verts=6),
          c.box("lamp", c.material("Led", (0.9, 0.15, 0.1), rough=0.3), (-0.025, 0.021, -0.05), (0.012, 0.004, 0.012))]
     save("detonator", p)
 
