@@ -5,10 +5,10 @@
 #   barrel     the explosive fuel drum, 0.6 m across and 0.9 m high, standing on the origin
 #   tree       a pine on the origin, trunk 0.5 m at the foot (the trunk's collider), crown from 2 m to 8 m
 #   grass      a 2 m square of tufts on the origin, up to 0.75 m high (the game tiles a patch with it)
-#   lamp       a street lamp on the origin, its glass at 5.1 m where the light hangs
-#   heli       the helicopter's hull, skids and tail without the rotors (the hub entities carry those)
+#   lamp       a street lamp on the origin; "Bulb" where the light hangs, under the shade
+#   heli       the helicopter's hull, skids and tail without the rotors; "MainRotor" and "TailRotor" are the hubs
 #   rotor      a two-bladed rotor 9 m across centred on its hub (the tail rotor is the same, scaled)
-#   c4         the charge, 0.3 x 0.09 x 0.18 m centred on the origin, its lamp's socket at (-0.05, 0.09, 0)
+#   c4         the charge, 0.3 x 0.09 x 0.18 m centred on the origin; "Lamp" is the blinking lamp's socket
 #   chest      the coin chest, 1 x 0.7 x 0.7 m centred on the origin, with its lid and bands
 #   detonator  the hand-held trigger case and antenna, as the first-person rig holds it (its button moves apart)
 #   door       a cell door 1.6 x 2.8 x 0.15 m centred on the origin: a frame with bars and a lock
@@ -21,8 +21,11 @@ import common as c
 
 folder = os.path.join(c.out_folder(), "Models")
 
-def save(name, pieces):
+def save(name, pieces, points=None):
+    """Joins the pieces into the prop's one mesh, adds its named points (read by the game) and writes the file."""
     finish(c.join("prop-" + name, pieces))
+    for point, at in (points or {}).items():
+        c.marker(point, at)
     c.export(os.path.join(folder, "prop-" + name + ".glb"))
 
 def finish(obj):
@@ -133,13 +136,13 @@ def grass():
     n = 5
     for i in range(n):
         for j in range(n):
-            cx = -1 + (i + 0.5) * 2 / n + rnd.uniform(-0.15, 0.15)
-            cz = -1 + (j + 0.5) * 2 / n + rnd.uniform(-0.15, 0.15)
+            cx = -1 + (i + 0.5) * 2 / n + rnd.uniform(-0.08, 0.08)
+            cz = -1 + (j + 0.5) * 2 / n + rnd.uniform(-0.08, 0.08)
             for b in range(7):
                 yaw = rnd.uniform(0, 2 * math.pi)
                 r = rnd.uniform(0, 0.08)
                 blade(bm, (cx + r * math.cos(yaw), cz + r * math.sin(yaw)), rnd.uniform(0.4, 0.75),
-                      rnd.uniform(0.1, 0.28), yaw, rnd.uniform(0.02, 0.035))
+                      rnd.uniform(0.1, 0.22), yaw, rnd.uniform(0.02, 0.035))
     mesh = bpy.data.meshes.new("prop-grass")
     bm.to_mesh(mesh); bm.free()
     obj = bpy.data.objects.new("prop-grass", mesh)
@@ -163,7 +166,7 @@ def lamp():
     for side in range(4):
         a = side * math.pi / 2
         p.append(c.box(f"strut{side}", iron, (0.17 * math.cos(a), 5.05, 0.17 * math.sin(a)), (0.025, 0.32, 0.025)))
-    save("lamp", p)
+    save("lamp", p, {"Bulb": (0, 5.1, 0)})
 
 def heli():
     c.reset()
@@ -184,7 +187,7 @@ def heli():
         p.append(c.box(f"strutf{side}", dark, (side * 0.8, -0.66, -1.0), (0.06, 0.42, 0.06), rot=(0, -side * math.radians(14), 0)))
         p.append(c.box(f"strutb{side}", dark, (side * 0.8, -0.66, 0.8), (0.06, 0.42, 0.06), rot=(0, -side * math.radians(14), 0)))
         p.append(c.box(f"door{side}", dark, (side * 0.98, 0.2, 0.1), (0.04, 0.7, 0.9), bevel=0.02))
-    save("heli", p)
+    save("heli", p, {"MainRotor": (0, 1.25, 0), "TailRotor": (0.22, 0.55, 5.35)})
 
 def rotor():
     c.reset()
@@ -208,7 +211,7 @@ def c4():
     for k, col in enumerate(((0.7, 0.1, 0.08), (0.1, 0.2, 0.7), (0.8, 0.7, 0.1))):
         wire = c.material(f"Wire{k}", col, rough=0.6)
         p.append(c.cylinder(f"wire{k}", wire, (0.03, 0.052, -0.02 + k * 0.02), 0.005, 0.14, axis="x", verts=6))
-    save("c4", p)
+    save("c4", p, {"Lamp": (-0.05, 0.09, 0)})
 
 def chest():
     c.reset()
@@ -227,7 +230,6 @@ def detonator():
     case, black = c.material("Case", (0.22, 0.25, 0.2), rough=0.7), c.material("Black", (0.07, 0.07, 0.07), rough=0.6)
     p = [c.box("case", case, (0, 0, 0), (0.09, 0.04, 0.15), bevel=0.008),
          c.box("grip", black, (0, -0.012, 0.045), (0.094, 0.02, 0.07), bevel=0.004),
-         c.box("guard", black, (0, 0.023, 0.03), (0.05, 0.006, 0.05)),
          c.cylinder("antenna", black, (0.03, 0.05, -0.06), 0.004, 0.1, axis="y", verts=6),
          c.cylinder("tip", black, (0.03, 0.1, -0.06), 0.008, 0.012, axis="y", verts=6),
          c.box("lamp", c.material("Led", (0.9, 0.15, 0.1), rough=0.3), (-0.025, 0.021, -0.05), (0.012, 0.004, 0.012))]
@@ -255,7 +257,8 @@ def tower_legs():
     for x, z in ((-1.3, -1.3), (1.3, -1.3), (-1.3, 1.3), (1.3, 1.3)):
         p.append(c.box(f"leg{x}{z}", post, (x, 0.5, z), (0.3, 1.0, 0.3), bevel=0.02))
     # An X of braces on each side, corner to corner of the 1 m frame the game stretches to the tower's height.
-    tilt, length = math.atan2(1.0, 2.6), math.hypot(1.0, 2.6)
+    # Short of the corners by a little, so the turned ends stay inside the frame's height.
+    tilt, length = math.atan2(1.0, 2.6), math.hypot(1.0, 2.6) - 0.2
     for side in (-1, 1):
         for sign in (-1, 1):
             p.append(c.box(f"bz{side}{sign}", brace, (0, 0.5, side * 1.47), (length, 0.07, 0.05), rot=(0, sign * tilt, 0)))

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Rendering;
 using Game.Combat.Triggers;
 using Game.Content.Missions.Layout;
+using Kits.Characters;
 using Kits.Hud;
 using Kits.Weapons;
 
@@ -140,10 +141,12 @@ public static partial class MissionGroupBuilder
     {
         var pole = Block(level.Root, $"Lamp{n}", at + new Vector3(0, 2.5f, 0), new Vector3(0.18f, 5f, 0.18f), Quaternion.Identity, SurfaceLook.Named("metal"), painted: false);
         // The model's shade hangs over the bulb, which stays the glowing shape it was.
-        bool modelled = Dress(pole, LampModel, new Vector3(0, -2.5f, 0)) is not null;
+        var foot = new Vector3(0, -2.5f, 0);
+        var model = Dress(pole, LampModel, foot);
+        bool modelled = model is not null;
         if (!modelled) Paint(pole, ShapeKind.Box, new Vector3(0.18f, 5f, 0.18f), SurfaceLook.Named("metal"));
         var bulb = level.Scene.CreateEntity("Bulb", pole);
-        bulb.Placement.LocalPosition = new Vector3(0, 2.6f, 0);
+        bulb.Placement.LocalPosition = model is null ? new Vector3(0, 2.6f, 0) : foot + ModelPiece.Point(model, "Bulb", new Vector3(0, 5.1f, 0));
         var mesh = Paint(bulb, ShapeKind.Sphere, modelled ? new Vector3(0.36f, 0.24f, 0.36f) : new Vector3(0.5f, 0.3f, 0.5f), SurfaceLook.Named("plaster"));
         mesh.Color = new Rgba(1f, 0.95f, 0.7f);
         mesh.Unlit = true;

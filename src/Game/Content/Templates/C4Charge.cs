@@ -21,9 +21,10 @@ public static class C4Charge
     {
         var root = scene.CreateEntity("C4Charge");
         root.Layer = Layers.Props;
-        if (TemplateParts.Model(root, ModelFile) is null) Parts(root);
+        var model = TemplateParts.Model(root, ModelFile);
+        if (model is null) Parts(root);
         var lamp = scene.CreateEntity("Lamp", root);
-        lamp.Placement.LocalPosition = new Vector3(-0.05f, 0.09f, 0f);
+        lamp.Placement.LocalPosition = TemplateParts.Point(model, "Lamp", new Vector3(-0.05f, 0.09f, 0f));
         var glow = lamp.Add<Billboard>();
         glow.Sprite = SpriteKind.SoftDot;
         glow.Additive = true;

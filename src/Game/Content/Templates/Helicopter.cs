@@ -35,9 +35,11 @@ public static class Helicopter
         var root = scene.CreateEntity("Helicopter");
         root.Tag = "heli";
         root.Layer = Layers.Props;
-        if (TemplateParts.Model(root, HullFile) is null) Hull(root);
-        var rotor = Rotor(root, "UperFan", new Vector3(0f, 1.25f, 0f), 9f);
-        var tail = Rotor(root, "BackFan", new Vector3(0.22f, 0.55f, 5.35f), 1.6f);
+        var hull = TemplateParts.Model(root, HullFile);
+        if (hull is null) Hull(root);
+        // The hubs sit where the hull's model has its rotor masts.
+        var rotor = Rotor(root, "UperFan", TemplateParts.Point(hull, "MainRotor", new Vector3(0f, 1.25f, 0f)), 9f);
+        var tail = Rotor(root, "BackFan", TemplateParts.Point(hull, "TailRotor", new Vector3(0.22f, 0.55f, 5.35f)), 1.6f);
         tail.Placement.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
         var collider = root.Add<BoxCollider>();
         collider.Size = new Vector3(2.2f, 2f, 5f);

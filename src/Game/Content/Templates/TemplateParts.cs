@@ -33,6 +33,10 @@ internal static class TemplateParts
         return shape;
     }
 
+    /// <summary>A named point of the model (in its space), or <paramref name="fallback"/> without a model or without that point.</summary>
+    public static Vector3 Point(ModelShape? model, string name, Vector3 fallback) =>
+        model is null ? fallback : ModelPiece.Point(model, name, fallback);
+
     /// <summary>The blast hides the shapes of what blew up; its models go with them.</summary>
     public static void HideModelsOnBlast(KitExplosiveObject explosive, Entity root) => explosive.Exploded += _ =>
     {
