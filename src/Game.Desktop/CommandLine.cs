@@ -1,7 +1,6 @@
 using System.CommandLine;
 using Engine.Services;
 using Game.Content.Missions;
-using Game.Content.Scenes;
 using Game.Menus;
 
 namespace Game.Desktop;

@@ -4,6 +4,7 @@ using Engine.Raylib.Desktop;
 using Engine.Raylib.Input;
 using Engine.Raylib.Rendering;
 using Engine.Raylib.UI;
+using Game.Tools;
 
 namespace Game.Desktop;
 

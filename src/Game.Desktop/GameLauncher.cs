@@ -6,8 +6,8 @@ using Engine.Raylib.Audio;
 using Engine.Raylib.Desktop;
 using Engine.Storage;
 using Game.Content;
-using Game.Content.Scenes;
-using Game.Menus;
+using Game.Menus.Settings;
+using Game.Tools;
 
 namespace Game.Desktop;
 
@@ -57,7 +57,7 @@ public static class GameLauncher
         log.Info($"{Title} starting at quality level {host.App.QualityLevel}; saved data in {dataDir}");
         var bot = AutopilotLaunch.Prepare(host, options);
         input?.Attach(host, afterBot: bot is not null);
-        var benchStart = BenchStart.Prepare(host, options);
+        var benchStart = BenchStart.Prepare(host, options.Bench, options.Stress, options.Mission is not null, options.SceneName);
         host.Start(MissionLaunch.Apply(options));
         int frames;
         WindowBench? windowBench = null;

@@ -2,7 +2,6 @@ using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Input;
 using Engine.Input.Recording;
-using Game.Content.Scenes;
 
 namespace Game.Desktop;
 

@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Engine.Hosting;
-using Game.Content.Scenes;
+using Game;
 using Game.Menus;
 
 namespace Bench.Core;

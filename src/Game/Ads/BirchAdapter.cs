@@ -2,7 +2,7 @@ using System.Globalization;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Scenes;
-using Game.Store;
+using Game.Store.Videos;
 using Kits.Ads.Birch;
 
 namespace Game.Ads;

@@ -1,6 +1,6 @@
 using Engine.Hosting;
-using Game.Content.Templates;
 using Game.Data;
+using Game.Mission.Templates;
 using Kits.Enemies;
 using Kits.Player;
 

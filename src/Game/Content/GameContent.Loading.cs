@@ -5,7 +5,7 @@ using Engine.Diagnostics;
 using Game.Ads;
 using Game.Content.Missions;
 using Game.Content.Missions.Layout;
-using Game.Store;
+using Game.Store.Videos;
 using Kits.Weapons;
 
 namespace Game.Content;

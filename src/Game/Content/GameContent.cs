@@ -6,7 +6,7 @@ using Engine.Hosting;
 using Game.Ads;
 using Game.Content.Missions;
 using Game.Content.Missions.Layout;
-using Game.Store;
+using Game.Store.Videos;
 using Game.Strings;
 using Kits.Enemies;
 using Kits.Weapons;

@@ -1,5 +1,6 @@
 using Engine.Audio;
 using Engine.Hosting;
+using Game.Menus.Settings;
 using Game.Strings;
 
 namespace Game.Menus;

@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Timing;
 using Game.Data;
+using Game.Mission.Hud;
 
 namespace Game.Mission;
 

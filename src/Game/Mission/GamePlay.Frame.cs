@@ -1,5 +1,6 @@
 using System.Globalization;
 using Game.Data;
+using Game.Mission.Hud;
 using Game.Mission.Rewards;
 using Kits.Controls;
 

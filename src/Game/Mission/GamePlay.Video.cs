@@ -1,4 +1,4 @@
-using Game.Store;
+using Game.Store.Videos;
 using Kits.Ads.Dune;
 
 namespace Game.Mission;

@@ -1,6 +1,7 @@
 using Engine.Audio;
 using Engine.Core;
 using Game.Data;
+using Game.Mission.Hud;
 
 namespace Game.Mission;
 

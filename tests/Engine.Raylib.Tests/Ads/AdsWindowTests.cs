@@ -9,7 +9,7 @@ using Engine.Raylib.UI;
 using Engine.Scenes;
 using Engine.UI;
 using Game.Ads;
-using Game.Content.Scenes;
+using Game.Menus;
 using Kits.Ads.Amber;
 using Kits.Ads.Cedar;
 using Kits.Ads.Simulation;
@@ -80,7 +80,7 @@ public sealed class AdsWindowTests
         VirtualDisplay.Require();
         AdsTestState.Reset();
         var saved = Game.Data.GlobalConstant.selectedlevel;
-        using var host = new Host(new HostOptions { Seed = 3, BuildList = Game.Content.Scenes.GameScenes.BuildList });
+        using var host = new Host(new HostOptions { Seed = 3, BuildList = Game.GameScenes.BuildList });
         host.App.ReachabilityOverride = true;
         Game.Data.GlobalConstant.selectedlevel = 0;
         host.Start("GamePlay");

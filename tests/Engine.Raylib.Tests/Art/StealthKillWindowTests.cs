@@ -6,7 +6,7 @@ using Engine.Raylib.Tests.Support;
 using Engine.Rendering;
 using Engine.Rendering.Models;
 using Engine.Scenes;
-using Game.Content.GamePlay;
+using Game.Mission.Builders;
 
 namespace Engine.Raylib.Tests.Art;
 

@@ -10,8 +10,8 @@ using Engine.Raylib.UI;
 using Engine.Scenes;
 using Engine.UI;
 using Game.Combat;
-using Game.Content.Templates;
 using Game.Data;
+using Game.Mission.Templates;
 using Game.SceneBehaviours;
 using Kits.Receivers;
 

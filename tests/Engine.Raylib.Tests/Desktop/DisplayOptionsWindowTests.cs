@@ -2,7 +2,7 @@ using Engine.Diagnostics;
 using Engine.Raylib.Desktop;
 using Engine.Raylib.Tests.Support;
 using Engine.Storage;
-using Game.Menus;
+using Game.Menus.Settings;
 using static Raylib_cs.Raylib;
 
 namespace Engine.Raylib.Tests.Desktop;

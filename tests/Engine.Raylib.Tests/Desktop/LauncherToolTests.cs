@@ -31,7 +31,7 @@ public partial class LauncherToolTests
         var dir = TempDir();
         using (var store = Engine.Storage.PrefsStore.Open(Path.Combine(dir, "prefs.db"), new Engine.Diagnostics.Log()))
             store.SetInt(Game.Desktop.SavedQuality.Key, 1);
-        int frames = Game.Desktop.WindowBench.FloorFrame + 20;
+        int frames = Game.Tools.WindowBench.FloorFrame + 20;
         var r = GameProcess.Run(["--mission", "0", "--bench", "--offline", "--frames", $"{frames}", "--data-dir", dir],
             new Dictionary<string, string?> { ["DISPLAY"] = Environment.GetEnvironmentVariable("DISPLAY") });
         Assert.True(r.ExitCode == 0, r.Stdout + r.Stderr);

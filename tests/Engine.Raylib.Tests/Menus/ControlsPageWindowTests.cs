@@ -6,7 +6,7 @@ using Engine.Raylib.Rendering;
 using Engine.Raylib.Tests.Support;
 using Engine.Raylib.UI;
 using Engine.UI;
-using Game.Content.Scenes;
+using Game;
 using Kits.Controls;
 using Raylib_cs;
 using static Raylib_cs.Raylib;

@@ -4,7 +4,7 @@ using Engine.Raylib.Rendering;
 using Engine.Raylib.Tests.Support;
 using Engine.Raylib.UI;
 using Engine.UI;
-using Game.Content.Scenes;
+using Game;
 using static Raylib_cs.Raylib;
 
 namespace Engine.Raylib.Tests.Menus;

@@ -7,7 +7,7 @@ using Engine.Raylib.Rendering;
 using Engine.Raylib.Tests.Support;
 using Engine.Raylib.UI;
 using Engine.UI;
-using Game.Content.Scenes;
+using Game;
 using Game.Data;
 using Game.Mission;
 using Kits.Ads.Dune;
@@ -99,7 +99,7 @@ public sealed partial class MissionDesktopInputWindowTests
             host.Start("GamePlay");
             Kits.Localization.KitLocalization.Of(host).SetLanguage("Spanish");
             host.RunFrames(3, 1f / 60f);
-            host.Scenes.Active.FindByName(Game.Content.GamePlay.CrouchButton.Name)!.SetActive(true);
+            host.Scenes.Active.FindByName(Game.Mission.Hud.CrouchButton.Name)!.SetActive(true);
             host.Scenes.Active.FindFirst<GamePlay>()!.stealthButton!.SetActive(true);
             host.RunFrames(3, 1f / 60f);
             string shot = Path.Combine(VirtualDisplay.ScreenshotFolder, "hud-keys-es.png");
@@ -109,7 +109,7 @@ public sealed partial class MissionDesktopInputWindowTests
             Assert.True(File.Exists(shot));
             var state = host.Scenes.Active.FindByName("btnAutoShoot")!.FindChild("State")!.Get<UiText>()!;
             Assert.Equal("SÍ", state.Text);
-            Assert.Equal("G", host.Scenes.Active.FindByName("btnGrenade")!.Get<Game.Content.GamePlay.KeyHint>()!.Caption);
+            Assert.Equal("G", host.Scenes.Active.FindByName("btnGrenade")!.Get<Game.Mission.Hud.KeyHint>()!.Caption);
         }
         finally
         {

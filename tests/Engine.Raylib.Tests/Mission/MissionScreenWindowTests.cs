@@ -3,7 +3,7 @@ using Engine.Raylib.Desktop;
 using Engine.Raylib.Rendering;
 using Engine.Raylib.Tests.Support;
 using Engine.Raylib.UI;
-using Game.Content.Scenes;
+using Game;
 using Game.Data;
 using Game.Mission;
 using Game.Mission.Dialogue;

@@ -8,7 +8,7 @@ using Engine.Raylib.Tests.Support;
 using Engine.Raylib.UI;
 using Engine.Scenes;
 using Engine.UI;
-using Game.Content.Scenes;
+using Game;
 using Game.Data;
 using Game.Strings;
 using Kits.Localization;

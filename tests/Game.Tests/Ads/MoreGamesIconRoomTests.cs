@@ -3,7 +3,6 @@ using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.UI;
 using Game.Ads;
-using Game.Content.Scenes;
 using Game.Tests.Menus;
 
 namespace Game.Tests.Ads;

@@ -5,7 +5,6 @@ using Engine.Hosting;
 using Game.Autopilot;
 using Game.Content.Missions;
 using Game.Content.Missions.Layout;
-using Game.Content.Scenes;
 using Game.Data;
 using Game.Menus;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
 using Game.Combat;
-using Game.Content.Templates;
+using Game.Mission.Templates;
 using Kits.Enemies;
 
 namespace Game.Tests.Combat;

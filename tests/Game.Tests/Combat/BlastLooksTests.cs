@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Game.Combat;
-using Game.Content.Templates;
+using Game.Mission.Templates;
 using Kits.Receivers;
 
 namespace Game.Tests.Combat;

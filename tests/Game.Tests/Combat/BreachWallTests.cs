@@ -3,8 +3,8 @@ using Engine.Core;
 using Engine.Navigation;
 using Engine.Physics;
 using Game.Combat;
-using Game.Content.Templates;
 using Game.Data;
+using Game.Mission.Templates;
 
 namespace Game.Tests.Combat;
 

@@ -4,8 +4,8 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Scenes;
 using Game.Combat;
-using Game.Content.Templates;
 using Game.Data;
+using Game.Mission.Templates;
 using Kits.Receivers;
 
 namespace Game.Tests.Combat;

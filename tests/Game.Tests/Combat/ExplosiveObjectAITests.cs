@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine.Physics;
 using Game.Combat;
-using Game.Content.Templates;
 using Game.Data;
+using Game.Mission.Templates;
 using Kits.Enemies;
 using Kits.Receivers;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Physics;
-using Game.Content.Templates;
 using Game.Data;
+using Game.Mission.Templates;
 using Kits.Enemies;
 
 namespace Game.Tests.Combat;

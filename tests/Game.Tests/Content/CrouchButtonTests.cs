@@ -1,6 +1,6 @@
 using Game.Combat.Triggers;
-using Game.Content.GamePlay;
 using Game.Mission;
+using Game.Mission.Hud;
 using Game.Tests.Autopilot;
 using Kits.Controls;
 using Kits.Player;

@@ -3,7 +3,6 @@ using Engine.Data;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Game.Content;
-using Game.Content.Scenes;
 using Game.Tests.Content.Support;
 using Game.Tests.Data;
 using Game.Tests.Mission;

@@ -4,6 +4,7 @@ using Engine.Physics;
 using Engine.Scenes;
 using Game.Content.Missions;
 using Game.Content.Missions.Layout;
+using Game.Mission.Builders;
 
 namespace Game.Tests.Content;
 

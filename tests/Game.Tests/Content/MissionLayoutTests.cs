@@ -5,6 +5,7 @@ using Engine.Scenes;
 using Game.Content;
 using Game.Content.Missions;
 using Game.Content.Missions.Layout;
+using Game.Mission.Builders;
 
 namespace Game.Tests.Content;
 

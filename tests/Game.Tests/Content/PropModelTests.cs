@@ -8,7 +8,8 @@ using Engine.Rendering.Models;
 using Engine.Scenes;
 using Game.Content.Missions;
 using Game.Content.Missions.Layout;
-using Game.Content.Templates;
+using Game.Mission.Builders;
+using Game.Mission.Templates;
 using Game.Tests.Combat;
 using Kits.Receivers;
 

@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Runtime.Loader;
 using Game.Data;
+using Game.Mission;
 
 namespace Game.Tests.Data;
 

@@ -1,6 +1,6 @@
 using Engine.Input;
 using Engine.UI;
-using Game.Menus;
+using Game.Menus.Settings;
 using Game.Strings;
 using Game.Tests.Data;
 using Kits.Controls;

@@ -1,8 +1,7 @@
 using Engine.Services;
 using Engine.Storage;
 using Engine.UI;
-using Game.Content.Menu;
-using Game.Menus;
+using Game.Menus.Settings;
 using Game.Tests.Data;
 
 namespace Game.Tests.Menus;

@@ -1,6 +1,6 @@
 using Engine.UI;
 using Game.Data;
-using Game.Menus;
+using Game.Menus.Selection;
 using Game.Tests.Data;
 
 namespace Game.Tests.Menus;

@@ -1,7 +1,6 @@
 using Engine.Hosting;
 using Engine.Input;
 using Engine.UI;
-using Game.Content.Scenes;
 using Game.Data;
 using Game.Menus;
 using Game.Tests.Data;

@@ -2,8 +2,7 @@ using Engine.Data;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.UI;
-using Game.Content.Scenes;
-using Game.Store;
+using Game.Store.Videos;
 using Game.Tests.Data;
 
 namespace Game.Tests.Menus;

@@ -1,6 +1,5 @@
 using Engine.Hosting;
 using Engine.Scenes;
-using Game.Content.Scenes;
 using Game.Menus;
 
 namespace Game.Tests.Menus;

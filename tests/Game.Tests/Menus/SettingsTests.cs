@@ -1,5 +1,5 @@
 using Engine.UI;
-using Game.Menus;
+using Game.Menus.Settings;
 using Game.Tests.Data;
 using Kits.Localization;
 
@@ -127,12 +127,12 @@ public sealed class SettingsTests : IDisposable
     public void TheMenusSubtitlesSwitchIsTheOneTheMissionReadsAndAnOlderMenuChoiceIsKept()
     {
         var store = t.Host.Store;
-        store.SetInt(Game.Mission.SubtitleSetting.OldMenuKey, 0);
-        Assert.False(Game.Mission.SubtitleSetting.IsOn(store));
+        store.SetInt(Game.Mission.Hud.SubtitleSetting.OldMenuKey, 0);
+        Assert.False(Game.Mission.Hud.SubtitleSetting.IsOn(store));
 
         AudioSettings.SetSubtitles(t.Host, true);
-        Assert.True(Game.Mission.SubtitleSetting.IsOn(store));
-        Game.Mission.SubtitleSetting.Set(store, false);
+        Assert.True(Game.Mission.Hud.SubtitleSetting.IsOn(store));
+        Game.Mission.Hud.SubtitleSetting.Set(store, false);
         Assert.False(AudioSettings.Subtitles(t.Host));
     }
 }

@@ -5,6 +5,7 @@ using Game.Data;
 using Game.Mission;
 using Game.Mission.CutScenes;
 using Game.Mission.Dialogue;
+using Game.Mission.Hud;
 using Game.Tests.Data;
 
 namespace Game.Tests.Mission;

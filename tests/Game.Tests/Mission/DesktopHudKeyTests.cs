@@ -1,6 +1,6 @@
 using Engine.Input;
-using Game.Content.GamePlay;
 using Game.Data;
+using Game.Mission.Hud;
 using Game.Strings;
 using Game.Tests.Data;
 using Kits.Controls;

@@ -2,7 +2,6 @@ using Engine.Data;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Game.Content;
-using Game.Content.Scenes;
 using Game.Data;
 using Game.Menus;
 using Game.Mission;

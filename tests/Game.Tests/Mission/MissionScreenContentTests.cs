@@ -1,6 +1,6 @@
 using Engine.Input;
 using Engine.UI;
-using Game.Content.GamePlay;
+using Game.Mission.Hud;
 using Game.Tests.Data;
 using Kits.Controls;
 using Kits.Localization;

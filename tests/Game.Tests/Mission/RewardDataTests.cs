@@ -1,7 +1,7 @@
 using Engine.Hosting;
 using Engine.Scenes;
 using Game.Data;
-using Game.Store;
+using Game.Store.Videos;
 using Game.Tests.Data;
 using Kits.Player;
 

@@ -1,6 +1,6 @@
 using Engine.UI;
-using Game.Mission;
 using Game.Mission.Dialogue;
+using Game.Mission.Hud;
 
 namespace Game.Tests.Mission;
 

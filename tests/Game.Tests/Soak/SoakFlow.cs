@@ -4,7 +4,6 @@ using Engine.Input;
 using Engine.Scenes;
 using Engine.UI;
 using Game.Autopilot;
-using Game.Content.Scenes;
 using Game.Data;
 using Game.Menus;
 

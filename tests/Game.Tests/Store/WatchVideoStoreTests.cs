@@ -1,6 +1,6 @@
 using Engine.Diagnostics;
 using Game.Data;
-using Game.Store;
+using Game.Store.Videos;
 using Game.Tests.Data;
 using Game.Tests.Menus;
 

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Data;
+using Game.Mission.Hud;
 
 namespace Game.Mission.Rewards;
 

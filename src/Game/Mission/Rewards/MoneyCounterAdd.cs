@@ -4,6 +4,8 @@ using Engine.Core;
 using Engine.Timing;
 using Engine.UI;
 using Game.Data;
+using Game.Mission.Hud;
+using Game.Store.Videos;
 using Kits.Ads.Dune;
 
 namespace Game.Mission.Rewards;

@@ -1,0 +1,9 @@
+namespace Game.Store.Videos;
+
+/// <summary>How a rewarded video ended.</summary>
+public enum VideoResult
+{
+    Failed,
+    Skipped,
+    Finished,
+}
