@@ -4,7 +4,7 @@
 #   crate      a 1 m plank crate centred on the origin (the game scales one per cell of a crate stack)
 #   barrel     the explosive fuel drum, 0.6 m across and 0.9 m high, standing on the origin
 #   tree       a pine on the origin, trunk 0.5 m at the foot (the trunk's collider), crown from 2 m to 8 m
-#   grass      a 2 m square of tufts on the origin, up to 0.75 m high (the game tiles a patch with it)
+#   grass      a 2 m square of nine tufts on the origin, up to 0.75 m high (the game tiles a patch with it)
 #   lamp       a street lamp on the origin; "Bulb" where the light hangs, under the shade
 #   heli       the helicopter's hull, skids and tail without the rotors; "MainRotor" and "TailRotor" are the hubs
 #   rotor      a two-bladed rotor 9 m across centred on its hub (the tail rotor is the same, scaled)
@@ -49,29 +49,27 @@ def steel(name="Steel", rgb=(0.3, 0.31, 0.33)):
     return c.material(name, rgb, rough=0.5, metal=0.7)
 
 def crate():
+    """A cube whose every face is a recessed panel inside a raised frame, with a diagonal brace on the four
+    sides: a few hundred vertices, since a stack of crates draws one of these per cell."""
     c.reset()
     planks, frame = wood("Planks", (0.66, 0.5, 0.29)), wood("Frame", (0.45, 0.31, 0.16))
-    p = [c.box("core", planks, (0, 0, 0), (0.94, 0.94, 0.94))]
-    # Three planks a face with grooves between them, then the frame's edges and the diagonal brace.
-    for axis in range(3):
-        for side in (-1, 1):
-            for k in (-1, 0, 1):
-                centre, size = [0, 0, 0], [0.3, 0.3, 0.3]
-                centre[axis] = side * 0.475; size[axis] = 0.02
-                other = (axis + 1) % 3
-                centre[other] = k * 0.31; size[other] = 0.29
-                size[(axis + 2) % 3] = 0.86
-                p.append(c.box(f"plank{axis}{side}{k}", planks, tuple(centre), tuple(size), bevel=0.006))
-    for a in range(3):
-        for s1 in (-1, 1):
-            for s2 in (-1, 1):
-                centre, size = [0, 0, 0], [0.1, 0.1, 0.1]
-                size[a] = 1.0
-                centre[(a + 1) % 3] = s1 * 0.45; centre[(a + 2) % 3] = s2 * 0.45
-                p.append(c.box(f"edge{a}{s1}{s2}", frame, tuple(centre), tuple(size), bevel=0.012))
+    bm = bmesh.new()
+    bmesh.ops.create_cube(bm, size=1.0)
+    faces = bm.faces[:]
+    inset = bmesh.ops.inset_individual(bm, faces=faces, thickness=0.1, depth=-0.03)
+    panels = set(faces)
+    mesh = bpy.data.meshes.new("crate-body")
+    bm.to_mesh(mesh)
+    mesh.materials.append(frame); mesh.materials.append(planks)
+    for poly, f in zip(mesh.polygons, bm.faces):
+        poly.material_index = 1 if f in panels else 0
+    bm.free()
+    body = bpy.data.objects.new("crate-body", mesh)
+    bpy.context.scene.collection.objects.link(body)
+    p = [body]
     for side in (-1, 1):
-        p.append(c.box(f"brace_z{side}", frame, (0, 0, side * 0.49), (1.15, 0.09, 0.03), rot=(0, side * math.radians(45), 0)))
-        p.append(c.box(f"brace_x{side}", frame, (side * 0.49, 0, 0), (0.03, 0.09, 1.15), rot=(side * math.radians(45), 0, 0)))
+        p.append(c.box(f"brace_z{side}", frame, (0, 0, side * 0.485), (1.08, 0.09, 0.03), rot=(0, side * math.radians(45), 0)))
+        p.append(c.box(f"brace_x{side}", frame, (side * 0.485, 0, 0), (0.03, 0.09, 1.08), rot=(side * math.radians(45), 0, 0)))
     save("crate", p)
 
 def barrel():
@@ -133,16 +131,16 @@ def grass():
     rnd = random.Random(5)
     bm = bmesh.new()
     # Tufts on a jittered grid so a tiled patch has no seams; each tuft a fan of leaning blades.
-    n = 5
+    n = 3
     for i in range(n):
         for j in range(n):
-            cx = -1 + (i + 0.5) * 2 / n + rnd.uniform(-0.08, 0.08)
-            cz = -1 + (j + 0.5) * 2 / n + rnd.uniform(-0.08, 0.08)
-            for b in range(7):
+            cx = -1 + (i + 0.5) * 2 / n + rnd.uniform(-0.12, 0.12)
+            cz = -1 + (j + 0.5) * 2 / n + rnd.uniform(-0.12, 0.12)
+            for b in range(6):
                 yaw = rnd.uniform(0, 2 * math.pi)
                 r = rnd.uniform(0, 0.08)
                 blade(bm, (cx + r * math.cos(yaw), cz + r * math.sin(yaw)), rnd.uniform(0.4, 0.75),
-                      rnd.uniform(0.1, 0.22), yaw, rnd.uniform(0.02, 0.035))
+                      rnd.uniform(0.1, 0.22), yaw, rnd.uniform(0.03, 0.05))
     mesh = bpy.data.meshes.new("prop-grass")
     bm.to_mesh(mesh); bm.free()
     obj = bpy.data.objects.new("prop-grass", mesh)

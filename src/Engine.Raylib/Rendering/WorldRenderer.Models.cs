@@ -52,7 +52,8 @@ public sealed partial class WorldRenderer
             var model = posedModels[i];
             var m = list[i];
             if (model.MeshCount == 0 || !cam.DrawsLayer(m.Entity.Layer)) continue;
-            if (Vector3.Distance(m.Placement.Position, eye) - 2f > farMeters) continue;
+            float distance = Vector3.Distance(m.Placement.Position, eye);
+            if (distance - 2f > farMeters || distance > m.DrawMeters) continue;
             var entry = res!.Models.Get(m.File)!;
             var world = m.Placement.WorldMatrix.ToRaylib();
             var t = m.Tint;

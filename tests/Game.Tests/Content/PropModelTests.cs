@@ -28,7 +28,7 @@ public class PropModelTests
     {
         var layout = MissionLayout.Yard("Missions/test.toml") with
         {
-            Solids = [new SolidPiece(new Vector3(8, 0, 0), new Vector3(3, 1.5f, 2), 30, 0, SurfaceLook.Named("crate"))],
+            Solids = [new SolidPiece(new Vector3(8, 0, 0), new Vector3(3, 2.5f, 8), 30, 0, SurfaceLook.Named("crate"))],
             Props =
             [
                 new PropPiece(PropKind.Grass, new Vector3(-6, 0, 4), new Vector3(5, 1, 7), 20, 0),
@@ -44,19 +44,19 @@ public class PropModelTests
         host.RunFrames(1, 1f / 60f);
 
         var crates = Child(root, "Solid0");
-        Assert.Equal(new Vector3(3, 1.5f, 2), crates.Get<BoxCollider>()!.Size);
+        Assert.Equal(new Vector3(3, 2.5f, 8), crates.Get<BoxCollider>()!.Size);
         Assert.Null(crates.Get<MeshShape>());
         var cells = Models(crates);
-        Assert.Equal(4, cells.Count); // two crates along its 3 m, one up its 1.5 m, two across its 2 m
+        Assert.Equal(4, cells.Count); // one crate across its 3 m, one up its 2.5 m, four along its 8 m
         float volume = 0f;
         foreach (var crate in cells)
         {
             var local = crate.Entity.Placement.LocalPosition;
             var half = crate.Entity.Placement.LocalScale / 2f;
-            Assert.True(Vector3.Abs(local) + half is var reach && reach.X <= 1.5f && reach.Y <= 0.75f && reach.Z <= 1f, $"crate at {local}, half {half}");
+            Assert.True(Vector3.Abs(local) + half is var reach && reach.X <= 1.5f && reach.Y <= 1.25f && reach.Z <= 4f, $"crate at {local}, half {half}");
             volume += half.X * half.Y * half.Z * 8f;
         }
-        Assert.InRange(volume, 0.97f * 9f, 9f);
+        Assert.InRange(volume, 0.97f * 60f, 60f);
 
         var patch = Child(root, "Grass0");
         Assert.Null(patch.Get<MeshShape>());

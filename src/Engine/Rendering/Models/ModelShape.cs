@@ -30,6 +30,9 @@ public sealed class ModelShape : Component
 
     public bool Loop { get; set; } = true;
 
+    /// <summary>Beyond this distance from the eye the model is not drawn at all (small props that a far view loses anyway).</summary>
+    public float DrawMeters { get; set; } = float.PositiveInfinity;
+
     /// <summary>Beyond this distance from the eye the model is drawn in its rest pose, unskinned (a cheaper level of detail).</summary>
     public float PoseReachMeters { get; set; } = 30f;
 }

@@ -23,8 +23,14 @@ public static partial class MissionGroupBuilder
     /// <summary>The side of the square the grass file covers.</summary>
     private const float GrassTileMeters = 2f;
 
-    /// <summary>A crate about this size fills each cell of a crate stack.</summary>
-    private const float CrateMeters = 1.25f;
+    /// <summary>
+    /// A crate about this size fills each cell of a crate stack: big shipping crates, since every crate is drawn
+    /// whole (the faces between neighbours too) and a wall of small ones cost software GL too much.
+    /// </summary>
+    private const float CrateMeters = 2.2f;
+
+    /// <summary>Grass tiles farther than this are not drawn: the fog and the distance have lost the blades by then.</summary>
+    private const float GrassDrawMeters = 30f;
 
     /// <summary>The model file drawn under <paramref name="parent"/> at <paramref name="local"/>, or null when it cannot be read.</summary>
     private static ModelShape? Dress(Entity parent, string file, Vector3 local, string name = "Model")
@@ -73,6 +79,7 @@ public static partial class MissionGroupBuilder
                 if (tuft is null) return false;
                 int k = x * 7 + z * 13;
                 tuft.CastsShadow = false;
+                tuft.DrawMeters = GrassDrawMeters;
                 tuft.Entity.Placement.LocalRotation = Yaw(k % 2 == 0 ? 0f : 180f);
                 tuft.Entity.Placement.LocalScale = new Vector3(tile.X / GrassTileMeters, 0.85f + 0.1f * (k % 4), tile.Y / GrassTileMeters);
             }

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Engine.Core;
 using Engine.Rendering;
+using Engine.Rendering.Models;
 using Game.Combat.Triggers;
+using Game.Content;
 using Game.Content.Missions.Layout;
 using Kits.Characters;
 using Kits.Hud;
@@ -80,7 +83,24 @@ public static partial class MissionGroupBuilder
         volume.Add<KitWeaponPickup>().GunIndex = p.Gun;
         var gun = level.Scene.CreateEntity("Gun", volume);
         gun.Placement.LocalPosition = new Vector3(0, -0.6f, 0);
-        Paint(gun, ShapeKind.Box, new Vector3(0.12f, 0.18f, 0.9f), SurfaceLook.Named("metal"));
+        if (!GunOnTheGround(level, gun, p.Gun)) Paint(gun, ShapeKind.Box, new Vector3(0.12f, 0.18f, 0.9f), SurfaceLook.Named("metal"));
+    }
+
+    /// <summary>The pick-up's own gun model lying on its side on the ground, centred under the marker; false without one.</summary>
+    private static bool GunOnTheGround(LevelParts level, Entity gun, int index)
+    {
+        var guns = GameContent.Of(level.Scene.Host).Guns;
+        if (index < 0 || index >= guns.Count) return false;
+        var model = Dress(gun, ViewModelBuilder.ModelFile(guns[index]), Vector3.Zero, "GunModel");
+        if (model is null) return false;
+        var asset = ModelAssets.Load(model.File, level.Scene.Host.Log)!;
+        // Turned onto its left side, so the model's X (its thickness) is up and its Y lies along the ground.
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+        var middle = (asset.BoundsMin + asset.BoundsMax) / 2f;
+        float lift = -asset.BoundsMin.X;
+        model.Entity.Placement.LocalRotation = turn;
+        model.Entity.Placement.LocalPosition = new Vector3(0, -0.2f + lift, 0) - Vector3.Transform(middle with { X = 0f }, turn);
+        return true;
     }
 
     // The camera sits on a pole at the near edge of its view volume, looking into it.
