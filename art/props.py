@@ -170,8 +170,8 @@ def heli():
     c.reset()
     olive, dark = c.material("Olive", (0.26, 0.31, 0.2), rough=0.7), c.material("Dark", (0.1, 0.11, 0.1), rough=0.6, metal=0.5)
     glass = c.material("Canopy", (0.18, 0.27, 0.34), rough=0.15, metal=0.4)
-    cabin = c.sphere("cabin", olive, (0, 0.3, -0.2), 1.0, scale=(1.0, 0.95, 1.85), segments=12, rings=8)
-    canopy = c.sphere("canopy", glass, (0, 0.42, -1.55), 0.82, scale=(0.98, 0.78, 0.95), segments=12, rings=7)
+    cabin = c.sphere("cabin", olive, (0, 0.3, -0.2), 1.0, scale=(1.0, 0.95, 1.85), segments=10, rings=6)
+    canopy = c.sphere("canopy", glass, (0, 0.42, -1.55), 0.82, scale=(0.98, 0.78, 0.95), segments=10, rings=6)
     p = [cabin, canopy,
          c.box("deck", olive, (0, -0.45, -0.1), (1.7, 0.3, 3.0), bevel=0.08),
          c.box("boom", olive, (0, 0.55, 3.2), (0.42, 0.42, 4.0), bevel=0.06, taper=(1.5, 1.6)),
@@ -253,7 +253,7 @@ def tower_legs():
     post, brace = wood("Post", (0.4, 0.27, 0.15)), wood("Brace", (0.34, 0.23, 0.13))
     p = []
     for x, z in ((-1.3, -1.3), (1.3, -1.3), (-1.3, 1.3), (1.3, 1.3)):
-        p.append(c.box(f"leg{x}{z}", post, (x, 0.5, z), (0.3, 1.0, 0.3), bevel=0.02))
+        p.append(c.box(f"leg{x}{z}", post, (x, 0.5, z), (0.3, 1.0, 0.3)))
     # An X of braces on each side, corner to corner of the 1 m frame the game stretches to the tower's height.
     # Short of the corners by a little, so the turned ends stay inside the frame's height.
     tilt, length = math.atan2(1.0, 2.6), math.hypot(1.0, 2.6) - 0.2
@@ -269,13 +269,13 @@ def tower_top():
     post = wood("Post", (0.4, 0.27, 0.15))
     p = []
     for k in range(8):
-        p.append(c.box(f"plank{k}", plank, (-1.7 + 0.2125 + k * 0.425, 0.1, 0), (0.41, 0.2, 3.4), bevel=0.01))
+        p.append(c.box(f"plank{k}", plank, (-1.7 + 0.2125 + k * 0.425, 0.1, 0), (0.41, 0.2, 3.4)))
     for x, z in ((-1.6, -1.6), (1.6, -1.6), (-1.6, 1.6), (1.6, 1.6)):
         p.append(c.box(f"corner{x}{z}", post, (x, 1.45, z), (0.14, 2.5, 0.14)))
     for y in (0.75, 1.15):
-        p.append(c.box(f"rail_back{y}", plank, (0, y, 1.6), (3.4, 0.14, 0.12), bevel=0.01))
-        p.append(c.box(f"rail_l{y}", plank, (-1.6, y, 0), (0.12, 0.14, 3.4), bevel=0.01))
-        p.append(c.box(f"rail_r{y}", plank, (1.6, y, 0), (0.12, 0.14, 3.4), bevel=0.01))
+        p.append(c.box(f"rail_back{y}", plank, (0, y, 1.6), (3.4, 0.14, 0.12)))
+        p.append(c.box(f"rail_l{y}", plank, (-1.6, y, 0), (0.12, 0.14, 3.4)))
+        p.append(c.box(f"rail_r{y}", plank, (1.6, y, 0), (0.12, 0.14, 3.4)))
     p.append(c.box("board_back", plank, (0, 0.45, 1.6), (3.4, 0.5, 0.08)))
     p.append(c.box("board_l", plank, (-1.6, 0.45, 0), (0.08, 0.5, 3.4)))
     p.append(c.box("board_r", plank, (1.6, 0.45, 0), (0.08, 0.5, 3.4)))
