@@ -34,6 +34,7 @@ public class PropModelTests
                 new PropPiece(PropKind.Grass, new Vector3(-6, 0, 4), new Vector3(5, 1, 7), 20, 0),
                 new PropPiece(PropKind.Tree, new Vector3(-10, 0, -8), Vector3.Zero, 0, 0),
                 new PropPiece(PropKind.Lamp, new Vector3(4, 0, -8), Vector3.Zero, 0, 0),
+                new PropPiece(PropKind.Pickup, new Vector3(0, 0, 10), Vector3.Zero, 0, 2),
             ],
         };
         using var host = new Host(new HostOptions { BuildList = [new SceneDefinition("GamePlay", _ => { })] });
@@ -83,6 +84,22 @@ public class PropModelTests
         // The lamp's glowing bulb hangs where the model has it, under the shade.
         var bulb = Child(Child(root, "Lamp2"), "Bulb");
         Assert.InRange(bulb.Placement.Position.Y, 5f, 5.2f);
+
+        // The pick-up's gun is its own model lying on the ground under the pick-up's middle.
+        var gun = Assert.Single(Models(Child(root, "GunPickup3")));
+        Assert.StartsWith("Models/gun-", gun.File);
+        var asset = ModelAssets.Load(gun.File, new Log())!;
+        var (low, high) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
+        foreach (var x in new[] { asset.BoundsMin.X, asset.BoundsMax.X })
+            foreach (var y in new[] { asset.BoundsMin.Y, asset.BoundsMax.Y })
+                foreach (var z in new[] { asset.BoundsMin.Z, asset.BoundsMax.Z })
+                {
+                    var corner = Vector3.Transform(new Vector3(x, y, z), gun.Entity.Placement.WorldMatrix);
+                    (low, high) = (Vector3.Min(low, corner), Vector3.Max(high, corner));
+                }
+        Assert.InRange(low.Y, -0.01f, 0.01f);
+        Assert.True(high.Y < 0.15f, $"a gun lying down is low: top at {high.Y}");
+        Assert.InRange((low.Z + high.Z) / 2f, 9.9f, 10.1f);
     }
 
     [Fact]
