@@ -3,14 +3,18 @@
 # armature of the same joints by automatic weights (at most four per vertex), painted by region (skin,
 # clothes, trousers, boots) in the kind's colours from src/Game/Content/Data/enemies.toml, with kind pieces
 # (helmet, vest and rifle, beret, rags and wounds). Clips, as NLA strips: Idle, Walk, Run, Attack (undead: a
-# wind-up to 0.6 s, the lunge to 1.0 s) or Fire (soldiers), Flinch and Stagger (hit reactions), DieBack and
-# DieForward. Named points the game reads: HeadBox, BodyBox, LegsBox (hit box centres), Muzzle, HandL, HandR.
+# wind-up to 0.6 s, the lunge to 1.0 s) or Aim and Fire (soldiers, upper body: laid over the walk), Flinch,
+# HitHead, HitLegs and Stagger (hit reactions by where the hit landed), DieBack, DieForward, DieLeft and
+# DieRight (falls picked by the hit's direction). Named points the game reads: HeadBox, BodyBox, LegsBox (hit
+# box centres), Muzzle, HandL, HandR. Each character also has a far version (Models/char-<id>-far.glb): the
+# body decimated, unrigged, in its rest pose, drawn beyond the distance where skinning stops paying.
 # Game space: feet at the origin, facing -Z.
 import os, math, tomllib
 import bpy
 import common as c
 
 FPS = 24
+NEAR_DECIMATE = 0.55
 here = os.path.dirname(os.path.abspath(__file__))
 with open(os.path.join(here, "..", "src", "Game", "Content", "Data", "enemies.toml"), "rb") as f:
     KINDS = {e["id"]: e for e in tomllib.load(f)["enemy"]}
@@ -185,10 +189,18 @@ def clips(arm, family, hunch):
         down = p({"l_el": -0.6, "r_el": -0.5, "chest": -0.5, "spine": -0.2, "head": 0.2}, legs(0.4, -0.3, -0.3, 0.0))
         clip(arm, "Attack", [(1, p()), (15, up), (19, down), (25, down), (33, p())], bones)
     else:
-        kick = p({"chest": 0.12, "head": 0.05})
-        clip(arm, "Fire", [(1, p()), (2, kick), (5, p())], bones)
+        # Held aim: upright, head down to the sights; the walk's legs carry on under it. A shot kicks from the
+        # aim and settles back into it, so the upper body can pass from one to the other without a jump.
+        held = {"spine": 0.06, "chest": -0.05, "head": 0.14}
+        aim = p(held)
+        clip(arm, "Aim", [(1, aim), (13, p({"spine": 0.06, "chest": -0.04, "head": 0.13})), (25, aim)], bones)
+        clip(arm, "Fire", [(1, aim), (2, p(held, {"chest": 0.12, "head": 0.05})), (5, aim)], bones)
     flinch = p({"chest": 0.35, "spine": 0.12, "head": 0.3, "l_el": arms * 0.5, "r_el": arms * 0.3})
     clip(arm, "Flinch", [(1, p()), (3, flinch), (9, p())], bones)
+    hit_head = p({"head": 0.6, "chest": 0.15, "neck": 0.2})
+    clip(arm, "HitHead", [(1, p()), (3, hit_head), (10, p())], bones)
+    buckle = p(legs(0.5, -1.0, -0.1, -0.2), {"chest": -0.2, "spine": -0.15})
+    clip(arm, "HitLegs", [(1, p()), (4, buckle), (12, p())], bones)
     stagger = p({"chest": 0.5, "spine": 0.3, "head": 0.4, "l_el": arms, "r_el": arms * 0.8}, legs(-0.5, -0.6, 0.3, 0.0))
     clip(arm, "Stagger", [(1, p()), (5, stagger), (12, stagger), (20, p())], bones)
     # Death falls: the root pivots at the feet; the body folds as it goes.
@@ -200,6 +212,30 @@ def clips(arm, family, hunch):
     fwd_mid = p({"root": {"loc": (0, -0.1, -0.05), "rot": (-0.5, 0, 0)}, "chest": -0.4, "head": 0.2, "l_el": -0.6, "r_el": -0.4}, legs(0.4, -1.2, 0.3, -1.0))
     fwd_end = p({"root": {"loc": (0, 0, -0.15), "rot": (-1.45, 0, -0.1)}, "chest": -0.1, "head": 0.5, "l_el": 0.4, "r_el": 0.3}, legs(0.1, -0.2, 0.1, -0.4))
     clip(arm, "DieForward", [(1, p()), (9, fwd_mid), (18, fwd_end), (24, fwd_end)], bones)
+    # Side falls: the root pivots about the body's front-to-back axis; +Z tips the body over to its left.
+    for name, side in (("DieLeft", 1), ("DieRight", -1)):
+        mid = p({"root": {"loc": (0, -0.05, 0), "rot": (0.15, 0, side * 0.6)}, "chest": -0.2, "head": 0.3, "l_el": arms, "r_el": arms}, legs(0.3, -0.7, 0.2, -0.5))
+        end = p({"root": {"loc": (0, 0, 0), "rot": (0.1, 0, side * 1.5)}, "chest": 0.05, "head": 0.35, "l_el": arms * 1.5, "r_el": arms}, legs(0.2, -0.3, 0.3, -0.4))
+        clip(arm, name, [(1, p()), (9, mid), (18, end), (24, end)], bones)
+
+def far(body, out):
+    """The far version: a decimated copy of the finished body, unrigged, written before the rig goes on."""
+    bpy.ops.object.select_all(action="DESELECT")
+    body.select_set(True); bpy.context.view_layer.objects.active = body
+    bpy.ops.object.duplicate()
+    copy = bpy.context.view_layer.objects.active
+    d = copy.modifiers.new("decimate", "DECIMATE"); d.ratio = 0.2
+    c.apply_modifiers(copy)
+    body.hide_set(True)
+    bpy.ops.object.select_all(action="DESELECT")
+    copy.select_set(True)
+    c.settle()
+    bpy.ops.export_scene.gltf(filepath=out[:-4] + "-far.glb", export_format="GLB", use_selection=True, export_animations=False,
+                              export_skins=False, export_apply=False, export_yup=True, export_extras=False,
+                              export_draco_mesh_compression_enable=False)
+    print("wrote", out[:-4] + "-far.glb")
+    body.hide_set(False)
+    bpy.data.objects.remove(copy)
 
 def build(kind_id, look, family, out):
     c.reset()
@@ -227,6 +263,11 @@ def build(kind_id, look, family, out):
     else:
         c.smooth(body)
     c.smooth(body)
+    far(body, out)
+    # The near body too loses the triangles the subdivision spent on flat stretches (software GL pays per
+    # triangle, twice with the shadow pass); the silhouette keeps its curves.
+    d = body.modifiers.new("decimate", "DECIMATE"); d.ratio = NEAR_DECIMATE
+    c.apply_modifiers(body)
     arm = rig(joints)
     head_y = joints["neck"][1]
     def rigid(x, y, z):

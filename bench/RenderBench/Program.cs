@@ -13,8 +13,9 @@ using static Raylib_cs.Raylib;
 const int Width = 1280, Height = 720;
 double warmupSeconds = args.Length > 0 ? double.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : 1.0;
 double timedSeconds = args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 4.0;
-// A third argument "characters" runs only the part-built characters' table.
-bool yard = args.Length < 3 || args[2] != "characters";
+// A third argument "characters" runs only the part-built characters' table; "crowd" only the modelled crowd.
+bool yard = args.Length < 3 || args[2] is not ("characters" or "crowd");
+bool crowdOnly = args.Length >= 3 && args[2] == "crowd";
 
 if (DisplayCheck.Problem() is string problem)
 {
@@ -36,8 +37,15 @@ var yardRows = new SortedDictionary<int, string>();
 var characterRows = new SortedDictionary<int, List<string>>();
 int staticRebuilds = 0;
 double cpuMicroseconds = 0;
+var crowdRows = new List<string>();
 if (yard) Yard();
-Characters();
+if (!crowdOnly) Characters();
+(double, double, int)? skinning = null;
+if (!multisampled)
+{
+    Crowd();
+    skinning = SkinningCase.Race(Path.Combine(AppContext.BaseDirectory, "Content", "Models", "char-rifleman.glb"), CrowdCase.Count, warmupSeconds, timedSeconds, Measure);
+}
 CloseWindow();
 if (multisampled)
 {
@@ -47,7 +55,7 @@ if (multisampled)
     Console.WriteLine($"rebuilds\t{staticRebuilds}");
     return 0;
 }
-if (!MultisampledRows()) return 1;
+if (!crowdOnly && !MultisampledRows()) return 1;
 Console.WriteLine($"GL: {glVersion}; {warmupSeconds:0.#} s warm-up, {timedSeconds:0.#} s timed per run; LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "(default)"}");
 if (yard)
 {
@@ -64,7 +72,70 @@ Console.WriteLine("| quality | drawing | engine FPS | engine ms/frame | floor FP
 Console.WriteLine("|---|---|---|---|---|---|---|---|---|");
 foreach (var rows in characterRows.Values)
     foreach (var row in rows) Console.WriteLine(row);
+Console.WriteLine();
+Console.WriteLine($"{CrowdCase.Count} walking characters in view at quality 0 (host step and drawing; the cases take turns, best round kept):");
+Console.WriteLine("| characters | ms/frame | over part-built | moving meshes | draw calls |");
+Console.WriteLine("|---|---|---|---|---|");
+foreach (var row in crowdRows) Console.WriteLine(row);
+if (skinning is var (cpuMs, gpuMs, vertices))
+{
+    Console.WriteLine();
+    Console.WriteLine($"Skinning {CrowdCase.Count} walking riflemen ({vertices} vertices each), same plain shader, best round of six each:");
+    Console.WriteLine("| skinning | ms/frame | over CPU |");
+    Console.WriteLine("|---|---|---|");
+    Console.WriteLine($"| CPU (a posed copy per character) | {cpuMs:0.00} | 1.00× |");
+    Console.WriteLine($"| GPU (bone matrices to a skinning shader) | {gpuMs:0.00} | {gpuMs / cpuMs:0.00}× |");
+}
 return 0;
+
+// Twenty walking characters built from parts, from their models (skinned and blended) and from their far
+// versions, in one run: each round steps and draws every case in turn.
+void Crowd()
+{
+    (string Name, bool Modelled, bool Far, bool Still)[] cases = [("part-built", false, false, false), ("modelled, skinned and blended", true, false, false),
+        ("modelled, unskinned in the rest pose", true, false, true), ("modelled, far versions", true, true, false)];
+    var hosts = cases.Select(c => new Host(new HostOptions { BuildList = [CrowdCase.Definition(c.Modelled, c.Far, c.Still)] })).ToArray();
+    var renderers = cases.Select(_ => new WorldRenderer()).ToArray();
+    var best = cases.Select(_ => double.MaxValue).ToArray();
+    for (int i = 0; i < hosts.Length; i++)
+    {
+        hosts[i].Start();
+        hosts[i].App.QualityLevel = 0;
+        int k = i;
+        Measure(() =>
+        {
+            hosts[k].Step(1f / 60f);
+            Frame(() => renderers[k].Draw(hosts[k], Width, Height));
+        }, warmupSeconds);
+    }
+    const int Rounds = 6;
+    for (int round = 0; round < Rounds; round++)
+        for (int i = 0; i < hosts.Length; i++)
+        {
+            int k = i;
+            var m = Measure(() =>
+            {
+                hosts[k].Step(1f / 60f);
+                Frame(() => renderers[k].Draw(hosts[k], Width, Height));
+            }, timedSeconds / Rounds);
+            best[i] = Math.Min(best[i], m.Ms);
+        }
+    for (int i = 0; i < hosts.Length; i++)
+    {
+        var stats = renderers[i].Stats;
+        crowdRows.Add($"| {cases[i].Name} | {best[i]:0.00} | {best[i] / best[0]:0.00}× | {stats.MovingMeshes} | {stats.DrawCalls} |");
+        if (Environment.GetEnvironmentVariable("BENCH_SHOTS") is { Length: > 0 } shots)
+        {
+            BeginDrawing();
+            renderers[i].Draw(hosts[i], Width, Height);
+            Rlgl.DrawRenderBatchActive();
+            Engine.Raylib.Desktop.ScreenshotWriter.Save($"{shots}-crowd-{i}.png");
+            EndDrawing();
+        }
+        renderers[i].Dispose();
+        hosts[i].Dispose();
+    }
+}
 
 // Runs this benchmark again for the multisampled level and adds its rows.
 bool MultisampledRows()

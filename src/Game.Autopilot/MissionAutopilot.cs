@@ -63,6 +63,9 @@ public sealed partial class MissionAutopilot : IEarlyFrameSystem
     /// <summary>Raised once when the outcome is decided.</summary>
     public event Action<AutopilotOutcome>? Finished;
 
+    /// <summary>Before the UI and the controls read the input it writes.</summary>
+    public int EarlyFrameOrder => SystemOrder.InputWriters;
+
     public void EarlyFrame()
     {
         if (!Bind()) return;

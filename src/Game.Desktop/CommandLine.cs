@@ -30,6 +30,14 @@ public static class CommandLine
     private static readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Window mode: start fullscreen (borderless) for this run." };
     private static readonly Option<bool> Windowed = new("--windowed") { Description = "Window mode: start in a window for this run." };
 
+    // Run before the rest of the flags are read (see ContentCheck); listed here so the help shows it with them.
+    private static readonly Option<string?> CheckContent = new(ContentCheck.Flag)
+    {
+        Description = "Check the content folder DIR (the shipped one by default), print every problem as 'file:line: key: message' and exit: 0 with none, 1 with any. Takes no other flag.",
+        HelpName = "DIR",
+        Arity = ArgumentArity.ZeroOrOne,
+    };
+
     /// <summary>Parses <paramref name="args"/>; runs <paramref name="run"/> with the options, or prints help or one error line.</summary>
     public static int Invoke(string[] args, Func<LaunchOptions, int> run, TextWriter error)
     {
@@ -37,12 +45,13 @@ public static class CommandLine
         {
             Headless, DataDir, Seed, Frames, Screenshot, Scene, Offline, NavDebug,
             Bench, Record, Replay, Mission, Autopilot, Stress, Verbose,
-            Width, Height, Fullscreen, Windowed,
+            Width, Height, Fullscreen, Windowed, CheckContent,
         };
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0) return Fail(error, parsed.Errors[0].Message);
         // No action of ours is set, so any action is a built-in one: help or version.
         if (parsed.Action is not null) return parsed.Invoke();
+        if (parsed.GetResult(CheckContent) is not null) return Fail(error, $"{ContentCheck.Flag} takes one optional folder and no other flag");
         var options = new LaunchOptions
         {
             Headless = parsed.GetValue(Headless),

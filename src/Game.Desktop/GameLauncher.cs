@@ -15,6 +15,12 @@ namespace Game.Desktop;
 public static class GameLauncher
 {
     public const string Title = "Undead Strike";
+
+    /// <summary>The environment variable that names the data folder when no flag does.</summary>
+    public const string DataFolderVariable = "UNDEAD_STRIKE_DATA";
+
+    /// <summary>The data folder's name in the XDG data folder, when neither the flag nor the variable names one.</summary>
+    public const string DataFolderName = "undead-strike";
     public const int NoDisplay = 1;
     public const int AlreadyRunning = 1;
     public const int WindowFailed = 1;
@@ -90,11 +96,11 @@ public static class GameLauncher
         dataDir = "";
         try
         {
-            dataDir = DataFolder.Resolve(options.DataDir);
+            dataDir = DataFolder.Resolve(options.DataDir, DataFolderVariable, DataFolderName);
         }
         catch (ArgumentException e)
         {
-            return $"the data folder '{options.DataDir ?? Environment.GetEnvironmentVariable(DataFolder.EnvironmentVariable)}' is not a valid path ({e.Message})";
+            return $"the data folder '{options.DataDir ?? Environment.GetEnvironmentVariable(DataFolderVariable)}' is not a valid path ({e.Message})";
         }
         if (Folders.Prepare(dataDir) is { } why) return $"the data folder '{dataDir}' cannot be used: {why}";
         if (options.ScreenshotPath is { } shot && ScreenshotTarget.Problem(shot) is { } cause)

@@ -89,6 +89,8 @@ public sealed class InputSession : IDisposable
     // An early-frame system after the bot's: it records what the devices and the bot wrote this frame.
     private sealed class BotInputTap(Host host, InputRecorder recorder) : IEarlyFrameSystem
     {
+        public int EarlyFrameOrder => SystemOrder.InputWatchers;
+
         public void EarlyFrame() => recorder.Feed(host.Input, host.Clock.UnscaledDeltaSeconds);
     }
 }

@@ -58,6 +58,8 @@ public sealed class BenchStart : IEarlyFrameSystem
         return host.Scenes.Persistent.GetService(_ => new BenchStart(host, mission, stress, viaMenu));
     }
 
+    public int EarlyFrameOrder => SystemOrder.InputWatchers;
+
     public void EarlyFrame()
     {
         if (done) return;

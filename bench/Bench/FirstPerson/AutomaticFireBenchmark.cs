@@ -6,6 +6,7 @@ using Engine.Input;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
+using Kits.Characters;
 using Kits.Player;
 using Kits.Receivers;
 using Kits.Weapons;
@@ -65,7 +66,7 @@ public class AutomaticFireBenchmark
         for (int i = 0; i < 60; i++)
         {
             var e = scene.CreateEntity($"Zombie{i}");
-            e.Layer = Layers.EnemyHitBoxes;
+            e.Layer = KitLayers.EnemyHitBoxes;
             e.Tag = "Enemy";
             e.Placement.Position = new Vector3(-3f + (i % 10) * 0.65f, 1f, -8f - (i / 10) * 1.5f);
             e.Add<BoxCollider>().Size = new Vector3(0.5f, 2f, 0.4f);

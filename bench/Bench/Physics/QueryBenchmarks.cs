@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Engine.Hosting;
 using Engine.Physics;
 using Engine.Randomness;
+using Kits.Characters;
 
 namespace Bench.Physics;
 
@@ -28,7 +29,7 @@ public class QueryBenchmarks
         for (int i = 0; i < Colliders; i++)
         {
             var e = scene.CreateEntity($"box{i}");
-            e.Layer = i % 3 == 0 ? Layers.EnemyHitBoxes : Layers.Props;
+            e.Layer = i % 3 == 0 ? KitLayers.EnemyHitBoxes : Layers.Props;
             e.Placement.Position = new Vector3(random.Range(-100f, 100f), random.Range(0f, 10f), random.Range(-100f, 100f));
             e.Add<BoxCollider>().Size = new Vector3(random.Range(0.3f, 2f), random.Range(0.3f, 3f), random.Range(0.3f, 2f));
         }

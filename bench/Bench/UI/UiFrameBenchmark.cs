@@ -1,11 +1,11 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Engine.Audio;
-using Engine.Audio.Synthesis;
 using Engine.Hosting;
 using Engine.Input;
 using Engine.Scenes;
 using Engine.UI;
+using Kits.Audio;
 
 namespace Bench.UI;
 

@@ -1,4 +1,7 @@
+using System.Runtime.InteropServices;
+using Engine.Animation;
 using Engine.Diagnostics;
+using Engine.Rendering.Models;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -9,6 +12,8 @@ namespace Engine.Raylib.Rendering;
 /// A skinned model is posed on the CPU into its own vertex buffers, so every character drawn in its own pose
 /// in one frame needs a copy: copies are loaded as the most characters in one frame need, and handed out
 /// afresh each frame (<see cref="BeginFrame"/>), since a pose is worked out again every frame anyway.
+/// A pose that mixes clips (a cross-fade, an upper-body layer) is blended bone by bone in the bones' parent
+/// space into one scratch frame per file, which raylib then skins like any other frame.
 /// A file that is missing or holds no mesh gives one error line and is never tried again. Needs an open window.
 /// </summary>
 internal sealed unsafe class ModelLibrary : IDisposable
@@ -40,19 +45,64 @@ internal sealed unsafe class ModelLibrary : IDisposable
 
     /// <summary>
     /// The model to draw for one character this frame: the shared one for a still model or no clip, else a
-    /// copy of its own posed at <paramref name="seconds"/> into <paramref name="clip"/>.
+    /// copy of its own posed as <paramref name="shape"/> says (its clip, or its clips blended).
     /// </summary>
-    public Model Pose(Entry e, string? clip, float seconds, bool loop)
+    public Model Pose(Entry e, ModelShape shape)
     {
-        if (clip is null || e.AnimationCount == 0 || !e.Clips.TryGetValue(clip, out int index)) return e.Shared;
+        if (shape.Clip is null || e.AnimationCount == 0 || !e.Clips.TryGetValue(shape.Clip, out int index)) return e.Shared;
         if (e.Used == e.Copies.Count) e.Copies.Add(LoadModel(e.Path));
         var model = e.Copies[e.Used++];
         var anim = e.Animations[index];
+        if (!shape.IsBlended || !Blend(e, shape, anim))
+        {
+            UpdateModelAnimation(model, anim, Frame(anim, shape.ClipSeconds, shape.Loop));
+            return model;
+        }
+        UpdateModelAnimation(model, e.Scratch, 0);
+        return model;
+    }
+
+    private static int Frame(ModelAnimation anim, float seconds, bool loop)
+    {
         int frames = Math.Max(anim.FrameCount, 1);
         int frame = (int)(seconds * 60f);
-        frame = loop ? ((frame % frames) + frames) % frames : Math.Clamp(frame, 0, frames - 1);
-        UpdateModelAnimation(model, anim, frame);
-        return model;
+        return loop ? ((frame % frames) + frames) % frames : Math.Clamp(frame, 0, frames - 1);
+    }
+
+    /// <summary>Writes the shape's blended pose into the entry's scratch frame; false when the clips do not fit the skeleton.</summary>
+    private static bool Blend(Entry e, ModelShape shape, ModelAnimation main)
+    {
+        int bones = e.BoneCount;
+        if (main.BoneCount != bones) return false;
+        var pose = e.Pose.AsSpan();
+        var other = e.Other.AsSpan();
+        var parents = e.Parents.AsSpan();
+        Local(main, Frame(main, shape.ClipSeconds, shape.Loop), parents, pose);
+        if (shape.FadeFrom is not null && shape.ClipWeight < 1f && e.Clips.TryGetValue(shape.FadeFrom, out int from) && e.Animations[from].BoneCount == bones)
+        {
+            var a = e.Animations[from];
+            Local(a, Frame(a, shape.FadeFromSeconds, shape.FadeFromLoop), parents, other);
+            // The faded-out clip is the base; the clip coming in takes its weight.
+            PoseBlend.Mix(other, pose, shape.ClipWeight);
+            other.CopyTo(pose);
+        }
+        if (shape.LayerClip is not null && shape.LayerWeight > 0f && e.Clips.TryGetValue(shape.LayerClip, out int layer) && e.Animations[layer].BoneCount == bones)
+        {
+            var a = e.Animations[layer];
+            Local(a, Frame(a, shape.LayerSeconds, shape.LayerLoop), parents, other);
+            PoseBlend.Mix(pose, other, shape.LayerWeight, e.MaskFor(shape.LayerBone));
+        }
+        PoseBlend.ToModel(pose, parents, pose);
+        var target = e.Scratch.FramePoses[0];
+        for (int b = 0; b < bones; b++) target[b] = new Transform { Translation = pose[b].Translation, Rotation = pose[b].Rotation, Scale = pose[b].Scale };
+        return true;
+    }
+
+    private static void Local(ModelAnimation anim, int frame, ReadOnlySpan<int> parents, Span<BonePose> into)
+    {
+        var poses = anim.FramePoses[frame];
+        for (int b = 0; b < into.Length; b++) into[b] = new BonePose(poses[b].Translation, poses[b].Rotation, poses[b].Scale);
+        PoseBlend.ToLocal(into, parents, into);
     }
 
     private Entry? Load(string relative)
@@ -82,6 +132,7 @@ internal sealed unsafe class ModelLibrary : IDisposable
             entry.Animations = LoadModelAnimations(path, ref count);
             entry.AnimationCount = count;
             for (int i = 0; i < count; i++) entry.Clips.TryAdd(ClipName(entry.Animations[i]), i);
+            if (count > 0) entry.PrepareBlending(model);
         }
         return entry;
     }
@@ -95,6 +146,7 @@ internal sealed unsafe class ModelLibrary : IDisposable
             if (e is null) continue;
             foreach (var copy in e.Copies) UnloadModel(copy);
             if (e.AnimationCount > 0) UnloadModelAnimations(e.Animations, e.AnimationCount);
+            e.FreeScratch();
             UnloadModel(e.Shared);
         }
         entries.Clear();
@@ -131,5 +183,59 @@ internal sealed unsafe class ModelLibrary : IDisposable
         public List<Model> Copies { get; } = new();
 
         public int Used { get; set; }
+
+        public int BoneCount { get; private set; }
+
+        /// <summary>Each bone's parent (-1 for a root); raylib orders a parent before its children.</summary>
+        public int[] Parents { get; private set; } = [];
+
+        public BonePose[] Pose { get; private set; } = [];
+
+        public BonePose[] Other { get; private set; } = [];
+
+        /// <summary>One frame of the skeleton's bones that a blended pose is written into before skinning.</summary>
+        public ModelAnimation Scratch { get; private set; }
+
+        private readonly Dictionary<string, bool[]> masks = new(StringComparer.Ordinal);
+
+        public void PrepareBlending(Model model)
+        {
+            BoneCount = model.BoneCount;
+            Parents = new int[BoneCount];
+            for (int b = 0; b < BoneCount; b++) Parents[b] = model.Bones[b].Parent;
+            Pose = new BonePose[BoneCount];
+            Other = new BonePose[BoneCount];
+            var frames = (Transform**)NativeMemory.Alloc((nuint)sizeof(Transform*));
+            frames[0] = (Transform*)NativeMemory.AllocZeroed((nuint)(BoneCount * sizeof(Transform)));
+            // raylib's struct has read-only fields: fill a zeroed one in place.
+            var scratch = default(ModelAnimation);
+            System.Runtime.CompilerServices.Unsafe.AsRef(in scratch.BoneCount) = BoneCount;
+            System.Runtime.CompilerServices.Unsafe.AsRef(in scratch.FrameCount) = 1;
+            *(BoneInfo**)&scratch.Bones = model.Bones;
+            *(Transform***)&scratch.FramePoses = frames;
+            Scratch = scratch;
+        }
+
+        /// <summary>The bones at and below the named one (every bone when the skeleton has none by that name); kept per name.</summary>
+        public bool[] MaskFor(string bone)
+        {
+            if (masks.TryGetValue(bone, out var mask)) return mask;
+            mask = new bool[BoneCount];
+            int root = -1;
+            for (int b = 0; b < BoneCount && root < 0; b++)
+                if (new string(Shared.Bones[b].Name) == bone) root = b;
+            if (root < 0) Array.Fill(mask, true);
+            else PoseBlend.Subtree(Parents, root, mask);
+            masks[bone] = mask;
+            return mask;
+        }
+
+        public void FreeScratch()
+        {
+            if (Scratch.FramePoses == null) return;
+            NativeMemory.Free(Scratch.FramePoses[0]);
+            NativeMemory.Free(Scratch.FramePoses);
+            Scratch = default;
+        }
     }
 }

@@ -9,13 +9,14 @@ namespace Engine.Raylib.Rendering;
 public sealed partial class WorldRenderer
 {
     private static readonly ShapeGroupKey ModelKey = new(ShapeKind.Box, 0, TexturePattern.None, null, Rgba.White, false, true, 0, NoUvChange);
-    private readonly List<Model> posedModels = new();
+    private readonly List<(Model Model, ModelLibrary.Entry? Entry)> posedModels = new();
     private readonly StillModelGroups stillModels = new();
 
     /// <summary>
     /// Poses every visible model once a frame, before any pass draws it: skinned ones within their pose reach
     /// of the main view are skinned on the CPU (measured faster than a skinning shader on software GL for
-    /// bodies of a few thousand vertices), farther ones keep their rest pose.
+    /// bodies of a few thousand vertices), farther ones keep their rest pose and draw their simpler far file
+    /// when they have one.
     /// </summary>
     private void PoseModels(Vector3 eye)
     {
@@ -26,14 +27,14 @@ public sealed partial class WorldRenderer
         for (int i = 0; i < list.Count; i++)
         {
             var m = list[i];
-            var entry = lib.Get(m.File);
+            bool near = Vector3.DistanceSquared(m.Placement.Position, eye) <= m.PoseReachMeters * m.PoseReachMeters;
+            var entry = !near && m.FarFile is not null ? lib.Get(m.FarFile) ?? lib.Get(m.File) : lib.Get(m.File);
             if (entry is null)
             {
                 posedModels.Add(default);
                 continue;
             }
-            bool near = Vector3.DistanceSquared(m.Placement.Position, eye) <= m.PoseReachMeters * m.PoseReachMeters;
-            posedModels.Add(lib.Pose(entry, near ? m.Clip : null, m.ClipSeconds, m.Loop));
+            posedModels.Add((near ? lib.Pose(entry, m) : entry.Shared, entry));
         }
     }
 
@@ -49,12 +50,11 @@ public sealed partial class WorldRenderer
         stillModels.Clear();
         for (int i = 0; i < list.Count && i < posedModels.Count; i++)
         {
-            var model = posedModels[i];
+            var (model, entry) = posedModels[i];
             var m = list[i];
-            if (model.MeshCount == 0 || !cam.DrawsLayer(m.Entity.Layer)) continue;
+            if (entry is null || model.MeshCount == 0 || !cam.DrawsLayer(m.Entity.Layer)) continue;
             float distance = Vector3.Distance(m.Placement.Position, eye);
             if (distance - 2f > farMeters || distance > m.DrawMeters) continue;
-            var entry = res!.Models.Get(m.File)!;
             var world = m.Placement.WorldMatrix.ToRaylib();
             var t = m.Tint;
             var tint = new Vector4(t.R, t.G, t.B, t.A);
@@ -89,10 +89,9 @@ public sealed partial class WorldRenderer
         stillModels.Clear();
         for (int i = 0; i < list.Count && i < posedModels.Count; i++)
         {
-            var model = posedModels[i];
-            if (model.MeshCount == 0 || !list[i].CastsShadow) continue;
+            var (model, entry) = posedModels[i];
+            if (entry is null || model.MeshCount == 0 || !list[i].CastsShadow) continue;
             var world = list[i].Placement.WorldMatrix.ToRaylib();
-            var entry = res.Models.Get(list[i].File)!;
             if (instance && model.Meshes == entry.Shared.Meshes)
             {
                 stillModels.Add(entry, Vector4.One, world);

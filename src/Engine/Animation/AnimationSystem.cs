@@ -27,6 +27,8 @@ public sealed class AnimationSystem : ILateFrameSystem
     /// <summary>The scene's animation system, created on first use.</summary>
     public static AnimationSystem Of(Scene scene) => scene.GetService(static s => new AnimationSystem(s));
 
+    int ILateFrameSystem.LateFrameOrder => SystemOrder.Animation;
+
     void ILateFrameSystem.LateFrame()
     {
         stepping = true;

@@ -28,6 +28,8 @@ public sealed partial class AudioSystem : IPresentationSystem
     /// <summary>The host's audio system, created on first use.</summary>
     public static AudioSystem Of(Host host) => host.Scenes.Persistent.GetService(s => new AudioSystem(s.Host));
 
+    public int PresentationOrder => SystemOrder.Audio;
+
     /// <summary>The output. Installing one hands it the current master volume and pause.</summary>
     public IAudioDevice Device
     {

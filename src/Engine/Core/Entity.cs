@@ -21,7 +21,7 @@ public sealed partial class Entity
 
     public string Name { get; set; }
 
-    /// <summary>A free label used by scene queries ("Player", "Enemy", ...). Empty when untagged.</summary>
+    /// <summary>A free label used by scene queries (<see cref="Scenes.Scene.FindWithTag"/>): what sort of object this is. Empty when untagged.</summary>
     public string Tag { get; set; } = "";
 
     /// <summary>Physics and ray-cast layer, 0 to 31.</summary>

@@ -26,15 +26,15 @@ public sealed partial class Host
     private void RunFrame(float realSeconds)
     {
         Clock.BeginFrame(realSeconds);
-        RunSystems(static (s, _) => (s as IEarlyFrameSystem)?.EarlyFrame(), 0f);
+        RunSystems(FramePhase.EarlyFrame, static (s, _) => ((IEarlyFrameSystem)s).EarlyFrame(), 0f);
         Scheduler.RunDue();
         while (Clock.TryTakePhysicsStep()) PhysicsStep();
         RunFirstFrames();
         ForEachTree(static c => c.CallFrame(), Moment.Frame);
         Routines.ResumeAll();
-        RunSystems(static (s, _) => (s as ILateFrameSystem)?.LateFrame(), 0f);
+        RunSystems(FramePhase.LateFrame, static (s, _) => ((ILateFrameSystem)s).LateFrame(), 0f);
         ForEachTree(static c => c.CallLateFrame(), Moment.LateFrame);
-        RunSystems(static (s, _) => (s as IPresentationSystem)?.PresentFrame(), 0f);
+        RunSystems(FramePhase.Presentation, static (s, _) => ((IPresentationSystem)s).PresentFrame(), 0f);
         Destroyer.RunDue();
         Scenes.ApplyPending();
         Store.Commit(Clock.RealSeconds);
@@ -61,7 +61,7 @@ public sealed partial class Host
     private void PhysicsStep()
     {
         Clock.InPhysicsStep = true;
-        RunSystems(static (s, dt) => (s as IFixedStepSystem)?.FixedStep(dt), Timing.Clock.FixedStepSeconds);
+        RunSystems(FramePhase.FixedStep, static (s, dt) => ((IFixedStepSystem)s).FixedStep(dt), Timing.Clock.FixedStepSeconds);
         ForEachTree(static c => c.CallPhysicsStep(), Moment.PhysicsStep);
         Clock.InPhysicsStep = false;
     }
@@ -96,17 +96,41 @@ public sealed partial class Host
         }
     }
 
-    private void RunSystems(Action<object, float> call, float arg)
+    /// <summary>
+    /// The systems of <paramref name="phase"/>, both scenes', in the order the phase runs them (see
+    /// <see cref="SystemOrder"/>); a new list, for checks and diagnostics, not for a frame's work.
+    /// </summary>
+    public IReadOnlyList<object> SystemsIn(FramePhase phase)
     {
-        RunSystems(Scenes.Persistent.Services, call, arg);
-        RunSystems(Scenes.Active.Services, call, arg);
+        var list = new List<object>();
+        RunSystems(phase, static (s, l) => l.Add(s), list);
+        return list;
     }
 
-    // By index: a system may create another service of its scene while it runs (a trigger event spawning the
-    // scene's first animator, say).
-    private static void RunSystems(List<object> services, Action<object, float> call, float arg)
+    // A merge of the two scenes' ordered lists, equal orders kept-across-loads first. Through the lists' cursors: a
+    // system may create another service of its scene while it runs (a trigger event spawning the scene's first
+    // animator, say), which then joins this pass if its place is still ahead.
+    private void RunSystems<T>(FramePhase phase, Action<object, T> call, T arg)
     {
-        for (int i = 0; i < services.Count; i++) call(services[i], arg);
+        if (runningPhase) throw new InvalidOperationException($"the systems of {phase} were asked for while a phase runs");
+        var kept = Scenes.Persistent.Systems.For(phase);
+        var active = Scenes.Active.Systems.For(phase);
+        runningPhase = true;
+        try
+        {
+            while (true)
+            {
+                bool fromKept = kept.Cursor < kept.Count, fromActive = active.Cursor < active.Count;
+                if (!fromKept && !fromActive) break;
+                var from = fromKept && (!fromActive || kept.OrderAt(kept.Cursor) <= active.OrderAt(active.Cursor)) ? kept : active;
+                call(from[from.Cursor++], arg);
+            }
+        }
+        finally
+        {
+            kept.Cursor = active.Cursor = 0;
+            runningPhase = false;
+        }
     }
 
     internal enum Moment

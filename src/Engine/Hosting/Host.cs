@@ -15,15 +15,15 @@ namespace Engine.Hosting;
 /// constant one. One <see cref="Step"/> is one frame, in this order:
 /// <list type="number">
 /// <item>The clock advances (the frame time is clamped to <see cref="Clock.MaxFrameSeconds"/>); input was filled before the call.</item>
-/// <item>Early-frame systems (UI pointer events).</item>
+/// <item>Early-frame systems (a bot's input, UI pointer events, the controls), in their declared order (<see cref="SystemOrder"/>).</item>
 /// <item>Timed calls that are due, in the order they were scheduled.</item>
-/// <item>Fixed physics steps of 0.02 s owed by the accumulator: each runs the fixed-step systems (physics, which raise trigger moments), then every live component's physics call in tree order.</item>
+/// <item>Fixed physics steps of 0.02 s owed by the accumulator: each runs the fixed-step systems in their declared order (physics, which raise trigger moments, then navigation rebakes), then every live component's physics call in tree order.</item>
 /// <item>First-frame calls for live components that have not had one.</item>
 /// <item>Per-frame calls of live components, in tree order (kept-across-loads entities first, then the active scene).</item>
 /// <item>Timed sequences resumed.</item>
-/// <item>Late-frame systems (animation, transient lines).</item>
+/// <item>Late-frame systems in their declared order (animation, transient lines).</item>
 /// <item>Late-frame calls of live components, in tree order (a camera following an animated head, camera shake).</item>
-/// <item>Presentation systems, which read the final placements (audio: voices advance and the listener is placed).</item>
+/// <item>Presentation systems in their declared order, which read the final placements (audio: voices advance and the listener is placed).</item>
 /// <item>End of frame: deferred destroys, a requested scene load, the store's commit; input's one-frame parts cleared.</item>
 /// </list>
 /// The backend draws after the step. Nothing here reads the wall clock.
@@ -35,6 +35,7 @@ public sealed partial class Host : IDisposable
     private readonly List<Component> firstFrameQueue = new();
     private long createdObjects;
     private long treeVersion;
+    private bool runningPhase;
     private readonly MomentLists persistentMoments = new();
     private readonly MomentLists activeMoments = new();
 

@@ -40,6 +40,8 @@ public sealed partial class NavGrid : IFixedStepSystem
         pendingCells.Add((x0, z0, x1, z1));
     }
 
+    int IFixedStepSystem.FixedStepOrder => SystemOrder.NavigationRebakes;
+
     void IFixedStepSystem.FixedStep(float stepSeconds)
     {
         if (!stale) RebakePending();

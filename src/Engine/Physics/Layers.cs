@@ -1,17 +1,14 @@
 namespace Engine.Physics;
 
-/// <summary>The layer numbers the code relies on; scenes put their objects on these.</summary>
+/// <summary>
+/// The layer numbers the engine relies on; layers 0 to 31 are a scene's to use, and the kits name the ones they give
+/// characters.
+/// </summary>
 public static class Layers
 {
-    /// <summary>Props: breakables, falling props, explosives and mines (the default layer of a new entity).</summary>
+    /// <summary>The default layer of a new entity: level geometry and props.</summary>
     public const int Props = 0;
 
     /// <summary>Objects on this layer are skipped by ray casts that use <see cref="LayerMask.DefaultRayCast"/>.</summary>
     public const int NoRayCasts = 2;
-
-    /// <summary>The player.</summary>
-    public const int Player = 11;
-
-    /// <summary>Enemy hit boxes and body parts.</summary>
-    public const int EnemyHitBoxes = 13;
 }

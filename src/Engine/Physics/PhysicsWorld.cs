@@ -114,6 +114,8 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
         PlaceBodiesFromEntities();
     }
 
+    int IFixedStepSystem.FixedStepOrder => SystemOrder.Physics;
+
     void IFixedStepSystem.FixedStep(float stepSeconds) => Step(stepSeconds);
 
     /// <summary>One physics step of <paramref name="stepSeconds"/> (the host passes the fixed step).</summary>

@@ -17,6 +17,8 @@ public sealed class TransientLines : ILateFrameSystem
 
     public static TransientLines Of(Scene scene) => scene.GetService(static s => new TransientLines(s));
 
+    int ILateFrameSystem.LateFrameOrder => SystemOrder.TransientLines;
+
     public readonly record struct Line(Vector3 From, Vector3 To, Rgba Color, double BornSeconds, float LifeSeconds);
 
     public IReadOnlyList<Line> Lines => lines;

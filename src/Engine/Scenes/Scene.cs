@@ -75,7 +75,9 @@ public sealed partial class Scene
 
     /// <summary>
     /// A scene-wide service (the physics world, the navigation mesh...), created on first use. Services that
-    /// implement <see cref="IDisposable"/> are disposed when the scene unloads, after its entities are destroyed.
+    /// implement <see cref="IDisposable"/> are disposed when the scene unloads, after its entities are destroyed,
+    /// in the order they were created. A service that is a system (<see cref="IFixedStepSystem"/> and the like)
+    /// runs in its phase from then on, at the place it declares.
     /// </summary>
     public T GetService<T>(Func<Scene, T> create) where T : class
     {
@@ -83,13 +85,14 @@ public sealed partial class Scene
         var made = create(this);
         services[typeof(T)] = made;
         serviceOrder.Add(made);
+        Systems.Add(made);
         return made;
     }
 
     public T? FindService<T>() where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
-    /// <summary>Services in the order they were created; one created while they run joins at the end.</summary>
-    internal List<object> Services => serviceOrder;
+    /// <summary>The services that are systems, by frame phase, each phase in its declared order.</summary>
+    internal SceneSystems Systems { get; } = new();
 
     public override string ToString() => Name;
 

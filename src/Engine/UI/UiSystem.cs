@@ -32,6 +32,8 @@ public sealed partial class UiSystem : IEarlyFrameSystem
     /// <summary>The host's UI system, created on first use.</summary>
     public static UiSystem Of(Host host) => host.Scenes.Persistent.GetService(s => new UiSystem(s.Host));
 
+    public int EarlyFrameOrder => SystemOrder.UiPointers;
+
     /// <summary>Live top-level canvases in drawing order, from the last layout.</summary>
     public IReadOnlyList<Canvas> Canvases => canvases;
 

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Kits.Characters;
 using Kits.Companions;
 
 namespace Game.Combat;
@@ -8,7 +9,7 @@ public sealed class AIPartnerWallSeenController : Component
 {
     protected override void OnTriggerEntered(Component otherCollider)
     {
-        if (otherCollider.Entity.Tag != "NPC") return;
+        if (otherCollider.Entity.Tag != KitTags.Npc) return;
         var npc = otherCollider.Entity.GetInParents<KitNpcAI>();
         if (npc is not null) npc.FollowPlayer = true;
     }

@@ -1,28 +1,32 @@
-using System.Collections;
 using Engine.Audio;
-using Engine.Audio.Synthesis;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
-using Engine.Timing;
 using Engine.UI;
 using Game.Data;
+using Kits.Audio;
+using Kits.Characters;
 using Kits.Effects;
 using Kits.Player;
+using Kits.Receivers;
 
 namespace Game.Combat;
 
 /// <summary>
-/// The explosive of the game's grenade. Loses hit points; when they first reach 0 it waits
-/// <see cref="damageDelay"/> seconds (scaled), plays the explosion, hides its meshes, plays its sound at a
-/// pitch between 0.75 and 1 times the time scale, raises <see cref="Exploded"/>, damages and pushes what it can
-/// see within <see cref="radius"/> (see <see cref="Blast"/>), and is destroyed 5 seconds later. Never re-arms.
-/// As a helicopter it also hides its rotor and health bar, plays its own clip and counts in
-/// <see cref="GlobalConstant.TargetHelicpterDestroy"/>. To detonate at once pass <see cref="hitPoints"/> + 1.
+/// The explosive of the game's grenade. Loses hit points; when they first reach 0 it goes through the kit's
+/// <see cref="Kits.Receivers.Detonation"/> after <see cref="damageDelay"/> seconds (scaled): the explosion, its
+/// meshes hidden, its sound at a pitch between 0.75 and 1 times the time scale, <see cref="Exploded"/>, what it
+/// can see within <see cref="radius"/> damaged and pushed (see <see cref="Blast"/>). Where it differs from the
+/// kit's explosive: the blast centres on <see cref="myTransform"/>, its effects are the player's, it is destroyed
+/// <see cref="RemoveAfterSeconds"/> after the blast and never re-arms. As a helicopter it also hides its rotor and
+/// health bar, plays its own clip and counts in <see cref="GlobalConstant.TargetHelicpterDestroy"/>. To detonate
+/// at once pass <see cref="hitPoints"/> + 1.
 /// </summary>
-public sealed partial class ExplosiveObjectAI : Component
+public sealed partial class ExplosiveObjectAI : Component, IDetonationHooks
 {
     public const float RemoveAfterSeconds = 5f;
+
+    private readonly Detonation detonation;
 
     public KitWeaponEffects? WeaponEffectsComponent;
     public float hitPoints = 100f;
@@ -31,7 +35,7 @@ public sealed partial class ExplosiveObjectAI : Component
     public float explosionDamageAmt;
     public float blastForce = 15f;
     public float radius = 7f;
-    public LayerMask blastMask = LayerMask.Of(Layers.Props, Layers.Player, Layers.EnemyHitBoxes);
+    public LayerMask blastMask = LayerMask.Of(Layers.Props, KitLayers.Player, KitLayers.EnemyHitBoxes);
     public Entity? myTransform;
     public bool detonated;
     public bool audioPlayed;
@@ -45,6 +49,8 @@ public sealed partial class ExplosiveObjectAI : Component
     public AudioClip? heliexplosionSound;
     public Entity? healthbarPannel;
     public UiSlider? heliHeatlh;
+
+    public ExplosiveObjectAI() => detonation = new Detonation(this, this);
 
     /// <summary>The blast has started, at this centre (after the delay, before targets are damaged).</summary>
     public event Action<ExplosiveObjectAI, System.Numerics.Vector3>? Exploded;
@@ -70,40 +76,7 @@ public sealed partial class ExplosiveObjectAI : Component
         if (isheli && heliHeatlh is not null) heliHeatlh.Value = hitPoints;
         if (detonated || hitPoints > 0f) return;
         detonated = true;
-        StartRoutine(Detonation());
-    }
-
-    private IEnumerator Detonation()
-    {
-        yield return Wait.Seconds(damageDelay);
-        var centre = (myTransform ?? Entity).Placement.Position;
-        WeaponEffectsComponent?.ExplosionAt(centre);
-        SetMeshes(Entity, false);
-        if (isheli) HelicopterParts();
-        if (aSource is not null)
-        {
-            float scale = Clock.TimeScale;
-            aSource.Pitch = Host.Random.Range(0.75f * scale, scale);
-            aSource.Play();
-            audioPlayed = true;
-        }
-        Exploded?.Invoke(this, centre);
-        Blast(centre);
-        Scene.Destroy(Entity, RemoveAfterSeconds);
-    }
-
-    private void HelicopterParts()
-    {
-        if (uperfan is not null) SetMeshes(uperfan, false);
-        if (source is not null)
-        {
-            source.Clip = heliexplosionSound;
-            source.Volume = 1f;
-            source.Play();
-            source.Loop = false;
-        }
-        healthbarPannel?.SetActive(false);
-        GlobalConstant.TargetHelicpterDestroy++;
+        detonation.Start();
     }
 
     /// <summary>The effects of the player looking through the main camera (any in the scene failing that).</summary>
@@ -111,12 +84,5 @@ public sealed partial class ExplosiveObjectAI : Component
     {
         var player = Camera.FindMain(Host)?.Entity.GetInParents<KitCameraControl>()?.PlayerEntity;
         return player?.GetInChildren<KitWeaponEffects>() ?? Scene.FindFirst<KitWeaponEffects>();
-    }
-
-    private static void SetMeshes(Entity root, bool visible)
-    {
-        var meshes = new List<MeshShape>();
-        root.GetAllInChildren(meshes, includeInactive: true);
-        foreach (var m in meshes) m.Visible = visible;
     }
 }

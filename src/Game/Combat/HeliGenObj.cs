@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Scenes;
+using Game.Combat.Triggers;
 
 namespace Game.Combat;
 
@@ -18,7 +19,7 @@ public sealed class HeliGenObj : Component
 
     protected override void OnTriggerEntered(Component otherCollider)
     {
-        if (otherCollider.Entity.Tag != "heli") return;
+        if (otherCollider.Entity.Tag != TriggerTags.Helicopter) return;
         foreach (var entry in ObjectActive)
         {
             if (genObjectCount >= entry.numOfObject) continue;

@@ -1,5 +1,6 @@
 using Engine.Diagnostics;
 using Game.Data;
+using Kits.Characters;
 using Kits.Enemies;
 using Kits.Receivers;
 
@@ -18,7 +19,7 @@ public static class KillAccounting
     /// <summary>A first-person kit character reached 0 hit points (called once per character by the kit).</summary>
     public static void CharacterDied(KitCharacterDamage character, Log log)
     {
-        if (character.Entity.Tag != "NPC") GlobalConstant.totalKill++;
+        if (character.Entity.Tag != KitTags.Npc) GlobalConstant.totalKill++;
         else PartnerDied();
         log.Info($"{GlobalConstant.totalKill} Kill");
     }
@@ -26,7 +27,7 @@ public static class KillAccounting
     /// <summary>An enemy agent's kill routine ran: an enemy counts once, a "Companion" every time.</summary>
     public static void AgentKilled(KitEnemyAgent agent)
     {
-        if (agent.Entity.Tag == "Companion")
+        if (agent.Entity.Tag == KitTags.Companion)
         {
             PartnerDied();
             return;
@@ -40,7 +41,7 @@ public static class KillAccounting
     /// <summary>A hit box was struck: a hit on a box whose owner is an "Enemy" shows the hit marker.</summary>
     public static void HitBoxHit(KitEnemyHitBox box)
     {
-        if (box.Owner is { } owner && owner.Entity.Tag == "Enemy") GlobalConstant.isHited = true;
+        if (box.Owner is { } owner && owner.Entity.Tag == KitTags.Enemy) GlobalConstant.isHited = true;
     }
 
     private static void PartnerDied()

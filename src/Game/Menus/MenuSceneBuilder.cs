@@ -1,5 +1,4 @@
 using Engine.Audio;
-using Engine.Audio.Synthesis;
 using Engine.Core;
 using Engine.Scenes;
 using Engine.UI;
@@ -8,6 +7,7 @@ using Game.Menus.Selection;
 using Game.Menus.Settings;
 using Game.Store;
 using Game.Store.Videos;
+using Kits.Audio;
 
 namespace Game.Menus;
 

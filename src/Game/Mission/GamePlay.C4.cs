@@ -5,6 +5,7 @@ using Engine.Physics;
 using Engine.Timing;
 using Game.Data;
 using Game.Mission.Hud;
+using Kits.Characters;
 
 namespace Game.Mission;
 
@@ -93,7 +94,7 @@ public sealed partial class GamePlay
         Hide(c4ReadyBtn);
         anim?.Parameters.Set("IsDrop", true);
         Hide(c4ActivationBtn);
-        var player = Scene.FindWithTag("Player");
+        var player = Scene.FindWithTag(KitTags.Player);
         if (player is not null && C4Model is not null) Scene.Spawn(C4Model, player.Placement.Position, Quaternion.Identity);
         playerWeapons?.SetC4Mode(false);
         Show(TimerObj);

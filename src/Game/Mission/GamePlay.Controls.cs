@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Game.Data;
+using Kits.Characters;
 using Kits.Enemies;
 using Kits.Receivers;
 
@@ -27,7 +28,7 @@ public sealed partial class GamePlay
     {
         GlobalConstant.isStealthAttack = true;
         int index = Host.Random.Range(0, 2);
-        var player = fPSPlayer?.Entity ?? Scene.FindWithTag("Player");
+        var player = fPSPlayer?.Entity ?? Scene.FindWithTag(KitTags.Player);
         if (index < stealthKillsPrefabs.Count && player is not null)
         {
             var at = player.Placement.Position - new Vector3(0f, StealthCutSceneDrop, 0f);

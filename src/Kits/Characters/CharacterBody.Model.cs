@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Rendering.Models;
 
 namespace Kits.Characters;
@@ -11,8 +12,15 @@ public sealed partial class CharacterBody
     /// <summary>Time into the undead "Attack" clip where the wind-up peaks and the strike begins.</summary>
     public const float StrikeAtSeconds = 0.58f;
 
+    /// <summary>How long a change of clip takes to blend from the old one to the new one.</summary>
+    public const float FadeSeconds = 0.2f;
+
     // Ground covered by one cycle of the walk and run clips (two steps each), to keep the feet from sliding.
     private const float WalkCycleMeters = 1.6f, RunCycleMeters = 2.8f;
+
+    private readonly ClipFade fade = new(FadeSeconds);
+    private bool upperBodyLayer;
+    private float layerSeconds;
 
     private ModelAsset? asset;
     private string locomotion = "Idle";
@@ -44,14 +52,24 @@ public sealed partial class CharacterBody
 
     private void SetupModel()
     {
-        if (parts.Shape is { } shape) asset = ModelAssets.Load(shape.File, Host.Log);
+        if (parts.Shape is not { } shape) return;
+        asset = ModelAssets.Load(shape.File, Host.Log);
+        // An armed body aims and fires with its upper body only, so it keeps walking while it shoots.
+        upperBodyLayer = asset is not null && asset.Clips.ContainsKey("Aim") && asset.Clips.ContainsKey("Fire");
     }
 
-    private void ChooseDeathClip(Vector3 localDirection) =>
-        deathClip = localDirection.Z < 0f && asset!.Clips.ContainsKey("DieForward") ? "DieForward" : "DieBack";
+    /// <summary>The fall for a hit travelling along <paramref name="localDirection"/> (the body's space): with it, to whichever side it mostly pushes.</summary>
+    private void ChooseDeathClip(Vector3 localDirection)
+    {
+        bool sideways = MathF.Abs(localDirection.X) > MathF.Abs(localDirection.Z);
+        string wanted = sideways ? (localDirection.X > 0f ? "DieRight" : "DieLeft") : localDirection.Z < 0f ? "DieForward" : "DieBack";
+        deathClip = asset!.Clips.ContainsKey(wanted) ? wanted : localDirection.Z < 0f && asset.Clips.ContainsKey("DieForward") ? "DieForward" : "DieBack";
+    }
 
     private void AdvanceModel(float dt, float speed)
     {
+        fade.Advance(dt);
+        layerSeconds += dt;
         if (fall is not null)
         {
             deathSeconds += dt;
@@ -70,22 +88,32 @@ public sealed partial class CharacterBody
         };
     }
 
-    /// <summary>The model's clip for this frame: death, then a strike, then a one-shot, then moving about.</summary>
+    /// <summary>
+    /// The model's clips for this frame: death, then a strike, then a one-shot, then moving about, faded from
+    /// the last one; an armed body's aim (or the shot it is firing) over its upper body while it lives.
+    /// </summary>
     private void PoseModel(float raise)
     {
         var shape = parts.Shape!;
-        if (fall is not null) Show(shape, deathClip, deathSeconds, loop: false);
-        else if (raise > 0f) Show(shape, "Attack", raise * StrikeAtSeconds, loop: false);
-        else if (attackSeconds >= StrikeAtSeconds) Show(shape, "Attack", attackSeconds, loop: false);
-        else if (oneShot is not null) Show(shape, oneShot, oneShotSeconds, loop: false);
-        else Show(shape, locomotion, locomotionSeconds, loop: true);
-    }
-
-    private static void Show(ModelShape shape, string clip, float seconds, bool loop)
-    {
-        shape.Clip = clip;
-        shape.ClipSeconds = seconds;
-        shape.Loop = loop;
+        bool layered = upperBodyLayer && fall is null;
+        bool firing = oneShot == "Fire";
+        if (fall is not null) fade.Show(deathClip, deathSeconds, loop: false);
+        else if (raise > 0f) fade.Show("Attack", raise * StrikeAtSeconds, loop: false);
+        else if (attackSeconds >= StrikeAtSeconds) fade.Show("Attack", attackSeconds, loop: false);
+        else if (oneShot is not null && !(layered && firing)) fade.Show(oneShot, oneShotSeconds, loop: false);
+        else fade.Show(locomotion, locomotionSeconds, loop: true);
+        shape.Clip = fade.Clip;
+        shape.ClipSeconds = fade.Seconds;
+        shape.Loop = fade.Loop;
+        shape.FadeFrom = fade.From;
+        shape.FadeFromSeconds = fade.FromSeconds;
+        shape.FadeFromLoop = fade.FromLoop;
+        shape.ClipWeight = fade.Weight;
+        shape.LayerClip = layered ? firing ? "Fire" : "Aim" : null;
+        shape.LayerSeconds = firing ? oneShotSeconds : layerSeconds;
+        shape.LayerLoop = !firing;
+        // A hit reaction or a stagger plays through the whole body; the aim comes back as it ends.
+        shape.LayerWeight = layered && (oneShot is null || firing) ? 1f : 0f;
     }
 
     private float Length(string clip) => asset!.Clips.TryGetValue(clip, out float seconds) ? seconds : 0f;

@@ -10,8 +10,9 @@ namespace Kits.Characters;
 /// driven by how fast its root moves over the ground, the spine stoops by the look's hunch, and short motions
 /// play on request: the wind-up and lunge of a strike, a hit reaction, a head snapped back by a headshot, a
 /// rifle's muzzle flash, and the death fall. A modelled body plays its model's clips for the same moments
-/// (Idle, Walk, Run, Attack, Fire, Flinch, DieBack or DieForward by the hit's direction) while its bare pivots,
-/// which carry the hit boxes, move as a part-built one's would. Allocates nothing per frame.
+/// (Idle, Walk, Run, Attack, Fire, a hit reaction by body region, a death fall by the hit's direction),
+/// cross-fading between them, with an armed body's aim and fire laid over its legs' walk, while its bare
+/// pivots, which carry the hit boxes, move as a part-built one's would. Allocates nothing per frame.
 /// </summary>
 public sealed partial class CharacterBody : Component
 {
@@ -72,12 +73,16 @@ public sealed partial class CharacterBody : Component
         attackSeconds = StrikeAtSeconds;
     }
 
-    /// <summary>A hit: the upper body jerks back and twists a little, more for a harder hit.</summary>
-    public void React(float strength = 1f)
+    /// <summary>
+    /// A hit: the upper body jerks back and twists a little, more for a harder hit; a modelled body plays the
+    /// reaction for where it was hit (a hard hit staggers it wherever it lands).
+    /// </summary>
+    public void React(float strength = 1f, BodyRegion region = BodyRegion.Body)
     {
         recoil = MathF.Min(recoil + 0.3f * strength, 0.7f);
         twist = (Host.Random.Value() - 0.5f) * 0.6f * strength;
-        Play(strength >= 1.5f ? "Stagger" : "Flinch");
+        string clip = strength >= 1.5f ? "Stagger" : region switch { BodyRegion.Head => "HitHead", BodyRegion.Legs => "HitLegs", _ => "Flinch" };
+        if (!Play(clip)) Play("Flinch");
     }
 
     /// <summary>A headshot: the head snaps back.</summary>

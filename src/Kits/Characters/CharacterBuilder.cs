@@ -42,6 +42,7 @@ public static class CharacterBuilder
         if (modelFile is not null && ModelPiece.Attach(scene, root, modelFile, "Mesh") is { } shape)
         {
             shape.Entity.Placement.LocalScale = new Vector3(look.Scale);
+            ModelPiece.UseFarVersion(shape);
             return Modelled(shape, look, new CharacterParts { Model = model, Spine = spine, Head = head, ArmLeft = armL, ArmRight = armR, LegLeft = legL, LegRight = legR });
         }
         Box(scene, spine, "Torso", new Vector3(0f, 0.3f, 0f), new Vector3(0.46f, 0.62f, 0.26f), look.Clothes);

@@ -23,6 +23,17 @@ public static class ModelPiece
         return shape;
     }
 
+    /// <summary>
+    /// Gives <paramref name="shape"/> its far version ("-far" before the extension: a simpler, unrigged file drawn
+    /// beyond its pose reach) when the content folder has one; a model without one keeps its own rest pose there.
+    /// </summary>
+    public static void UseFarVersion(ModelShape shape)
+    {
+        string far = shape.File.EndsWith(".glb", StringComparison.Ordinal) ? shape.File[..^4] + "-far.glb" : shape.File + "-far";
+        if (Engine.Data.ContentFolder.PathOf(far) is not { } path || !File.Exists(path)) return;
+        if (ModelAssets.Load(far, shape.Host.Log) is { MeshCount: > 0 }) shape.FarFile = far;
+    }
+
     /// <summary>The model's rest position of <paramref name="point"/>, or <paramref name="fallback"/> when the model has none.</summary>
     public static Vector3 Point(ModelShape shape, string point, Vector3 fallback)
     {

@@ -14,14 +14,14 @@ namespace Kits.Companions;
 /// </summary>
 public static class CompanionBuilder
 {
-    public const string Tag = "NPC";
+    public const string Tag = KitTags.Npc;
 
     public static KitNpcAI Spawn(Scene scene, Vector3 feet, string name = "Partner", float yawDegrees = 0f)
     {
         using var build = scene.BeginBuild();
         var root = scene.CreateEntity(name);
         root.Tag = Tag;
-        root.Layer = Layers.Player;
+        root.Layer = KitLayers.Player;
         root.Placement.Position = feet;
         root.Placement.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathUtil.Deg2Rad);
         var mover = root.Add<CharacterMover>();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Navigation;
 using Engine.Physics;
+using Kits.Characters;
 using Kits.Damage;
 using Kits.Enemies;
 using Kits.Perception;
@@ -94,7 +95,7 @@ public sealed class KitNpcAI : Component, ISightTarget, IHitReceiver
         float dt = Clock.DeltaSeconds;
         repathSeconds -= dt;
         cooldownSeconds -= dt;
-        if (player is null || player.IsDestroyed) player = Scene.FindWithTag("Player");
+        if (player is null || player.IsDestroyed) player = Scene.FindWithTag(KitTags.Player);
         if (HuntPlayer && player is not null)
         {
             Hunt(player);

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine.Audio;
-using Engine.Audio.Synthesis;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Scenes;
+using Kits.Audio;
 using Kits.Player;
 using Kits.Pooling;
 using Kits.Weapons;

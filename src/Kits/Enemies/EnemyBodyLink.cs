@@ -43,7 +43,8 @@ public sealed class EnemyBodyLink : Component
     private void OnStruck(KitEnemyHitBox box, Vector3 direction, float force)
     {
         if (direction.LengthSquared() > 1e-6f) lastHitDirection = direction;
-        body!.React(box.Part == HitBoxPart.Limb ? 0.5f : 1f);
+        var region = box.isHead ? BodyRegion.Head : box.Part == HitBoxPart.Limb ? BodyRegion.Legs : BodyRegion.Body;
+        body!.React(box.Part == HitBoxPart.Limb ? 0.5f : 1f, region);
         if (box.isHead) body.SnapHead();
     }
 

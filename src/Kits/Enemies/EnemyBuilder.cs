@@ -20,8 +20,8 @@ public static class EnemyBuilder
     {
         using var build = scene.BeginBuild();
         var root = scene.CreateEntity(name ?? kind.Id);
-        root.Tag = "Enemy";
-        root.Layer = Layers.EnemyHitBoxes;
+        root.Tag = KitTags.Enemy;
+        root.Layer = KitLayers.EnemyHitBoxes;
         root.Placement.Position = feet;
         root.Placement.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathUtil.Deg2Rad);
         var mover = root.Add<CharacterMover>();
@@ -47,7 +47,7 @@ public static class EnemyBuilder
     private static void HitBox(Entity parent, string name, Vector3 at, Vector3 size, HitBoxPart part)
     {
         var e = parent.Scene.CreateEntity(name, parent);
-        e.Layer = Layers.EnemyHitBoxes;
+        e.Layer = KitLayers.EnemyHitBoxes;
         e.Placement.LocalPosition = at;
         e.Add<BoxCollider>().Size = size;
         var box = e.Add<KitEnemyHitBox>();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Navigation;
 using Engine.Physics;
+using Kits.Characters;
 using Kits.Perception;
 
 namespace Kits.Enemies;
@@ -89,7 +90,7 @@ public sealed partial class KitEnemyAgent : Component
         health = Entity.Get<KitEnemyHealth>();
         Follower = Entity.Get<KitSquadFollower>();
         Captain = Entity.Get<KitSquadCaptain>();
-        PhysicsWorld.Of(Scene).SetLayersCollide(Layers.EnemyHitBoxes, Layers.EnemyHitBoxes, false);
+        PhysicsWorld.Of(Scene).SetLayersCollide(KitLayers.EnemyHitBoxes, KitLayers.EnemyHitBoxes, false);
         if (Kind is null)
         {
             Host.Log.Error($"Enemy '{Entity.Name}' has no kind; it stands still");

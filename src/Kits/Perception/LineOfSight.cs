@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
+using Kits.Characters;
 
 namespace Kits.Perception;
 
@@ -8,7 +9,7 @@ namespace Kits.Perception;
 public static class LineOfSight
 {
     /// <summary>What blocks sight and fire: everything ray casts see by default except the player and enemy bodies.</summary>
-    public static readonly LayerMask Blockers = LayerMask.DefaultRayCast.Without(Layers.Player).Without(Layers.EnemyHitBoxes);
+    public static readonly LayerMask Blockers = LayerMask.DefaultRayCast.Without(KitLayers.Player).Without(KitLayers.EnemyHitBoxes);
 
     /// <summary>
     /// True when nothing of <see cref="Blockers"/> lies between <paramref name="from"/> and <paramref name="to"/>;

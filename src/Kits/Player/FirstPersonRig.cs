@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
+using Kits.Characters;
 using Kits.Controls;
 using Kits.Effects;
 using Kits.Weapons;
@@ -23,8 +24,8 @@ public static class FirstPersonRig
         using (scene.BeginBuild())
         {
             var root = scene.CreateEntity("Player");
-            root.Tag = "Player";
-            root.Layer = Layers.Player;
+            root.Tag = KitTags.Player;
+            root.Layer = KitLayers.Player;
             root.Placement.SetPositionAndRotation(position, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathUtil.Deg2Rad));
             var mover = root.Add<CharacterMover>();
             var input = root.Add<KitInput>();
@@ -32,7 +33,7 @@ public static class FirstPersonRig
             var movement = root.Add<KitPlayerMovement>();
             root.Add<KitPlayerSounds>();
             var head = scene.CreateEntity("Head", root);
-            head.Layer = Layers.Player;
+            head.Layer = KitLayers.Player;
             head.Placement.LocalPosition = new Vector3(0f, movement.StandEyeMeters, 0f);
             var look = head.Add<KitCameraControl>();
             var cameraEntity = scene.CreateEntity("Camera", head);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Animation.Procedural;
 using Engine.Core;
 using Engine.Physics;
+using Kits.Characters;
 using Kits.Controls;
 
 namespace Kits.Player;
@@ -142,7 +143,7 @@ public sealed class KitPlayerMovement : Component
     private SurfaceKind GroundSurface()
     {
         var from = Placement.Position + new Vector3(0f, 0.3f, 0f);
-        return PhysicsWorld.Of(Scene).RayCast(from, -Vector3.UnitY, 0.8f, LayerMask.DefaultRayCast.Without(Layers.Player), false, out var hit)
+        return PhysicsWorld.Of(Scene).RayCast(from, -Vector3.UnitY, 0.8f, LayerMask.DefaultRayCast.Without(KitLayers.Player), false, out var hit)
             ? KitSurface.Of(hit.Entity)
             : SurfaceKind.Concrete;
     }

@@ -1,6 +1,6 @@
 using Engine.Audio;
-using Engine.Audio.Synthesis;
 using Engine.Core;
+using Kits.Audio;
 
 namespace Kits.Player;
 

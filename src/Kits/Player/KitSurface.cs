@@ -1,4 +1,5 @@
 using Engine.Core;
+using Kits.Characters;
 
 namespace Kits.Player;
 
@@ -11,6 +12,6 @@ public sealed class KitSurface : Component
     {
         var marked = entity.GetInParents<KitSurface>();
         if (marked is not null) return marked.Kind;
-        return entity.Tag == "Flesh" ? SurfaceKind.Flesh : SurfaceKind.Concrete;
+        return entity.Tag == KitTags.Flesh ? SurfaceKind.Flesh : SurfaceKind.Concrete;
     }
 }

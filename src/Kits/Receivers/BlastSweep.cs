@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
+using Kits.Characters;
 using Kits.Player;
 
 namespace Kits.Receivers;
@@ -64,10 +65,10 @@ public sealed class BlastSweep
                 else if (target.Get<KitExplosiveObject>() is { } explosive) explosive.ApplyDamage(amount);
                 else if (target.Get<KitMineExplosion>() is { } mine) mine.ApplyDamage(amount);
                 break;
-            case Layers.Player:
+            case KitLayers.Player:
                 target.Get<KitPlayer>()?.ApplyDamage(amount, null, false);
                 break;
-            case Layers.EnemyHitBoxes:
+            case KitLayers.EnemyHitBoxes:
                 characters.DamageCharacterPart(target, amount, centre);
                 break;
         }

@@ -1,11 +1,9 @@
-using System.Collections;
 using Engine.Audio;
-using Engine.Audio.Synthesis;
 using Engine.Core;
 using Engine.Physics;
-using Engine.Rendering;
-using Engine.Timing;
 using Engine.UI;
+using Kits.Audio;
+using Kits.Characters;
 using Kits.Damage;
 using Kits.Effects;
 using Kits.Player;
@@ -14,16 +12,19 @@ using Kits.Pooling;
 namespace Kits.Receivers;
 
 /// <summary>
-/// An explosive prop (barrels, the C4 charge, helicopters): loses hit points, and once they reach 0 starts its
-/// blast after <see cref="DamageDelaySeconds"/>, once. The blast plays the explosion effect and sound, hides the
-/// meshes, and damages and pushes every collider within <see cref="RadiusMeters"/> that it can see, by layer
-/// (see <see cref="Blast"/>); then, when the blast sound has finished, the object goes back to its pool or is
-/// destroyed. A helicopter also hides its rotor and health bar and runs <see cref="FirstPersonHooks.HelicopterDetonated"/>.
-/// To detonate one at once, pass its <see cref="HitPoints"/> + 1.
+/// An explosive prop (barrels, the C4 charge, helicopters): loses hit points, and once they reach 0 goes through
+/// the <see cref="Receivers.Detonation"/>, once, after <see cref="DamageDelaySeconds"/>: the explosion effect and
+/// sound, the meshes hidden, every collider within <see cref="RadiusMeters"/> that it can see damaged and pushed
+/// by layer (see <see cref="Blast"/>); then, when the blast sound has finished, the object goes back to its pool
+/// (re-armed when it comes out again) or is destroyed. A helicopter also hides its rotor and health bar and runs
+/// <see cref="FirstPersonHooks.HelicopterDetonated"/>. To detonate one at once, pass its <see cref="HitPoints"/> + 1.
 /// </summary>
-public sealed partial class KitExplosiveObject : Component, IHitReceiver
+public sealed partial class KitExplosiveObject : Component, IHitReceiver, IDetonationHooks
 {
+    private readonly Detonation detonation;
     private AudioSource? blastSource;
+
+    public KitExplosiveObject() => detonation = new Detonation(this, this);
 
     public float HitPoints { get; set; } = 100f;
 
@@ -36,7 +37,7 @@ public sealed partial class KitExplosiveObject : Component, IHitReceiver
 
     public float RadiusMeters { get; set; } = 7f;
 
-    public LayerMask BlastMask { get; set; } = LayerMask.Of(Layers.Props, Layers.Player, Layers.EnemyHitBoxes);
+    public LayerMask BlastMask { get; set; } = LayerMask.Of(Layers.Props, KitLayers.Player, KitLayers.EnemyHitBoxes);
 
     public bool Detonated { get; private set; }
 
@@ -78,7 +79,7 @@ public sealed partial class KitExplosiveObject : Component, IHitReceiver
     {
         if (Entity.Get<PooledObject>() is null) return;
         Detonated = AudioPlayed = false;
-        SetMeshes(true);
+        Detonation.SetMeshes(Entity, true);
     }
 
     public void ApplyDamage(float damage)
@@ -88,53 +89,8 @@ public sealed partial class KitExplosiveObject : Component, IHitReceiver
         if (IsHelicopter && HealthBar is not null) HealthBar.Value = HitPoints;
         if (Detonated || HitPoints > 0f) return;
         Detonated = true;
-        StartRoutine(DetonationSequence());
+        detonation.Start();
     }
 
     public void ReceiveHit(in Hit hit) => ApplyDamage(hit.Damage);
-
-    private IEnumerator DetonationSequence()
-    {
-        yield return Wait.Seconds(DamageDelaySeconds);
-        var centre = Placement.Position;
-        WeaponEffects?.ExplosionAt(centre);
-        SetMeshes(false);
-        if (IsHelicopter) HelicopterParts();
-        if (blastSource is not null)
-        {
-            float scale = Clock.TimeScale;
-            blastSource.Pitch = Host.Random.Range(0.75f * scale, scale);
-            blastSource.Play();
-            AudioPlayed = true;
-        }
-        Exploded?.Invoke(this);
-        Blast(centre);
-        if (blastSource is not null) yield return Wait.While(() => blastSource.IsPlaying);
-        var pooled = Entity.Get<PooledObject>();
-        if (pooled is not null) pooled.ReturnToPool();
-        else Scene.Destroy(Entity);
-    }
-
-    private void HelicopterParts()
-    {
-        if (Rotor is not null) SetMeshes(Rotor, false);
-        if (HelicopterSource is not null && HelicopterExplosionSound is not null)
-        {
-            HelicopterSource.Clip = HelicopterExplosionSound;
-            HelicopterSource.Volume = 1f;
-            HelicopterSource.Loop = false;
-            HelicopterSource.Play();
-        }
-        HealthBarPanel?.SetActive(false);
-        FirstPersonHooks.Of(Host).HelicopterDetonated(this);
-    }
-
-    private void SetMeshes(bool visible) => SetMeshes(Entity, visible);
-
-    private static void SetMeshes(Entity root, bool visible)
-    {
-        var meshes = new List<MeshShape>();
-        root.GetAllInChildren(meshes, includeInactive: true);
-        foreach (var m in meshes) m.Visible = visible;
-    }
 }

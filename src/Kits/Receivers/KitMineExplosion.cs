@@ -1,4 +1,5 @@
 using Engine.Core;
+using Kits.Characters;
 using Kits.Damage;
 
 namespace Kits.Receivers;
@@ -29,6 +30,6 @@ public sealed class KitMineExplosion : Component, IHitReceiver
 
     protected override void OnTriggerEntered(Component otherCollider)
     {
-        if (otherCollider.Entity.Tag == "Player") GoOff();
+        if (otherCollider.Entity.Tag == KitTags.Player) GoOff();
     }
 }

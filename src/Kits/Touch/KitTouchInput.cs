@@ -106,6 +106,8 @@ public sealed class KitTouchInput : IEarlyFrameSystem
         }
     }
 
+    int IEarlyFrameSystem.EarlyFrameOrder => SystemOrder.Controls;
+
     void IEarlyFrameSystem.EarlyFrame()
     {
         horizontal = vertical = mouseX = mouseY = 0f;

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Kits.Characters;
 using Kits.Controls;
 using Kits.Player;
 
@@ -31,7 +32,7 @@ public sealed class KitWeaponPickup : Component
     protected override void OnTriggerEntered(Component otherCollider)
     {
         var other = otherCollider.Entity;
-        if (other.Tag != "Player" || PlayerInside) return;
+        if (other.Tag != KitTags.Player || PlayerInside) return;
         PlayerInside = true;
         weapons = other.GetInChildren<KitWeapons>();
         input = other.Get<KitInput>();
@@ -40,7 +41,7 @@ public sealed class KitWeaponPickup : Component
 
     protected override void OnTriggerExited(Component otherCollider)
     {
-        if (otherCollider.Entity.Tag == "Player") Leave();
+        if (otherCollider.Entity.Tag == KitTags.Player) Leave();
     }
 
     protected override void OnFrame()

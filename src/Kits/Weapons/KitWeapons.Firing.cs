@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
+using Kits.Characters;
 using Kits.Damage;
 using Kits.Player;
 using Kits.Receivers;
@@ -13,7 +14,7 @@ public sealed partial class KitWeapons
     private readonly List<RayHit> rayHits = new();
 
     /// <summary>What shots hit: everything ray casts see except the player's own layer.</summary>
-    public LayerMask ShotMask { get; set; } = LayerMask.DefaultRayCast.Without(Layers.Player);
+    public LayerMask ShotMask { get; set; } = LayerMask.DefaultRayCast.Without(KitLayers.Player);
 
     /// <summary>
     /// One shot of the gun in the hands, if it is ready and its fire interval has passed: one round from the
@@ -63,7 +64,7 @@ public sealed partial class KitWeapons
         }
         for (int i = 0; i < struck.Count; i++)
         {
-            character |= struck[i] is KitCharacterDamage or KitLocationDamage || hit.Entity.Layer == Layers.EnemyHitBoxes;
+            character |= struck[i] is KitCharacterDamage or KitLocationDamage || hit.Entity.Layer == KitLayers.EnemyHitBoxes;
             struck[i].ReceiveHit(shot);
         }
         if (wasAlive)
@@ -88,7 +89,7 @@ public sealed partial class KitWeapons
         for (int i = 0; i < count; i++)
         {
             hit = rayHits[i];
-            if (hit.Entity.Layer != Layers.EnemyHitBoxes || ReceiversAt(hit.Entity).Count > 0) return true;
+            if (hit.Entity.Layer != KitLayers.EnemyHitBoxes || ReceiversAt(hit.Entity).Count > 0) return true;
             if (hit.Entity.GetInChildren<IHitReceiver>() is null) return true;
         }
         hit = default;
@@ -116,8 +117,8 @@ public sealed partial class KitWeapons
         if (!FirstStruck(eye, forward, gun.Definition.RangeMeters, out var hit)) return false;
         for (var e = hit.Entity; e is not null; e = e.Parent)
         {
-            if (e.Tag == "Enemy") return true;
-            if (e.Get<KitCharacterDamage>() is { IsDead: false } c) return c.Entity.Tag != "NPC";
+            if (e.Tag == KitTags.Enemy) return true;
+            if (e.Get<KitCharacterDamage>() is { IsDead: false } c) return c.Entity.Tag != KitTags.Npc;
         }
         return false;
     }

@@ -1,5 +1,5 @@
-using Engine.Audio.Synthesis;
 using Engine.Data;
+using Kits.Audio;
 
 namespace Kits.Weapons;
 

@@ -54,6 +54,64 @@ public sealed class CharacterModelsWindowTests
         }
     }
 
+    /// <summary>
+    /// Blended poses go through the renderer's own bone-by-bone mix: a clip laid over itself must draw the very
+    /// picture the clip draws alone (the mix undoes and redoes raylib's bone chain exactly), and real blends
+    /// (aiming over a walk, cross-fades, the side falls) draw without an error line.
+    /// </summary>
+    [SkippableFact]
+    public void BlendedPosesDrawLikeTheClipsTheyMix()
+    {
+        VirtualDisplay.Require();
+        var shapes = new List<ModelShape>();
+        using var host = new Host(new HostOptions { BuildList = [new SceneDefinition("Line-up", scene => Build(scene, shapes))] });
+        var errors = new List<string>();
+        host.Log.LineWritten += (level, line) => { if (level == Engine.Diagnostics.LogLevel.Error) errors.Add(line); };
+        host.Start();
+        var alone = Path.Combine(VirtualDisplay.ScreenshotFolder, "characters-clip-alone.png");
+        var overItself = Path.Combine(VirtualDisplay.ScreenshotFolder, "characters-clip-over-itself.png");
+        var blends = Path.Combine(VirtualDisplay.ScreenshotFolder, "characters-blended.png");
+        var renderer = new WorldRenderer();
+        Run(host, renderer, alone);
+        foreach (var s in shapes) (s.LayerClip, s.LayerSeconds, s.LayerWeight, s.LayerBone) = (s.Clip, s.ClipSeconds, 1f, "root");
+        Run(host, renderer, overItself);
+        (string Clip, float At, string? From, float FromAt, float Weight, string? Layer)[] mixes =
+        [
+            ("Walk", 0.3f, null, 0f, 1f, null), ("Run", 0.2f, "Walk", 0.5f, 0.5f, null), ("HitHead", 0.1f, "Idle", 0f, 0.6f, null),
+            ("Walk", 0.4f, null, 0f, 1f, "Aim"), ("DieLeft", 1f, null, 0f, 1f, null), ("DieRight", 1f, null, 0f, 1f, null),
+        ];
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            var s = shapes[i];
+            var m = mixes[i];
+            (s.Clip, s.ClipSeconds, s.FadeFrom, s.FadeFromSeconds, s.ClipWeight) = (m.Clip, m.At, m.From, m.FromAt, m.Weight);
+            (s.LayerClip, s.LayerSeconds, s.LayerWeight, s.LayerBone) = (m.Layer, 0.2f, 1f, "spine");
+        }
+        Run(host, renderer, blends);
+        renderer.Dispose();
+
+        Assert.Empty(errors);
+        var a = LoadImage(alone);
+        var b = LoadImage(overItself);
+        try
+        {
+            int differ = 0, samples = 0;
+            for (int y = 0; y < a.Height; y += 4)
+                for (int x = 0; x < a.Width; x += 4, samples++)
+                {
+                    var p = GetImageColor(a, x, y);
+                    var q = GetImageColor(b, x, y);
+                    if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 24) differ++;
+                }
+            Assert.True(differ * 200 < samples, $"{differ} of {samples} sampled pixels differ between a clip and the clip blended over itself");
+        }
+        finally
+        {
+            UnloadImage(a);
+            UnloadImage(b);
+        }
+    }
+
     private static void Run(Host host, WorldRenderer renderer, string shot) =>
         new DesktopLoop(host, new DesktopOptions { Hidden = true, FixedFrameSeconds = 1f / 60f, Frames = 3, ScreenshotPath = shot, Title = "characters" })
             .AddPass(renderer).Run();

@@ -1,10 +1,10 @@
 using Engine.Audio;
-using Engine.Audio.Synthesis;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Raylib.Audio;
 using Engine.Raylib.Tests.Support;
 using Engine.Scenes;
+using Kits.Audio;
 
 namespace Engine.Raylib.Tests.Audio;
 

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Engine.Audio;
 using Engine.Audio.Files;
-using Engine.Audio.Synthesis;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Raylib.Audio;
 using Engine.Rendering;
 using Engine.Scenes;
+using Kits.Audio;
 
 namespace Engine.Raylib.Tests.Audio;
 

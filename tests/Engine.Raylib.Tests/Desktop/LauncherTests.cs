@@ -38,11 +38,12 @@ public class LauncherTests
     }
 
     [Fact]
-    public void HelpNamesTheVerboseFlag()
+    public void HelpNamesTheVerboseAndContentCheckFlags()
     {
         var r = GameProcess.Run(["--help"], verbose: false);
         Assert.Equal(0, r.ExitCode);
         Assert.Contains("--verbose", r.Stdout);
+        Assert.Contains("--check-content <DIR>", r.Stdout);
     }
 
     private static bool IgnoredHere(int signal)

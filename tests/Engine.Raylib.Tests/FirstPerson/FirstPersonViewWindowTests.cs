@@ -9,6 +9,7 @@ using Engine.Raylib.UI;
 using Engine.Rendering;
 using Engine.Scenes;
 using Game.SceneBehaviours;
+using Kits.Characters;
 using Kits.Player;
 using Kits.Receivers;
 using Kits.Touch;
@@ -62,7 +63,7 @@ public sealed class FirstPersonViewWindowTests
         for (int i = 0; i < 4; i++)
         {
             var target = Block(scene, $"Target{i}", new Vector3(-4.5f + 3f * i, 1f, -12f), new Vector3(0.6f, 2f, 0.3f), TexturePattern.None, new Rgba(0.75f, 0.2f, 0.18f));
-            target.Layer = Layers.EnemyHitBoxes;
+            target.Layer = KitLayers.EnemyHitBoxes;
             target.Add<KitCharacterDamage>().HitPoints = 1e6f;
         }
         Block(scene, "Crate", new Vector3(2.5f, 0.4f, -5f), new Vector3(0.8f), TexturePattern.Noise, new Rgba(0.6f, 0.45f, 0.28f));

@@ -9,6 +9,14 @@ public class FrameOrderTests
 {
     private sealed class Systems(List<string> journal) : IEarlyFrameSystem, IFixedStepSystem, ILateFrameSystem, IPresentationSystem
     {
+        public int EarlyFrameOrder => 0;
+
+        public int FixedStepOrder => 0;
+
+        public int LateFrameOrder => 0;
+
+        public int PresentationOrder => 0;
+
         public void EarlyFrame() => journal.Add("early");
 
         public void FixedStep(float stepSeconds) => journal.Add("fixed-step system");

@@ -9,12 +9,16 @@ public class SceneServiceTests
     {
         public Engine.Scenes.Scene Scene { get; init; } = null!;
 
+        public int LateFrameOrder => 0;
+
         public void LateFrame() => Scene.GetService(static _ => new Latecomer());
     }
 
     private sealed class Latecomer : ILateFrameSystem
     {
         public int Frames { get; private set; }
+
+        public int LateFrameOrder => 0;
 
         public void LateFrame() => Frames++;
     }

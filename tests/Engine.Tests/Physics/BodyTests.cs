@@ -7,6 +7,9 @@ namespace Engine.Tests.Physics;
 
 public class BodyTests
 {
+    // A layer other than the default one, for objects the props must not collide with.
+    private const int HitBoxLayer = 13;
+
     [Theory]
     [InlineData("box", 3f)]
     [InlineData("box", 40f)]
@@ -189,10 +192,10 @@ public class BodyTests
         using var t = TestHost.With(s =>
         {
             Floor(s);
-            DynamicBox(s, "ghost", new Vector3(0, 2, 0)).Entity.Layer = Layers.EnemyHitBoxes;
+            DynamicBox(s, "ghost", new Vector3(0, 2, 0)).Entity.Layer = HitBoxLayer;
             DynamicBox(s, "crate", new Vector3(3, 2, 0));
         });
-        PhysicsWorld.Of(t.Scene).SetLayersCollide(Layers.Props, Layers.EnemyHitBoxes, false);
+        PhysicsWorld.Of(t.Scene).SetLayersCollide(Layers.Props, HitBoxLayer, false);
         t.Frames(100, Step);
         Assert.True(t.Scene.Named("ghost").Placement.Position.Y < -5f);
         Assert.InRange(t.Scene.Named("crate").Placement.Position.Y, 0.45f, 0.52f);

@@ -9,6 +9,8 @@ namespace Engine.Tests.Physics;
 [Collection(AllocationCollection.Name)]
 public class CapsuleQueryTests
 {
+    private const int HeroLayer = 11;
+
     private static void Row(Scene s) => QueryTests.Row(s);
 
     /// <summary>The row, and a wall of three boxes in one collider, at z = 3 from x = 4.75 to 6.25.</summary>
@@ -26,7 +28,7 @@ public class CapsuleQueryTests
         { "default layers skip the trigger and the hidden box", LayerMask.DefaultRayCast.Bits, false, 100f, "enemy" },
         { "triggers count when asked", LayerMask.DefaultRayCast.Bits, true, 100f, "trigger" },
         { "every layer", LayerMask.Everything.Bits, false, 100f, "hidden" },
-        { "no layer in the row", LayerMask.Of(Layers.Player).Bits, false, 100f, null },
+        { "no layer in the row", LayerMask.Of(HeroLayer).Bits, false, 100f, null },
         { "too short to reach", LayerMask.DefaultRayCast.Bits, false, 4.9f, null },
         { "infinite reach", LayerMask.Of(Layers.Props).Bits, false, float.PositiveInfinity, "prop" },
     };

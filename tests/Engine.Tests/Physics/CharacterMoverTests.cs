@@ -7,6 +7,8 @@ namespace Engine.Tests.Physics;
 
 public class CharacterMoverTests
 {
+    private const int HeroLayer = 11;
+
     /// <summary>Moves the mover by a constant walk plus a simple fall, one physics step at a time.</summary>
     private static void Walk(TestHost t, CharacterMover mover, Vector3 metresPerSecond, int steps)
     {
@@ -115,7 +117,7 @@ public class CharacterMoverTests
         {
             Floor(s);
             var hero = Mover(s, "hero", Vector3.Zero);
-            hero.Entity.Layer = Layers.Player;
+            hero.Entity.Layer = HeroLayer;
             var hand = s.CreateEntity("hand", hero.Entity);
             hand.Placement.LocalPosition = new Vector3(0.5f, 1f, 0);
             hand.Add<BoxCollider>().Size = new Vector3(0.3f);
@@ -124,7 +126,7 @@ public class CharacterMoverTests
         Walk(t, mover, Vector3.Zero, 5);
         mover.Move(new Vector3(3, 0, 0));
         var world = PhysicsWorld.Of(t.Scene);
-        Assert.True(world.RayCast(new Vector3(3, 1, -5), Vector3.UnitZ, 10f, LayerMask.Of(Layers.Player), false, out var hit));
+        Assert.True(world.RayCast(new Vector3(3, 1, -5), Vector3.UnitZ, 10f, LayerMask.Of(HeroLayer), false, out var hit));
         Assert.Same(mover, hit.Collider);
         Assert.Equal(3f, mover.Placement.Position.X, 3);
     }

@@ -9,12 +9,14 @@ namespace Engine.Tests.Physics;
 [Collection(AllocationCollection.Name)]
 public class QueryTests
 {
+    private const int HeroLayer = 11, HitBoxLayer = 13;
+
     /// <summary>Unit boxes along +X: a trigger at 2, a box skipped by default ray casts at 4, an enemy hit box at 6, a prop at 8.</summary>
     internal static void Row(Scene s)
     {
         Box(s, "trigger", new Vector3(2, 0, 0), trigger: true);
         Box(s, "hidden", new Vector3(4, 0, 0), layer: Layers.NoRayCasts);
-        Box(s, "enemy", new Vector3(6, 0, 0), layer: Layers.EnemyHitBoxes);
+        Box(s, "enemy", new Vector3(6, 0, 0), layer: HitBoxLayer);
         Box(s, "prop", new Vector3(8, 0, 0), layer: Layers.Props);
     }
 
@@ -24,7 +26,7 @@ public class QueryTests
         { "triggers count when asked", LayerMask.DefaultRayCast.Bits, true, 100f, "trigger" },
         { "every layer", LayerMask.Everything.Bits, false, 100f, "hidden" },
         { "props only", LayerMask.Of(Layers.Props).Bits, false, 100f, "prop" },
-        { "no layer in the row", LayerMask.Of(Layers.Player).Bits, false, 100f, null },
+        { "no layer in the row", LayerMask.Of(HeroLayer).Bits, false, 100f, null },
         { "too short to reach", LayerMask.DefaultRayCast.Bits, false, 5f, null },
         { "infinite reach", LayerMask.Of(Layers.Props).Bits, false, float.PositiveInfinity, "prop" },
     };
@@ -97,7 +99,7 @@ public class QueryTests
         var world = PhysicsWorld.Of(t.Scene);
         world.OverlapSphere(new Vector3(5.5f, 0, 2f), 2f, LayerMask.Of(Layers.Props), false, found);
         Assert.Equal(["wall"], found.Select(c => c.Entity.Name));
-        world.OverlapSphere(new Vector3(5.5f, 0, 2f), 2f, LayerMask.Of(Layers.EnemyHitBoxes), false, found);
+        world.OverlapSphere(new Vector3(5.5f, 0, 2f), 2f, LayerMask.Of(HitBoxLayer), false, found);
         Assert.Equal(["enemy"], found.Select(c => c.Entity.Name));
     }
 

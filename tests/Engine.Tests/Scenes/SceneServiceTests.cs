@@ -10,6 +10,8 @@ public class SceneServiceTests
     {
         public int Steps { get; private set; }
 
+        public int FixedStepOrder => 0;
+
         public void FixedStep(float stepSeconds)
         {
             Steps++;
@@ -22,6 +24,8 @@ public class SceneServiceTests
         public int Steps { get; private set; }
 
         public bool Disposed { get; private set; }
+
+        public int FixedStepOrder => 0;
 
         public void FixedStep(float stepSeconds) => Steps++;
 

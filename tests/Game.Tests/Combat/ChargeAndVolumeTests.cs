@@ -1,11 +1,11 @@
 using System.Numerics;
-using Engine.Audio.Synthesis;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Scenes;
 using Game.Combat;
 using Game.Data;
 using Game.Mission.Templates;
+using Kits.Audio;
 using Kits.Receivers;
 
 namespace Game.Tests.Combat;

@@ -3,6 +3,7 @@ using Engine.Physics;
 using Game.Combat;
 using Game.Data;
 using Game.Mission.Templates;
+using Kits.Characters;
 using Kits.Enemies;
 using Kits.Receivers;
 
@@ -71,7 +72,7 @@ public class ExplosiveObjectAITests
         var breakable = both.Add<KitBreakableObject>();
         breakable.HitPoints = 500f;
         var mine = both.Add<KitMineExplosion>();
-        var part = range.Box("Part", new Vector3(-2f, 1f, 0f), new Vector3(0.4f), Layers.EnemyHitBoxes);
+        var part = range.Box("Part", new Vector3(-2f, 1f, 0f), new Vector3(0.4f), KitLayers.EnemyHitBoxes);
         var owner = part.Add<KitEnemyHealth>();
         owner.Reset(1000f);
         part.Add<KitEnemyHitBox>();
@@ -88,6 +89,32 @@ public class ExplosiveObjectAITests
         Assert.Equal(mineDetonatedBefore, mine.Triggered);
         Assert.True(owner.Health < 1000f);
         Assert.True(character.HitPoints < 1000f);
+    }
+
+    [Fact]
+    public void TheBlastCentresOnItsTransformThenItsOwnCollidersStopAndItGoesFiveSecondsLater()
+    {
+        using var range = new CombatRange();
+        var bomb = Bomb(range, new Vector3(0f, 1f, 0f));
+        var own = bomb.Entity.Add<SphereCollider>();
+        var elsewhere = range.Scene.CreateEntity("Elsewhere");
+        elsewhere.Placement.Position = new Vector3(10f, 1f, 0f);
+        bomb.myTransform = elsewhere;
+        var crate = Crate(range, new Vector3(13.5f, 1f, 0f), out _);
+        var centres = new List<Vector3>();
+        bomb.Exploded += (_, centre) => centres.Add(centre);
+        range.Frame();
+
+        bomb.ApplyDamage(bomb.hitPoints + 1f);
+        range.Frames(20);
+
+        Assert.Equal([elsewhere.Placement.Position], centres);
+        Assert.Equal(400f, crate.HitPoints, 1);
+        Assert.False(own.Enabled);
+        range.Frames((int)((ExplosiveObjectAI.RemoveAfterSeconds - 0.5f) / CombatRange.Dt));
+        Assert.False(bomb.Entity.IsDestroyed, "gone before its five seconds");
+        range.Frames((int)(1f / CombatRange.Dt));
+        Assert.True(bomb.Entity.IsDestroyed);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Data;
 using Engine.Diagnostics;
 using Engine.Rendering.Models;
@@ -105,7 +106,8 @@ public class ShippedModelsTests
             Assert.Equal(22, body.Joints.Count);
             foreach (var joint in new[] { "root", "head", "chest", "l_hand", "r_hand", "l_an", "r_an" }) Assert.Contains(joint, body.Joints);
             bool soldier = Soldiers.Contains(id);
-            string[] clips = ["Idle", "Walk", "Run", soldier ? "Fire" : "Attack", "Flinch", "Stagger", "DieBack", "DieForward"];
+            string[] clips = ["Idle", "Walk", "Run", soldier ? "Fire" : "Attack", "Flinch", "HitHead", "HitLegs", "Stagger",
+                "DieBack", "DieForward", "DieLeft", "DieRight", .. soldier ? ["Aim"] : Array.Empty<string>()];
             foreach (var clip in clips)
             {
                 Assert.True(body.Clips.TryGetValue(clip, out float seconds), $"{id} has no clip {clip}");
@@ -122,6 +124,11 @@ public class ShippedModelsTests
             // The feet stand on the ground and the body fits a person's height.
             Assert.InRange(body.BoundsMin.Y, -0.05f, 0.05f);
             Assert.InRange(body.BoundsMax.Y, 1.7f, 2.0f);
+            // The far version: the same figure, unrigged and still, from fewer triangles.
+            var far = Load($"Models/char-{id}-far.glb");
+            Assert.True(far.MeshCount > 0 && far.Joints.Count == 0 && far.Clips.Count == 0, $"{id}-far: {far.Joints.Count} joints, {far.Clips.Count} clips");
+            Assert.InRange(far.BoundsMax.Y, body.BoundsMax.Y - 0.1f, body.BoundsMax.Y + 0.1f);
+            Assert.True(far.VertexCount * 2 < body.VertexCount, $"{id}: far {far.VertexCount} vertices against {body.VertexCount}");
         }
     }
 
@@ -138,6 +145,38 @@ public class ShippedModelsTests
         var back = body.PointAt("HeadBox", "DieBack", body.Clips["DieBack"]).Translation;
         var forward = body.PointAt("HeadBox", "DieForward", body.Clips["DieForward"]).Translation;
         Assert.True(back.Z > 0.5f && forward.Z < -0.5f, $"backward fall ends at {back}, forward at {forward}");
+        var left = body.PointAt("HeadBox", "DieLeft", body.Clips["DieLeft"]).Translation;
+        var right = body.PointAt("HeadBox", "DieRight", body.Clips["DieRight"]).Translation;
+        Assert.True(left.X < -1f && right.X > 1f && left.Y < 0.6f && right.Y < 0.6f, $"side falls end at {left} and {right}");
+    }
+
+    [Fact]
+    public void TheFirstPersonClipsMoveTheGunAndMarkTheirMoments()
+    {
+        var fp = Load("Models/arms-clips.glb");
+        foreach (var clip in new[] { "FpIdle", "FpFire", "FpReload", "FpSwitch", "FpThrow", "FpPlant" })
+        {
+            Assert.True(fp.Clips.TryGetValue(clip, out float seconds), $"no clip {clip}");
+            Assert.InRange(seconds, 0.1f, 3f);
+            // Every clip starts and ends on the hold, so one can follow another without a jump.
+            foreach (var bone in new[] { "Gun", "HandL" })
+            {
+                var rest = fp.Points[bone].Translation;
+                Assert.True(Vector3.Distance(fp.PointAt(bone, clip, 0f).Translation, rest) < 0.002f, $"{clip}: {bone} starts off the hold");
+                Assert.True(Vector3.Distance(fp.PointAt(bone, clip, seconds).Translation, rest) < 0.002f, $"{clip}: {bone} ends off the hold");
+            }
+        }
+        // A switch takes the gun out of view halfway; a reload takes the left hand down off the grip.
+        Assert.True(fp.PointAt("Gun", "FpSwitch", fp.Clips["FpSwitch"] / 2f).Translation.Y < fp.Points["Gun"].Translation.Y - 0.2f);
+        Assert.True(fp.PointAt("HandL", "FpReload", fp.Clips["FpReload"] * 0.4f).Translation.Y < fp.Points["HandL"].Translation.Y - 0.15f);
+        var release = Assert.Single(fp.EventsOf("FpThrow"));
+        Assert.Equal("Release", release.Name);
+        Assert.Equal(0.25f, release.Seconds, 0.01f);
+        var place = Assert.Single(fp.EventsOf("FpPlant"));
+        Assert.Equal("Place", place.Name);
+        Assert.Equal(0.5f, place.Seconds, 0.01f);
+        Assert.Empty(fp.EventsOf("FpReload"));
+        Assert.Empty(fp.EventsOf("NoSuchClip"));
     }
 
     [Fact]
@@ -168,12 +207,14 @@ public class ShippedModelsTests
     [Fact]
     public void EveryShippedModelIsKnownAndReads()
     {
-        var known = Guns.Select(g => $"gun-{g}.glb").Concat(Characters.Select(c => $"char-{c}.glb"))
+        // The first-person clips are a skeleton and its clips with no mesh of their own.
+        string[] clipsOnly = ["arms-clips.glb"];
+        var known = Guns.Select(g => $"gun-{g}.glb").Concat(Characters.Select(c => $"char-{c}.glb")).Concat(Characters.Select(c => $"char-{c}-far.glb"))
             .Concat(Props.Select(p => $"prop-{p}.glb"))
-            .Concat(["arm-upper.glb", "arm-fore.glb", "hand-left.glb", "hand-right.glb", "knife.glb"]).ToHashSet();
+            .Concat(["arm-upper.glb", "arm-fore.glb", "hand-left.glb", "hand-right.glb", "knife.glb", .. clipsOnly]).ToHashSet();
         var shipped = Directory.EnumerateFiles(ContentFolder.PathOf("Models")!, "*.glb").Select(Path.GetFileName).ToHashSet();
         Assert.Equal(known.Order(), shipped.Order()!);
-        foreach (var file in shipped) Assert.True(Load("Models/" + file).MeshCount > 0, file);
+        foreach (var file in shipped) Assert.True(Load("Models/" + file).MeshCount > 0 != clipsOnly.Contains(file), file);
     }
 
     [Fact]

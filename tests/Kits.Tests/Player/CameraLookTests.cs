@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine.Input;
-using Engine.Physics;
+using Kits.Characters;
 using Kits.Tests.Support;
 
 namespace Kits.Tests.Player;
@@ -46,7 +46,7 @@ public class CameraLookTests
     {
         using var t = new KitTestHost();
         t.Hooks.AutoFire = () => true;
-        var enemy = t.Box("Enemy", new Vector3(0f, 1.5f, -10f), new Vector3(1f, 3f, 0.5f), Layers.EnemyHitBoxes);
+        var enemy = t.Box("Enemy", new Vector3(0f, 1.5f, -10f), new Vector3(1f, 3f, 0.5f), KitLayers.EnemyHitBoxes);
         enemy.Tag = "Enemy";
         var p = t.Player(Vector3.Zero);
         int fired = 0;

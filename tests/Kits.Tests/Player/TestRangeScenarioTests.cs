@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine.Input;
-using Engine.Physics;
+using Kits.Characters;
 using Kits.Receivers;
 using Kits.Tests.Support;
 using Kits.Weapons;
@@ -23,7 +23,7 @@ public class TestRangeScenarioTests
         t.Box("Floor", new Vector3(0f, -0.5f, -15f), new Vector3(20f, 1f, 50f));
         t.Box("Beam", new Vector3(0f, 1.55f, BeamZ), new Vector3(6f, 0.5f, 1f));
         t.Box("Crate", new Vector3(0f, 0.3f, CrateZ), new Vector3(6f, 0.6f, 0.8f));
-        var targetEntity = t.Box("Target", new Vector3(0f, 1.5f, TargetZ), new Vector3(1f, 3f, 0.4f), Layers.EnemyHitBoxes);
+        var targetEntity = t.Box("Target", new Vector3(0f, 1.5f, TargetZ), new Vector3(1f, 3f, 0.4f), KitLayers.EnemyHitBoxes);
         targetEntity.Tag = "Enemy";
         var target = targetEntity.Add<KitCharacterDamage>();
         target.HitPoints = 10_000f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Physics;
+using Kits.Characters;
 using Kits.Enemies;
 using Kits.Receivers;
 using Kits.Tests.Support;
@@ -84,7 +85,7 @@ public class ExplosiveTests
     {
         var (t, explosive, journal) = Start();
         using var _ = t;
-        var part = t.Box("Torso", new Vector3(2f, 0.5f, 0f), new Vector3(0.4f), Layers.EnemyHitBoxes);
+        var part = t.Box("Torso", new Vector3(2f, 0.5f, 0f), new Vector3(0.4f), KitLayers.EnemyHitBoxes);
         var owner = t.Scene.CreateEntity("Owner").Add<KitCharacterDamage>();
         owner.HitPoints = 1000f;
         var own = part.Add<KitCharacterDamage>();

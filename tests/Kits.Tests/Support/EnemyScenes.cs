@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Physics;
 using Engine.Scenes;
+using Kits.Characters;
 using Kits.Enemies;
 
 namespace Kits.Tests.Support;
@@ -32,7 +33,7 @@ internal static class EnemyScenes
     {
         var e = scene.CreateEntity("Player");
         e.Tag = "Player";
-        e.Layer = Layers.Player;
+        e.Layer = KitLayers.Player;
         e.Placement.Position = feet;
         var mover = e.Add<CharacterMover>();
         mover.RadiusMeters = 0.35f;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
+using Kits.Characters;
 using Kits.Damage;
 using Kits.Enemies;
 using Kits.Perception;
@@ -67,7 +68,7 @@ public sealed class StandInPlayer : Component, ISightTarget, IHitReceiver
     {
         var aim = enemy.Entity.FindChild(boxName)?.Placement.Position ?? enemy.Eye;
         var direction = aim - Eye;
-        if (!PhysicsWorld.Of(Scene).RayCast(Eye, direction, 100f, LayerMask.DefaultRayCast.Without(Layers.Player), false, out var rayHit)) return false;
+        if (!PhysicsWorld.Of(Scene).RayCast(Eye, direction, 100f, LayerMask.DefaultRayCast.Without(KitLayers.Player), false, out var rayHit)) return false;
         var hit = new Hit(GunDamage, rayHit.Point, Vector3.Normalize(direction), Entity, Placement.Position, FromPlayer: true, Melee: false, Force: 10f);
         var box = rayHit.Entity.Get<KitEnemyHitBox>();
         box?.ReceiveHit(hit);

@@ -15,6 +15,10 @@ public sealed class ModelAsset
     private readonly Dictionary<string, Matrix4x4> rest = new(StringComparer.Ordinal);
     private readonly List<string> joints = new();
     private readonly Dictionary<string, float> clips = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ClipMoment[]> events = new(StringComparer.Ordinal);
+
+    /// <summary>Nodes named with this prefix mark moments of clips: "Event_Release" marks "Release".</summary>
+    public const string EventPrefix = "Event_";
 
     internal ModelAsset(string file, ModelRoot root)
     {
@@ -37,6 +41,9 @@ public sealed class ModelAsset
             clips[a.Name] = a.Duration;
         }
         MeshCount = root.LogicalMeshes.Count;
+        foreach (var mesh in root.LogicalMeshes)
+            foreach (var primitive in mesh.Primitives)
+                VertexCount += primitive.GetVertexAccessor("POSITION")?.Count ?? 0;
         (BoundsMin, BoundsMax) = Bounds(root);
     }
 
@@ -44,6 +51,9 @@ public sealed class ModelAsset
     public string File { get; }
 
     public int MeshCount { get; }
+
+    /// <summary>Vertices over every mesh (a measure of how much a draw or a skinning pass costs).</summary>
+    public int VertexCount { get; }
 
     /// <summary>Corners of the box around every mesh at rest, in the model's space; zero for a model without meshes.</summary>
     public Vector3 BoundsMin { get; }
@@ -74,6 +84,48 @@ public sealed class ModelAsset
         if (!nodes.TryGetValue(name, out var node)) return Matrix4x4.Identity;
         if (!animations.TryGetValue(clip, out var a)) return rest[name];
         return node.GetWorldMatrix(a, seconds);
+    }
+
+    /// <summary>
+    /// The moments a clip marks, in time order: each node named "Event_" and a name that jumps a metre (at
+    /// least 0.99 m) from its rest in the clip marks that name at the first time it has. Empty for an
+    /// unknown clip or one without marks. Read once per clip and kept.
+    /// </summary>
+    public IReadOnlyList<ClipMoment> EventsOf(string clip)
+    {
+        lock (events)
+        {
+            if (events.TryGetValue(clip, out var known)) return known;
+            var found = new List<ClipMoment>();
+            if (animations.TryGetValue(clip, out var a))
+                foreach (var (name, node) in nodes)
+                    if (name.StartsWith(EventPrefix, StringComparison.Ordinal) && FirstJump(node, a) is float at)
+                        found.Add(new ClipMoment(name[EventPrefix.Length..], at));
+            found.Sort((x, y) => x.Seconds.CompareTo(y.Seconds));
+            return events[clip] = [.. found];
+        }
+    }
+
+    private float? FirstJump(Node node, SharpGLTF.Schema2.Animation a)
+    {
+        var restAt = rest[node.Name].Translation;
+        bool Jumped(float t) => Vector3.Distance(node.GetWorldMatrix(a, t).Translation, restAt) >= 0.99f;
+        const float Step = 1f / 240f;
+        for (float t = 0f, before = 0f; t <= a.Duration + Step; before = t, t += Step)
+        {
+            if (!Jumped(MathF.Min(t, a.Duration))) continue;
+            if (t == 0f) return 0f;
+            // Narrow it down between the last sample before the jump and the first after.
+            float lo = before, hi = MathF.Min(t, a.Duration);
+            for (int i = 0; i < 16; i++)
+            {
+                float mid = (lo + hi) * 0.5f;
+                if (Jumped(mid)) hi = mid;
+                else lo = mid;
+            }
+            return hi;
+        }
+        return null;
     }
 
     private static (Vector3 Min, Vector3 Max) Bounds(ModelRoot root)

@@ -33,6 +33,38 @@ public sealed class ModelShape : Component
     /// <summary>Beyond this distance from the eye the model is not drawn at all (small props that a far view loses anyway).</summary>
     public float DrawMeters { get; set; } = float.PositiveInfinity;
 
+    /// <summary>A clip being faded out under <see cref="Clip"/>, or null; see <see cref="ClipWeight"/>.</summary>
+    public string? FadeFrom { get; set; }
+
+    public float FadeFromSeconds { get; set; }
+
+    public bool FadeFromLoop { get; set; } = true;
+
+    /// <summary>The weight of <see cref="Clip"/> against <see cref="FadeFrom"/>, 0..1 (1: no fade).</summary>
+    public float ClipWeight { get; set; } = 1f;
+
+    /// <summary>A clip laid over the bones from <see cref="LayerBone"/> down (aiming over a walk), or null.</summary>
+    public string? LayerClip { get; set; }
+
+    public float LayerSeconds { get; set; }
+
+    public bool LayerLoop { get; set; }
+
+    /// <summary>How much of <see cref="LayerClip"/> shows on its bones, 0..1.</summary>
+    public float LayerWeight { get; set; }
+
+    /// <summary>The joint whose subtree <see cref="LayerClip"/> poses ("spine": the upper body).</summary>
+    public string LayerBone { get; set; } = "spine";
+
+    /// <summary>Whether this frame's pose mixes more than one clip.</summary>
+    public bool IsBlended => (FadeFrom is not null && ClipWeight < 1f) || (LayerClip is not null && LayerWeight > 0f);
+
     /// <summary>Beyond this distance from the eye the model is drawn in its rest pose, unskinned (a cheaper level of detail).</summary>
     public float PoseReachMeters { get; set; } = 30f;
+
+    /// <summary>
+    /// A simpler file drawn unskinned, in its rest pose, beyond <see cref="PoseReachMeters"/> (null: the full
+    /// model in its rest pose). Builders set it when the file exists.
+    /// </summary>
+    public string? FarFile { get; set; }
 }

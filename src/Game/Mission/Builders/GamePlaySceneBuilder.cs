@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Audio;
-using Engine.Audio.Synthesis;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -13,6 +12,7 @@ using Game.Mission.Hud;
 using Game.Mission.Templates;
 using Game.Store.Videos;
 using Game.Strings;
+using Kits.Audio;
 using Kits.Localization;
 
 namespace Game.Mission.Builders;

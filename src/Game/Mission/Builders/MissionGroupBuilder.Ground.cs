@@ -2,7 +2,9 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Combat.Triggers;
 using Game.Content.Missions.Layout;
+using Kits.Characters;
 
 namespace Game.Mission.Builders;
 
@@ -13,7 +15,7 @@ public static partial class MissionGroupBuilder
     {
         var size = level.Layout.GroundSize;
         var floor = level.Scene.CreateEntity("Floor", level.Root);
-        floor.Tag = "scene";
+        floor.Tag = TriggerTags.Ground;
         floor.Add<BoxMeshCollider>().AddBox(new Vector3(0, -0.5f, 0), new Vector3(size.X + 2f, 1f, size.Y + 2f));
         var mesh = Paint(floor, ShapeKind.Box, new Vector3(size.X + 2f, 0.02f, size.Y + 2f), level.Layout.GroundLook);
         mesh.TileMeters = 4f;
@@ -91,7 +93,7 @@ public static partial class MissionGroupBuilder
         flag.SetActive(false);
         var reaction = top.Add<Combat.Triggers.OnTriggerReaction>();
         reaction.type = Combat.Triggers.TriggerType.ActivateTarget;
-        reaction.targetTag = "Player";
+        reaction.targetTag = KitTags.Player;
         reaction.target = [flag];
         var foot = Volume(tower, "ClimbFoot", Vector3.Zero, new Vector3(2f, 2f, 1.5f));
         foot.Placement.LocalPosition = new Vector3(0, 1f, -1.7f - run - 0.5f);

@@ -79,8 +79,8 @@ public static partial class MissionGroupBuilder
     private static Entity Companion(Entity cell)
     {
         var npc = cell.Scene.CreateEntity("Partner", cell);
-        npc.Tag = "NPC";
-        npc.Layer = Layers.EnemyHitBoxes;
+        npc.Tag = KitTags.Npc;
+        npc.Layer = KitLayers.EnemyHitBoxes;
         npc.Placement.LocalPosition = new Vector3(0, 0.05f, 0.8f);
         npc.Placement.LocalRotation = Yaw(180f);
         npc.Add<CharacterMover>().RadiusMeters = 0.35f;

@@ -53,8 +53,8 @@ public static partial class MissionGroupBuilder
             case PropKind.Pickup: Pickup(level, p, n); break;
             case PropKind.Camera: Camera(level, p, n); break;
             // Kept at its offset from the player; the screen's link carries it along in front of the player.
-            case PropKind.Stealth: Reaction(level, p, $"StealthReach{n}", TriggerType.ActivateStealthButton, "Enemy"); break;
-            case PropKind.Crouch: Reaction(level, p, $"CrouchVolume{n}", TriggerType.ActivateCrouchButton, "Player"); break;
+            case PropKind.Stealth: Reaction(level, p, $"StealthReach{n}", TriggerType.ActivateStealthButton, KitTags.Enemy); break;
+            case PropKind.Crouch: Reaction(level, p, $"CrouchVolume{n}", TriggerType.ActivateCrouchButton, KitTags.Player); break;
             case PropKind.Grass: Grass(level, p, n); break;
             case PropKind.Tree: Tree(level, p.At, n); break;
             case PropKind.Lamp: Lamp(level, p.At, n); break;

@@ -5,6 +5,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Timing;
+using Kits.Characters;
 
 namespace Game.Mission.Dialogue;
 
@@ -50,7 +51,7 @@ public sealed class TypeWriter : Component
             yield return nextCharacter;
         }
         anim?.Parameters.Set("IsDrop", true);
-        var player = Scene.FindWithTag("Player");
+        var player = Scene.FindWithTag(KitTags.Player);
         if (player is not null && C4Model is not null)
             Scene.Spawn(C4Model, player.Placement.Position, Quaternion.Identity);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Game.Combat;
 using Game.Combat.Triggers;
+using Kits.Characters;
 using Kits.Controls;
 
 namespace Game.Mission.Hud;
@@ -44,7 +45,7 @@ public sealed class MissionHud : Component
         foreach (var k in keys) k.ButtonForKey ??= key;
         foreach (var d in doors) d.ButtonForEnable ??= door;
         foreach (var p in places) p.C4Button ??= c4;
-        var player = Scene.FindWithTag("Player");
+        var player = Scene.FindWithTag(KitTags.Player);
         HandSpawnGroupsThePlayer(player);
         foreach (var r in reactions)
         {

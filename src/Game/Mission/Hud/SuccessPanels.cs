@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine.Audio;
-using Engine.Audio.Synthesis;
 using Engine.Core;
 using Engine.UI;
 using Game.Mission.Rewards;
+using Kits.Audio;
 
 namespace Game.Mission.Hud;
 

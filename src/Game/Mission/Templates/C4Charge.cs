@@ -1,10 +1,10 @@
 using System.Numerics;
-using Engine.Audio.Synthesis;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
 using Game.Combat;
+using Kits.Audio;
 using Kits.Receivers;
 
 namespace Game.Mission.Templates;

@@ -1,12 +1,13 @@
 using System.Numerics;
-using Engine.Audio.Synthesis;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using Game.Combat;
+using Game.Combat.Triggers;
 using Game.SceneBehaviours;
+using Kits.Audio;
 using Kits.Receivers;
 
 namespace Game.Mission.Templates;
@@ -33,7 +34,7 @@ public static class Helicopter
     private static Entity Build(Scene scene)
     {
         var root = scene.CreateEntity("Helicopter");
-        root.Tag = "heli";
+        root.Tag = TriggerTags.Helicopter;
         root.Layer = Layers.Props;
         var hull = TemplateParts.Model(root, HullFile);
         if (hull is null) Hull(root);

@@ -1,6 +1,6 @@
-using Engine.Audio.Synthesis;
+using Kits.Audio;
 
-namespace Engine.Tests.Audio;
+namespace Kits.Tests.Audio;
 
 public class GameSoundsTests
 {

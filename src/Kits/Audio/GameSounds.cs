@@ -1,4 +1,7 @@
-namespace Engine.Audio.Synthesis;
+using Engine.Audio;
+using Engine.Audio.Synthesis;
+
+namespace Kits.Audio;
 
 /// <summary>
 /// The game's sound effects, made in code (no recorded assets). Each clip is rendered once per process on

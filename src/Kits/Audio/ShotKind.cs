@@ -1,4 +1,4 @@
-namespace Engine.Audio.Synthesis;
+namespace Kits.Audio;
 
 /// <summary>Weapon classes that sound different.</summary>
 public enum ShotKind
