@@ -13,9 +13,12 @@ using static Raylib_cs.Raylib;
 const int Width = 1280, Height = 720;
 double warmupSeconds = args.Length > 0 ? double.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : 1.0;
 double timedSeconds = args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 4.0;
-// A third argument "characters" runs only the part-built characters' table; "crowd" only the modelled crowd.
+// A third argument "characters" runs only the part-built characters' table; "crowd" only the modelled crowd;
+// "edges FOLDER" compares the ways of stretching the smaller 3D view (EdgesBench) and leaves a screenshot of
+// each in FOLDER.
 bool yard = args.Length < 3 || args[2] is not ("characters" or "crowd");
 bool crowdOnly = args.Length >= 3 && args[2] == "crowd";
+bool edges = args.Length > 3 && args[2] == "edges";
 
 if (DisplayCheck.Problem() is string problem)
 {
@@ -33,6 +36,12 @@ if (multisampled) SetConfigFlags(ConfigFlags.Msaa4xHint);
 InitWindow(Width, Height, "RenderBench");
 SetTargetFPS(0);
 string glVersion = Rlgl.GetVersion().ToString();
+if (edges)
+{
+    int code = EdgesBench.Run(Width, Height, warmupSeconds, timedSeconds, args[3]);
+    CloseWindow();
+    return code;
+}
 var yardRows = new SortedDictionary<int, string>();
 var characterRows = new SortedDictionary<int, List<string>>();
 int staticRebuilds = 0;

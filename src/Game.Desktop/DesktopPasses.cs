@@ -10,8 +10,9 @@ namespace Game.Desktop;
 
 /// <summary>
 /// The input and draw passes of the game's window, in order: the world, debug overlays, the UI over it, then
-/// the F3 frame statistics, then the display pass (window state, display keys, brightness, F12 screenshots);
-/// with --bench a whole-frame timer goes first.
+/// the F3 frame statistics, then the display pass (window state, display keys, brightness, F12 screenshots),
+/// then the frame-time governor's end of frame; with --bench a whole-frame timer goes first, then the governor's
+/// start of frame.
 /// </summary>
 public static class DesktopPasses
 {
@@ -22,6 +23,8 @@ public static class DesktopPasses
         var world = new WorldRenderer();
         var timer = options.Bench && bench is not null ? new WindowBench(host, world, bench) : null;
         if (timer is not null) loop.AddInput(timer);
+        var governor = new FrameGovernorPass(host, world, uncapped: options.Bench);
+        loop.AddInput(governor);
         // A replay drives the input itself.
         if (options.ReplayPath is null) loop.AddInput(new RaylibInputPass(log));
         var overlay = new FrameStatsOverlay(world);
@@ -33,6 +36,7 @@ public static class DesktopPasses
         var display = new DisplayPass(host, Path.Combine(dataDir, "screenshots"), uncapped: options.Bench);
         loop.AddInput(display);
         loop.AddPass(display);
+        loop.AddPass(governor);
         return timer;
     }
 }

@@ -110,7 +110,7 @@ public sealed class DisplayPass(Host host, string screenshotFolder, bool uncappe
     {
         string mode = d.Fullscreen ? $"fullscreen (window {d.Width}x{d.Height})" : $"window {d.Width}x{d.Height}";
         string cap = uncapped ? "uncapped" : d.FrameCap > 0 ? $"cap {d.FrameCap} fps" : "no cap";
-        return $"Display: {mode}, vsync {(d.Vsync && !uncapped ? "on" : "off")}, {cap}, brightness {d.Brightness.ToString("0.00", CultureInfo.InvariantCulture)}";
+        return $"Display: {mode}, vsync {(d.Vsync && !uncapped ? "on" : "off")}, {cap}, brightness {d.Brightness.ToString("0.00", CultureInfo.InvariantCulture)}, frame governor {(d.Governor && !uncapped ? "on" : "off")}";
     }
 
     private static void DrawBrightness(float brightness, int w, int h)

@@ -21,6 +21,12 @@ internal sealed class DrawRecording
 
     public RenderQuality Quality { get; set; } = RenderQuality.ForLevel(2);
 
+    /// <summary>Share of the window's width and height the views were drawn at (the level's scale times the governor's).</summary>
+    public float Scale { get; set; } = 1f;
+
+    /// <summary>How the smaller picture was stretched over the window.</summary>
+    public UpscaleMode Upscale { get; set; }
+
     public (Vector3 Sun, Vector3 Eye, Vector3 Forward)? Shadow { get; set; }
 
     public ViewSetup View { get; set; }

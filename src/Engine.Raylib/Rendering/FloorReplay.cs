@@ -8,7 +8,7 @@ namespace Engine.Raylib.Rendering;
 /// <summary>
 /// The floor of a frame's drawing: one frame's draw calls, recorded as the world renderer issued them, issued
 /// again straight to raylib on every <see cref="Draw"/>: the same meshes, materials, shaders, textures,
-/// shadow pass and render scale, with no host step, no scene walk and no engine code. Benchmarks time it
+/// shadow pass, render scale and stretching, with no host step, no scene walk and no engine code. Benchmarks time it
 /// beside the renderer drawing the same frozen frame. The meshes and materials stay the renderer's: replay
 /// only while that renderer is alive, and dispose the replay before the window closes.
 /// </summary>
@@ -17,13 +17,15 @@ public sealed class FloorReplay : IDisposable
     private readonly DrawRecording rec;
     private readonly RenderShaders shaders;
     private readonly ShadowMap? shadow;
+    private readonly UpscaleFilter upscale;
     private RenderTexture2D scaled;
 
-    private FloorReplay(DrawRecording rec, RenderShaders shaders, ShadowMap? shadow)
+    private FloorReplay(DrawRecording rec, RenderShaders shaders, ShadowMap? shadow, UpscaleFilter upscale)
     {
         this.rec = rec;
         this.shaders = shaders;
         this.shadow = shadow;
+        this.upscale = upscale;
     }
 
     /// <summary>Mesh draws of the 3D views as recorded (an instanced group counts once).</summary>
@@ -52,19 +54,19 @@ public sealed class FloorReplay : IDisposable
             renderer.Recording = null;
             QuadBatch.Recorder = null;
         }
-        return new FloorReplay(recording, renderer.Shaders!, renderer.ShadowMap);
+        return new FloorReplay(recording, renderer.Shaders!, renderer.ShadowMap, renderer.UpscaleFilter!);
     }
 
     /// <summary>Issues the recorded calls into the back buffer; call between BeginDrawing and EndDrawing.</summary>
     public void Draw(int width, int height)
     {
         DrawShadow();
-        var q = rec.Quality;
+        float scale = rec.Scale;
         int w = width, h = height;
-        if (q.RenderScale < 0.999f)
+        if (scale < 0.999f)
         {
-            w = (int)(width * q.RenderScale);
-            h = (int)(height * q.RenderScale);
+            w = Math.Max(1, (int)(width * scale));
+            h = Math.Max(1, (int)(height * scale));
             if (scaled.Id == 0)
             {
                 scaled = LoadRenderTexture(w, h);
@@ -74,10 +76,10 @@ public sealed class FloorReplay : IDisposable
             BeginTextureMode(scaled);
         }
         DrawView(w);
-        if (scaled.Id != 0 && q.RenderScale < 0.999f)
+        if (scaled.Id != 0 && scale < 0.999f)
         {
             EndTextureMode();
-            DrawTexturePro(scaled.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Color.White);
+            upscale.Show(scaled.Texture, width, height, rec.Upscale);
         }
     }
 

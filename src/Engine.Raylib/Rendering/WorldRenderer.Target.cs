@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -12,17 +11,41 @@ public sealed partial class WorldRenderer
     private int framesSincePicture;
     private bool pictureKept;
 
+    /// <summary>
+    /// Share of the quality level's own 3D resolution to draw at, set between frames (the frame-time governor's
+    /// choice); 1 draws at the level's own. The picture is never drawn larger than the window.
+    /// </summary>
+    public float ViewScale { get; set; } = 1f;
+
+    /// <summary>
+    /// How a view drawn below the window's size is stretched over it; null (the default) as the quality level
+    /// says (<see cref="RenderQuality.EdgeFilter"/>), and filtered too while <see cref="ViewScale"/> is below 1:
+    /// filtered at the view's own size, then stretched. On software
+    /// GL that took the staircases off for the least cost of the ways tried (bench/RenderBench edges): filtering
+    /// while stretching costs a pass at the window's size, and more pixels cost the whole scene more.
+    /// </summary>
+    public UpscaleMode? Upscale { get; set; }
+
+    // Any level gets the filter while the governor draws it below its own size, where its edges would be coarser than Low's.
+    private UpscaleMode UpscaleFor(RenderQuality quality) =>
+        Upscale ?? (quality.EdgeFilter || DrawScale(quality) < Math.Min(1f, quality.RenderScale) - 0.001f ? UpscaleMode.SmoothedBeforeStretch : UpscaleMode.Bilinear);
+
+    /// <summary>Share of the window's width and height the 3D view is drawn at this frame.</summary>
+    private float DrawScale(RenderQuality quality) =>
+        float.IsFinite(ViewScale) && ViewScale > 0f ? Math.Min(1f, quality.RenderScale * ViewScale) : quality.RenderScale;
+
     /// <summary>Below full scale, draws into a smaller picture; at full scale straight into the window (multisampled when the window is).</summary>
     private Target BeginTarget(RenderQuality quality, int screenWidth, int screenHeight)
     {
         var r = res!;
-        if (quality.RenderScale >= 0.999f)
+        float scale = DrawScale(quality);
+        if (scale >= 0.999f)
         {
             Stats.TargetWidth = screenWidth;
             Stats.TargetHeight = screenHeight;
             return new Target(screenWidth, screenHeight, false);
         }
-        int w = Math.Max(1, (int)(screenWidth * quality.RenderScale)), h = Math.Max(1, (int)(screenHeight * quality.RenderScale));
+        int w = Math.Max(1, (int)(screenWidth * scale)), h = Math.Max(1, (int)(screenHeight * scale));
         if (r.Scaled.Id == 0 || r.Scaled.Texture.Width != w || r.Scaled.Texture.Height != h)
         {
             if (r.Scaled.Id != 0) UnloadRenderTexture(r.Scaled);
@@ -35,13 +58,13 @@ public sealed partial class WorldRenderer
         return new Target(w, h, true);
     }
 
-    private void EndTarget(Target target, int screenWidth, int screenHeight)
+    private void EndTarget(Target target, RenderQuality quality, int screenWidth, int screenHeight)
     {
         framesSincePicture = 0;
         pictureKept = target.Scaled;
         if (!target.Scaled) return;
         EndTextureMode();
-        ShowScaled(screenWidth, screenHeight);
+        ShowScaled(quality, screenWidth, screenHeight);
     }
 
     /// <summary>
@@ -55,16 +78,13 @@ public sealed partial class WorldRenderer
         for (int i = 0; i < snapshot.Cameras.Count; i++)
             if (snapshot.Cameras[i].DrawsFullWindow) every = Math.Min(every, snapshot.Cameras[i].DrawEveryFrames);
         var scaled = res!.Scaled.Texture;
-        bool keep = pictureKept && every > 1 && every != int.MaxValue && framesSincePicture + 1 < every && quality.RenderScale < 0.999f
-            && scaled.Width == Math.Max(1, (int)(screenWidth * quality.RenderScale)) && scaled.Height == Math.Max(1, (int)(screenHeight * quality.RenderScale));
+        float scale = DrawScale(quality);
+        bool keep = pictureKept && every > 1 && every != int.MaxValue && framesSincePicture + 1 < every && scale < 0.999f
+            && scaled.Width == Math.Max(1, (int)(screenWidth * scale)) && scaled.Height == Math.Max(1, (int)(screenHeight * scale));
         if (keep) framesSincePicture++;
         return keep;
     }
 
-    private void ShowScaled(int screenWidth, int screenHeight)
-    {
-        var tex = res!.Scaled.Texture;
-        // Render textures are stored upside down: a negative source height flips them back.
-        DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), new Rectangle(0, 0, screenWidth, screenHeight), Vector2.Zero, 0f, Color.White);
-    }
+    private void ShowScaled(RenderQuality quality, int screenWidth, int screenHeight) =>
+        res!.Upscale.Show(res.Scaled.Texture, screenWidth, screenHeight, UpscaleFor(quality));
 }

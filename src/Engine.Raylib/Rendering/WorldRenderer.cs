@@ -35,6 +35,8 @@ public sealed partial class WorldRenderer : IDrawPass, IDisposable
 
     internal ShadowMap? ShadowMap => res?.Shadow;
 
+    internal UpscaleFilter? UpscaleFilter => res?.Upscale;
+
     /// <summary>The snapshot of the last frame (what was drawn), for tests and tools.</summary>
     public RenderSnapshot LastSnapshot => snapshot;
 
@@ -47,6 +49,8 @@ public sealed partial class WorldRenderer : IDrawPass, IDisposable
         var quality = RenderQuality.Of(host.App);
         QuadBatch.Recorder = Recording;
         Recording?.Quality = quality;
+        Recording?.Scale = DrawScale(quality);
+        Recording?.Upscale = UpscaleFor(quality);
         snapshot.Collect(host);
         Stats.Reset(quality.Level);
         res.Textures.ApplyQuality(quality);
@@ -54,7 +58,7 @@ public sealed partial class WorldRenderer : IDrawPass, IDisposable
         if (MovingShapes == MovingShapeDrawing.Instanced) groups.Build(snapshot.MovingMeshes);
         var main = snapshot.Cameras.Count == 0 ? null : Camera.FindMain(host) ?? snapshot.Cameras[^1];
         // Shared work (the merged meshes, the shadow map) takes its detail from the main view.
-        var mainDetail = main is null ? ShapeDetail.Full : ShapeDetail.Of(main, screenHeight * quality.RenderScale);
+        var mainDetail = main is null ? ShapeDetail.Full : ShapeDetail.Of(main, screenHeight * DrawScale(quality));
         if (MovingShapes == MovingShapeDrawing.Merged) BuildMerged(quality, mainDetail);
         Stats.StaticBatches = res.Batches.Batches.Count;
         if (main is null) return;
@@ -62,7 +66,7 @@ public sealed partial class WorldRenderer : IDrawPass, IDisposable
         if (KeepsLastPicture(quality, screenWidth, screenHeight))
         {
             DrawOffscreenViews(quality, screenWidth, screenHeight);
-            ShowScaled(screenWidth, screenHeight);
+            ShowScaled(quality, screenWidth, screenHeight);
             LayRectViews(screenWidth, screenHeight);
             return;
         }
@@ -71,7 +75,7 @@ public sealed partial class WorldRenderer : IDrawPass, IDisposable
         var target = BeginTarget(quality, screenWidth, screenHeight);
         for (int i = 0; i < snapshot.Cameras.Count; i++)
             if (snapshot.Cameras[i].DrawsFullWindow) DrawView(snapshot.Cameras[i], quality, target.Width, target.Height);
-        EndTarget(target, screenWidth, screenHeight);
+        EndTarget(target, quality, screenWidth, screenHeight);
         LayRectViews(screenWidth, screenHeight);
     }
 
@@ -93,6 +97,7 @@ public sealed partial class WorldRenderer : IDrawPass, IDisposable
             Effects = new EffectDrawer(Textures, Shaders);
             Fonts = new Engine.Raylib.UI.UiFonts(log);
             Text = new TextDrawer(Shaders, Fonts);
+            Upscale = new UpscaleFilter();
         }
 
         public RenderShaders Shaders { get; }
@@ -115,6 +120,8 @@ public sealed partial class WorldRenderer : IDrawPass, IDisposable
 
         public Engine.Raylib.UI.UiFonts Fonts { get; }
 
+        public UpscaleFilter Upscale { get; }
+
         public ShadowMap? Shadow { get; set; }
 
         public RenderTexture2D Scaled { get; set; }
@@ -130,6 +137,7 @@ public sealed partial class WorldRenderer : IDrawPass, IDisposable
             Shaders.Dispose();
             Fonts.Dispose();
             Shadow?.Dispose();
+            Upscale.Dispose();
             if (Scaled.Id != 0) UnloadRenderTexture(Scaled);
         }
     }

@@ -12,9 +12,9 @@ public sealed class RenderQuality
 {
     private static readonly RenderQuality[] Table =
     [
-        new() { Level = 0, RenderScale = 0.5f, ShadowMapSize = 0, BlobShadows = false, DrawDistanceMeters = 70f, ParticleScale = 0.25f, SceneParticleLimit = 600, AntiAliasing = false, Mipmaps = false },
-        new() { Level = 1, RenderScale = 0.75f, ShadowMapSize = 0, BlobShadows = true, DrawDistanceMeters = 130f, ParticleScale = 0.6f, SceneParticleLimit = 1500, AntiAliasing = false, Mipmaps = true },
-        new() { Level = 2, RenderScale = 1f, ShadowMapSize = 2048, BlobShadows = false, DrawDistanceMeters = 250f, ParticleScale = 1f, SceneParticleLimit = 4000, AntiAliasing = true, Mipmaps = true },
+        new() { Level = 0, RenderScale = 0.5f, ShadowMapSize = 0, BlobShadows = false, DrawDistanceMeters = 70f, ParticleScale = 0.25f, SceneParticleLimit = 600, AntiAliasing = false, Mipmaps = false, EdgeFilter = true },
+        new() { Level = 1, RenderScale = 0.75f, ShadowMapSize = 0, BlobShadows = true, DrawDistanceMeters = 130f, ParticleScale = 0.6f, SceneParticleLimit = 1500, AntiAliasing = false, Mipmaps = true, EdgeFilter = false },
+        new() { Level = 2, RenderScale = 1f, ShadowMapSize = 2048, BlobShadows = false, DrawDistanceMeters = 250f, ParticleScale = 1f, SceneParticleLimit = 4000, AntiAliasing = true, Mipmaps = true, EdgeFilter = false },
     ];
 
     public int Level { get; private init; }
@@ -47,6 +47,13 @@ public sealed class RenderQuality
 
     /// <summary>Mipmapped, trilinear textures; off, distant patterns shimmer but cost less.</summary>
     public bool Mipmaps { get; private init; }
+
+    /// <summary>
+    /// An edge filter over the 3D view before it is stretched over the window, so the edges of a picture drawn
+    /// at a fraction of the window's size do not show as staircases. It costs a pass over the smaller picture,
+    /// far less on software GL than drawing it with more pixels.
+    /// </summary>
+    public bool EdgeFilter { get; private init; }
 
     /// <summary>The settings of a level; values outside 0..2 are clamped.</summary>
     public static RenderQuality ForLevel(int level) => Table[Math.Clamp(level, 0, Table.Length - 1)];

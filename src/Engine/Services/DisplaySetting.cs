@@ -8,4 +8,5 @@ public enum DisplaySetting
     Vsync,
     FrameCap,
     Brightness,
+    Governor,
 }

@@ -21,6 +21,7 @@ public sealed class DisplaySettings
     private bool vsync;
     private int frameCap = 60;
     private float brightness = 1f;
+    private bool governor = true;
 
     /// <summary>Raised after a setting changed, with which one.</summary>
     public event Action<DisplaySetting>? Changed;
@@ -61,6 +62,16 @@ public sealed class DisplaySettings
             brightness = v;
             Changed?.Invoke(DisplaySetting.Brightness);
         }
+    }
+
+    /// <summary>
+    /// The frame-time governor: lowers the 3D view's resolution (down to half the quality level's own) while
+    /// frames miss the frame cap (60 fps without one), and raises it again when there is room. The UI stays sharp.
+    /// </summary>
+    public bool Governor
+    {
+        get => governor;
+        set => Set(ref governor, value, DisplaySetting.Governor);
     }
 
     /// <summary>Sets the window size, each side kept within <see cref="MinWidth"/>/<see cref="MinHeight"/> and <see cref="MaxSide"/>.</summary>

@@ -13,6 +13,7 @@ public static class DisplayOptions
 {
     public const string FullscreenKey = "display.fullscreen", WidthKey = "display.width", HeightKey = "display.height";
     public const string VsyncKey = "display.vsync", FrameCapKey = "display.cap", BrightnessKey = "display.brightness";
+    public const string GovernorKey = "display.governor";
 
     /// <summary>Puts the saved options in force; a missing or absurd value leaves the default.</summary>
     public static void Load(PrefsStore store, DisplaySettings display)
@@ -24,6 +25,8 @@ public static class DisplayOptions
         display.Vsync = store.GetInt(VsyncKey, display.Vsync ? 1 : 0) == 1;
         display.FrameCap = store.GetInt(FrameCapKey, display.FrameCap);
         display.Brightness = store.GetFloat(BrightnessKey, display.Brightness);
+        int governor = store.GetInt(GovernorKey, -1);
+        if (governor is 0 or 1) display.Governor = governor == 1;
     }
 
     /// <summary>From now on saves each option of <paramref name="host"/>'s display as it changes.</summary>
@@ -52,6 +55,9 @@ public static class DisplayOptions
                 break;
             case DisplaySetting.Brightness:
                 store.SetFloat(BrightnessKey, display.Brightness);
+                break;
+            case DisplaySetting.Governor:
+                store.SetInt(GovernorKey, display.Governor ? 1 : 0);
                 break;
         }
     }

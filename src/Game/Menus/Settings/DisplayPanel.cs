@@ -6,7 +6,7 @@ using Kits.Localization;
 
 namespace Game.Menus.Settings;
 
-/// <summary>The display page beside the settings: fullscreen, window size, vsync, frame cap, brightness and the display keys.</summary>
+/// <summary>The display page beside the settings: fullscreen, window size, vsync, frame cap, brightness, the frame-time governor and the display keys.</summary>
 public static class DisplayPanel
 {
     private const float LabelX = 40, ChoiceX = 330, RowHeight = 64, FirstRow = 90;
@@ -23,8 +23,12 @@ public static class DisplayPanel
         Switch(w, page, "Vsync", "Display.Vsync", 2, d => d.Vsync, (d, on) => d.Vsync = on);
         Caps(w, page);
         Brightness(w, page);
+        Switch(w, page, "Governor", "Display.Governor", 5, d => d.Governor, (d, on) => d.Governor = on);
+        var hint = MenuLook.Label(w, "GovernorHint", "Display.GovernorHint", 18f, UiTextAlign.Left, MenuLook.Muted);
+        hint.Rect.Place(Vector2.Zero, new Vector2(560, 40), new Vector2(ChoiceX + 80, Row(5)), Vector2.Zero);
+        // The keys share the bottom line with Back.
         var keys = MenuLook.Label(w, "DisplayKeys", "Display.Keys", 20f, UiTextAlign.Left, MenuLook.Muted);
-        keys.Rect.Place(Vector2.Zero, new Vector2(920, 30), new Vector2(LabelX, Row(5) + 6), Vector2.Zero);
+        keys.Rect.Place(new Vector2(0f, 1f), new Vector2(720, 58), new Vector2(260, -22), new Vector2(0f, 1f));
         var back = MenuLook.Button(w, "btnBackDisplay", "Menu.Back", () =>
         {
             screen.SetActive(false);
