@@ -1,4 +1,6 @@
+using Engine.Diagnostics;
 using Engine.Rendering;
+using Engine.Rendering.Models;
 using Engine.UI;
 using Kits.Weapons;
 
@@ -8,6 +10,13 @@ namespace Game.Store;
 public static class GunArt
 {
     private const int W = 320, H = 120;
+
+    /// <summary>
+    /// The gun seen from the side: drawn from its model file (see <see cref="GunBlueprint"/>), or, when that
+    /// cannot be read, from its body, barrel, magazine, stock and scope sizes.
+    /// </summary>
+    public static Sprite Detail(WeaponDefinition gun, Log log) =>
+        GunBlueprint.Draw(ModelTriangles.Load(ViewModelBuilder.ModelFile(gun), log), W, H, "detail-" + gun.Id) ?? Detail(gun);
 
     /// <summary>The gun seen from the side, drawn from its body, barrel, magazine, stock and scope sizes.</summary>
     public static Sprite Detail(WeaponDefinition gun)

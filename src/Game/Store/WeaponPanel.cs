@@ -125,7 +125,7 @@ public static class WeaponPanel
         store.Items = stage.Items;
         store.ItemName = guns.Select(g => g.Name).ToArray();
         store.price = guns.Select(g => g.Price).ToArray();
-        store.sprit_Detail = guns.Select(GunArt.Detail).ToArray();
+        store.sprit_Detail = guns.Select(g => GunArt.Detail(g, content.Scene.Host.Log)).ToArray();
         var detail = UiBuilder.Image(content, "Detail", null, preserveAspect: false);
         detail.Rect.Place(new Vector2(0f, 0f), new Vector2(320, 116), new Vector2(394, 548), new Vector2(0f, 0f));
         detail.CornerRadius = 10f;

@@ -82,14 +82,22 @@ public static class ViewModelBuilder
         return animator;
     }
 
+    /// <summary>The detonator's case and antenna.</summary>
+    public const string DetonatorFile = "Models/prop-detonator.glb";
+
     /// <summary>The C4 detonator under <paramref name="parent"/>, inactive; "Start" true holds its button down.</summary>
     public static Entity Detonator(Scene scene, Entity parent)
     {
         var m = new ModelBuilder(scene, "Detonator", parent);
         m.Root.Placement.LocalPosition = new Vector3(0.06f, -0.2f, -0.36f);
         m.Root.Placement.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.5f);
-        m.Part("Case", ShapeKind.Box, Vector3.Zero, new Vector3(0.09f, 0.04f, 0.15f), new Rgba(0.2f, 0.22f, 0.2f));
-        m.Part("Antenna", ShapeKind.Cylinder, new Vector3(0.03f, 0.05f, -0.06f), new Vector3(0.006f, 0.1f, 0.006f), new Rgba(0.1f, 0.1f, 0.1f));
+        // The case and antenna come from the model file when it reads; the button stays a part of its own, since it moves.
+        if (ModelPiece.Attach(scene, m.Root, DetonatorFile, "Case") is { } model) model.CastsShadow = false;
+        else
+        {
+            m.Part("Case", ShapeKind.Box, Vector3.Zero, new Vector3(0.09f, 0.04f, 0.15f), new Rgba(0.2f, 0.22f, 0.2f));
+            m.Part("Antenna", ShapeKind.Cylinder, new Vector3(0.03f, 0.05f, -0.06f), new Vector3(0.006f, 0.1f, 0.006f), new Rgba(0.1f, 0.1f, 0.1f));
+        }
         m.Part("Button", ShapeKind.Cylinder, new Vector3(0f, 0.025f, 0.03f), new Vector3(0.03f, 0.015f, 0.03f), new Rgba(0.85f, 0.12f, 0.1f));
         Marker(scene, m.Root, "RightGrip", new Vector3(0f, -0.02f, 0.06f));
         Marker(scene, m.Root, "LeftGrip", new Vector3(-0.04f, -0.02f, -0.02f));

@@ -8,13 +8,78 @@ namespace Game.Tests.Content;
 /// <summary>
 /// The model files the game ships, read headless as the rules read them: every gun has its muzzle and grips,
 /// every character its skeleton, its clips and the points its hit boxes and hands hang on, each where a body
-/// of its size has it, and the whole set stays small.
+/// of its size has it, every prop fits the place the game gives it, and the whole set stays small.
 /// </summary>
 public class ShippedModelsTests
 {
     private static readonly string[] Guns = ["m9", "viper", "kestrel", "breacher", "longbow", "hammer"];
     private static readonly string[] Characters = ["shambler", "runner", "heavy", "rifleman", "captain", "companion"];
     private static readonly string[] Soldiers = ["rifleman", "captain", "companion"];
+    private static readonly string[] Props =
+        ["crate", "barrel", "tree", "grass", "lamp", "heli", "rotor", "c4", "chest", "detonator", "door", "tower-legs", "tower-top"];
+
+    /// <summary>
+    /// Each prop's box at rest, as the game places it: the collider or the part-built look it stands in for
+    /// (centred ones centred on the origin, standing ones with their foot on it), within a couple of centimetres.
+    /// </summary>
+    public static TheoryData<string, float[], float[]> PropBounds => new()
+    {
+        { "crate", [-0.5f, -0.5f, -0.5f], [0.5f, 0.5f, 0.5f] },
+        { "barrel", [-0.31f, 0f, -0.31f], [0.31f, 0.9f, 0.31f] },
+        // Blades at a tile's edge lean a little over into the next tile.
+        { "grass", [-1.2f, 0f, -1.2f], [1.2f, 0.8f, 1.2f] },
+        { "c4", [-0.15f, -0.045f, -0.093f], [0.15f, 0.09f, 0.093f] },
+        { "chest", [-0.5f, -0.35f, -0.36f], [0.5f, 0.55f, 0.36f] },
+        { "door", [-0.85f, -1.4f, -0.14f], [0.8f, 1.4f, 0.08f] },
+        { "tower-legs", [-1.5f, 0f, -1.5f], [1.5f, 1f, 1.5f] },
+        { "tower-top", [-2f, 0f, -1.95f], [2f, 3f, 1.95f] },
+    };
+
+    [Theory]
+    [MemberData(nameof(PropBounds))]
+    public void EveryPropFitsWhereTheGamePutsIt(string id, float[] min, float[] max)
+    {
+        var prop = Load($"Models/prop-{id}.glb");
+        float[] low = [prop.BoundsMin.X, prop.BoundsMin.Y, prop.BoundsMin.Z], high = [prop.BoundsMax.X, prop.BoundsMax.Y, prop.BoundsMax.Z];
+        const float Slack = 0.02f;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            Assert.InRange(low[axis], min[axis] - Slack, max[axis]);
+            Assert.InRange(high[axis], min[axis], max[axis] + Slack);
+            // Not a sliver: the prop fills most of its box on every axis.
+            Assert.True(high[axis] - low[axis] >= 0.6f * (max[axis] - min[axis]), $"{id}: axis {axis} spans {low[axis]}..{high[axis]}");
+        }
+    }
+
+    [Fact]
+    public void TheTallPropsStandOnTheGroundAndHaveTheirPoints()
+    {
+        var tree = Load("Models/prop-tree.glb");
+        Assert.InRange(tree.BoundsMin.Y, -0.01f, 0.01f);
+        Assert.InRange(tree.BoundsMax.Y, 6f, 9f);
+        // A crown much wider than the 0.5 m trunk the collider stands for.
+        Assert.InRange(tree.BoundsMax.X - tree.BoundsMin.X, 3f, 5f);
+
+        var lamp = Load("Models/prop-lamp.glb");
+        Assert.InRange(lamp.BoundsMin.Y, -0.01f, 0.01f);
+        Assert.True(lamp.TryPoint("Bulb", out var bulb), "the lamp has no Bulb");
+        Assert.True(bulb.Y > 4.5f && bulb.Y < lamp.BoundsMax.Y, $"bulb {bulb} under the lamp's top {lamp.BoundsMax.Y}");
+
+        var heli = Load("Models/prop-heli.glb");
+        Assert.True(heli.TryPoint("MainRotor", out var main), "the hull has no main rotor hub");
+        Assert.True(heli.TryPoint("TailRotor", out var tail), "the hull has no tail rotor hub");
+        Assert.True(main.Y > 1f && main.Y < heli.BoundsMax.Y && MathF.Abs(main.Z) < 1f, $"main rotor hub {main} over the cabin");
+        Assert.InRange(tail.Z, heli.BoundsMax.Z - 0.5f, heli.BoundsMax.Z + 0.3f);
+        Assert.True(main.Y - heli.BoundsMin.Y > 1.8f, $"skids at {heli.BoundsMin.Y}, rotor at {main.Y}");
+
+        var rotor = Load("Models/prop-rotor.glb");
+        Assert.InRange(rotor.BoundsMax.X - rotor.BoundsMin.X, 8.9f, 9.1f);
+        Assert.InRange(rotor.BoundsMax.Y - rotor.BoundsMin.Y, 0f, 0.2f);
+
+        var c4 = Load("Models/prop-c4.glb");
+        Assert.True(c4.TryPoint("Lamp", out var socket), "the charge has no Lamp");
+        Assert.InRange(socket.Y, c4.BoundsMax.Y - 0.02f, c4.BoundsMax.Y + 0.02f);
+    }
 
     [Fact]
     public void EveryGunHasItsMuzzleAheadOfItsGrips()
@@ -144,6 +209,7 @@ public class ShippedModelsTests
         // The first-person clips are a skeleton and its clips with no mesh of their own.
         string[] clipsOnly = ["arms-clips.glb"];
         var known = Guns.Select(g => $"gun-{g}.glb").Concat(Characters.Select(c => $"char-{c}.glb")).Concat(Characters.Select(c => $"char-{c}-far.glb"))
+            .Concat(Props.Select(p => $"prop-{p}.glb"))
             .Concat(["arm-upper.glb", "arm-fore.glb", "hand-left.glb", "hand-right.glb", "knife.glb", .. clipsOnly]).ToHashSet();
         var shipped = Directory.EnumerateFiles(ContentFolder.PathOf("Models")!, "*.glb").Select(Path.GetFileName).ToHashSet();
         Assert.Equal(known.Order(), shipped.Order()!);

@@ -30,6 +30,9 @@ public sealed class ModelShape : Component
 
     public bool Loop { get; set; } = true;
 
+    /// <summary>Beyond this distance from the eye the model is not drawn at all (small props that a far view loses anyway).</summary>
+    public float DrawMeters { get; set; } = float.PositiveInfinity;
+
     /// <summary>A clip being faded out under <see cref="Clip"/>, or null; see <see cref="ClipWeight"/>.</summary>
     public string? FadeFrom { get; set; }
 

@@ -49,19 +49,26 @@ public static partial class MissionGroupBuilder
         root.Placement.SetPositionAndRotation(t.At, Yaw(t.YawDegrees));
         var wood = SurfaceLook.Named("wood");
         float h = t.HeightMeters;
+        // The legs' model is one metre high, stretched to the tower's height; the platform's sits on top.
+        bool painted = true;
+        if (Dress(root, TowerLegsModel, Vector3.Zero) is { } legs && Dress(root, TowerTopModel, new Vector3(0, h, 0)) is not null)
+        {
+            legs.Entity.Placement.LocalScale = new Vector3(1f, h, 1f);
+            painted = false;
+        }
         foreach (var (x, z) in new[] { (-1.3f, -1.3f), (1.3f, -1.3f), (-1.3f, 1.3f), (1.3f, 1.3f) })
-            Local(root, "Leg", new(x, h / 2f, z), new(0.3f, h, 0.3f), wood);
-        Local(root, "Platform", new(0, h + 0.1f, 0), new(3.4f, 0.2f, 3.4f), wood);
-        Local(root, "RailBack", new(0, h + 0.7f, 1.6f), new(3.4f, 1f, 0.15f), wood);
-        Local(root, "RailLeft", new(-1.6f, h + 0.7f, 0), new(0.15f, 1f, 3.4f), wood);
-        Local(root, "RailRight", new(1.6f, h + 0.7f, 0), new(0.15f, 1f, 3.4f), wood);
-        Local(root, "Roof", new(0, h + 2.6f, 0), new(3.8f, 0.2f, 3.8f), SurfaceLook.Named("rust"));
+            Local(root, "Leg", new(x, h / 2f, z), new(0.3f, h, 0.3f), wood, painted);
+        Local(root, "Platform", new(0, h + 0.1f, 0), new(3.4f, 0.2f, 3.4f), wood, painted);
+        Local(root, "RailBack", new(0, h + 0.7f, 1.6f), new(3.4f, 1f, 0.15f), wood, painted);
+        Local(root, "RailLeft", new(-1.6f, h + 0.7f, 0), new(0.15f, 1f, 3.4f), wood, painted);
+        Local(root, "RailRight", new(1.6f, h + 0.7f, 0), new(0.15f, 1f, 3.4f), wood, painted);
+        Local(root, "Roof", new(0, h + 2.6f, 0), new(3.8f, 0.2f, 3.8f), SurfaceLook.Named("rust"), painted);
         if (t.Climb) ClimbWay(root, h);
     }
 
-    private static Entity Local(Entity parent, string name, Vector3 local, Vector3 size, SurfaceLook look)
+    private static Entity Local(Entity parent, string name, Vector3 local, Vector3 size, SurfaceLook look, bool painted = true)
     {
-        var e = Block(parent, name, Vector3.Zero, size, Quaternion.Identity, look);
+        var e = Block(parent, name, Vector3.Zero, size, Quaternion.Identity, look, painted);
         e.Placement.LocalPosition = local;
         return e;
     }

@@ -64,7 +64,8 @@ public static partial class MissionGroupBuilder
         var swing = hinge.Add<RotationTween>();
         swing.AngleDegrees = -100f;
         swing.Enabled = false;
-        Local(hinge, "Door", new(0.8f, 1.4f, 0), new(1.6f, 2.8f, 0.15f), SurfaceLook.Named("rust"));
+        var door = Local(hinge, "Door", new(0.8f, 1.4f, 0), new(1.6f, 2.8f, 0.15f), SurfaceLook.Named("rust"), painted: false);
+        if (Dress(door, DoorModel, Vector3.Zero) is null) Paint(door, ShapeKind.Box, new Vector3(1.6f, 2.8f, 0.15f), SurfaceLook.Named("rust"));
         if (!cell.Locked) return;
         level.CellDoor = hinge;
         var doorTrigger = Volume(root, "DoorTrigger", Vector3.Zero, new Vector3(3f, 2.4f, 2.4f));

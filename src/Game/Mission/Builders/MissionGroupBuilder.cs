@@ -40,13 +40,16 @@ public static partial class MissionGroupBuilder
         return new MissionGroup(root, start, level.C4Points, level.Walls, level.Partner);
     }
 
-    /// <summary>A static block with collision and a mesh; <paramref name="centre"/> is its middle.</summary>
-    internal static Entity Block(Entity parent, string name, Vector3 centre, Vector3 size, Quaternion rotation, SurfaceLook look)
+    /// <summary>
+    /// A static block with collision and a mesh (a stack of crate models for the crate look); <paramref name="centre"/>
+    /// is its middle. Without <paramref name="painted"/> it has no mesh: a model draws it.
+    /// </summary>
+    internal static Entity Block(Entity parent, string name, Vector3 centre, Vector3 size, Quaternion rotation, SurfaceLook look, bool painted = true)
     {
         var e = parent.Scene.CreateEntity(name, parent);
         e.Placement.SetPositionAndRotation(centre, rotation);
         e.Add<BoxCollider>().Size = size;
-        Paint(e, ShapeKind.Box, size, look);
+        if (painted && !(look.Name == "crate" && CrateStack(e, size))) Paint(e, ShapeKind.Box, size, look);
         return e;
     }
 

@@ -22,6 +22,13 @@ public static class Helicopter
 {
     public const float HitPoints = 600f;
 
+    public const string HullFile = "Models/prop-heli.glb";
+
+    /// <summary>A main rotor of <see cref="RotorFileSpan"/> metres across; the tail rotor is the same file scaled down.</summary>
+    public const string RotorFile = "Models/prop-rotor.glb";
+
+    private const float RotorFileSpan = 9f;
+
     public static Template Template { get; } = new("Helicopter", Build);
 
     private static Entity Build(Scene scene)
@@ -29,9 +36,11 @@ public static class Helicopter
         var root = scene.CreateEntity("Helicopter");
         root.Tag = TriggerTags.Helicopter;
         root.Layer = Layers.Props;
-        Hull(root);
-        var rotor = Rotor(root, "UperFan", new Vector3(0f, 1.25f, 0f), 9f);
-        var tail = Rotor(root, "BackFan", new Vector3(0.22f, 0.55f, 5.35f), 1.6f);
+        var hull = TemplateParts.Model(root, HullFile);
+        if (hull is null) Hull(root);
+        // The hubs sit where the hull's model has its rotor masts.
+        var rotor = Rotor(root, "UperFan", TemplateParts.Point(hull, "MainRotor", new Vector3(0f, 1.25f, 0f)), 9f);
+        var tail = Rotor(root, "BackFan", TemplateParts.Point(hull, "TailRotor", new Vector3(0.22f, 0.55f, 5.35f)), 1.6f);
         tail.Placement.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
         var collider = root.Add<BoxCollider>();
         collider.Size = new Vector3(2.2f, 2f, 5f);
@@ -52,6 +61,7 @@ public static class Helicopter
         explosive.HelicopterExplosionSound = GameSounds.Explosion;
         root.Add<BlastLooks>().Scale = 2.5f;
         HealthBar(root, explosive);
+        TemplateParts.HideModelsOnBlast(explosive, root);
         explosive.Exploded += _ => Down(walk, body);
         return root;
     }
@@ -82,6 +92,11 @@ public static class Helicopter
     {
         var hub = root.Scene.CreateEntity(name, root);
         hub.Placement.LocalPosition = at;
+        if (TemplateParts.Model(hub, RotorFile, "Blades") is { } blades)
+        {
+            blades.Entity.Placement.LocalScale = new Vector3(span / RotorFileSpan);
+            return hub;
+        }
         var blade = new Rgba(0.1f, 0.1f, 0.1f);
         TemplateParts.Shape(hub, "BladeA", ShapeKind.Box, new Vector3(span, 0.04f, 0.28f), blade).Entity.Layer = Layers.NoRayCasts;
         TemplateParts.Shape(hub, "BladeB", ShapeKind.Box, new Vector3(0.28f, 0.04f, span), blade).Entity.Layer = Layers.NoRayCasts;
