@@ -27,7 +27,8 @@ public sealed class MoreGamesIconFaultTests : IDisposable
             .Answer("/huge", 200, new byte[50 * 1024 * 1024])
             .Answer("/bomb", 200, bomb)
             .Text("/page", "<html>moved</html>");
-        Engine.Net.WebDownloads.Of(ads.Host).TimeoutSeconds = 0.5f;
+        // Only the stalled answer is meant to time out; the others must fail for their own reason, even when loaded.
+        Engine.Net.WebDownloads.Of(ads.Host).TimeoutSeconds = path == "/slow" ? 0.5f : 30f;
         PromoStore.Shipped(ads.Host.Store);
         ads.Host.Store.SetString(PromoKeys.Image(1), server.Url(path));
 

@@ -16,7 +16,8 @@ public sealed class RemoteSettingsClientTests : IDisposable
     {
         var client = RemoteSettingsClient.Of(host);
         client.Address = server.Url(path);
-        client.TimeoutSeconds = 0.5f;
+        // Only the stalled answer is meant to time out; the others get a bound a loaded machine meets.
+        client.TimeoutSeconds = path == "/slow" ? 0.5f : 30f;
         client.Fetch();
         Assert.True(WebDownloads.Of(host).WaitIdle(TimeSpan.FromSeconds(60)));
         host.RunFrames(2, 1f / 60f);
