@@ -33,7 +33,7 @@ public static class DesktopPasses
         if (options.NavDebug) loop.AddPass(new NavDebugPass());
         loop.AddPass(new UiDrawPass(log));
         loop.AddPass(overlay);
-        var display = new DisplayPass(host, Path.Combine(dataDir, "screenshots"), uncapped: options.Bench);
+        var display = new DisplayPass(host, Path.Combine(dataDir, "screenshots"), GameLauncher.DataFolderName, uncapped: options.Bench);
         loop.AddInput(display);
         loop.AddPass(display);
         loop.AddPass(governor);

@@ -10,12 +10,12 @@ namespace Engine.Raylib.Desktop;
 /// <summary>
 /// Keeps the window as the player's <see cref="DisplaySettings"/> say (fullscreen, size, vsync, frame cap), takes
 /// the display keys (F11 and Alt+Enter toggle fullscreen, F12 saves a screenshot into
-/// <paramref name="screenshotFolder"/>), and draws the brightness over the finished frame. Add it as an input pass
+/// <paramref name="screenshotFolder"/>, named <paramref name="screenshotPrefix"/> and the time), and draws the brightness over the finished frame. Add it as an input pass
 /// after the device pass and as the last draw pass, so a screenshot holds everything drawn.
 /// A size the player drags the window to becomes the saved size. With <paramref name="uncapped"/> (a
 /// benchmark) the frame cap and vsync settings are left alone and the loop draws as fast as it can.
 /// </summary>
-public sealed class DisplayPass(Host host, string screenshotFolder, bool uncapped = false) : IInputPass, IDrawPass, IDisposable
+public sealed class DisplayPass(Host host, string screenshotFolder, string screenshotPrefix, bool uncapped = false) : IInputPass, IDrawPass, IDisposable
 {
     private const int GlDstColor = 0x0306, GlOne = 1, GlFuncAdd = 0x8006;
 
@@ -141,8 +141,8 @@ public sealed class DisplayPass(Host host, string screenshotFolder, bool uncappe
     {
         var folder = Path.GetFullPath(screenshotFolder);
         string stamp = DateTime.Now.ToString("yyyy-MM-dd_HH-mm-ss", CultureInfo.InvariantCulture);
-        string path = Path.Combine(folder, $"undead-strike_{stamp}.png");
-        for (int n = 2; File.Exists(path); n++) path = Path.Combine(folder, $"undead-strike_{stamp}_{n}.png");
+        string path = Path.Combine(folder, $"{screenshotPrefix}_{stamp}.png");
+        for (int n = 2; File.Exists(path); n++) path = Path.Combine(folder, $"{screenshotPrefix}_{stamp}_{n}.png");
         return path;
     }
 }

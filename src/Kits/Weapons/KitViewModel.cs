@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Animation;
-using Engine.Animation.Procedural;
 using Engine.Core;
 using Kits.Player;
 

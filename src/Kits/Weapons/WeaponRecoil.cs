@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine.Animation.Procedural;
+namespace Kits.Weapons;
 
 /// <summary>
 /// Recoil of a held weapon. Each <see cref="Kick"/> throws the weapon back and its muzzle up (and sideways by

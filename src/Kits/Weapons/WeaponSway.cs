@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine.Animation.Procedural;
+namespace Kits.Weapons;
 
 /// <summary>
 /// Sway of a held weapon. When the view turns, the weapon lags behind by the angle the view turned in the last
