@@ -73,9 +73,8 @@ public sealed class DesktopLoop(Host host, DesktopOptions options)
                 for (int i = 0; i < inputs.Count; i++) inputs[i].Gather(host.Input);
                 idle.Observe(host.Input, now);
                 host.Step(dt);
-                DrawFrame();
+                DrawFrame(clock, now);
                 frames++;
-                idle.AfterFrame(host, now, clock.Elapsed.TotalSeconds);
             }
             if (options.ScreenshotPath is not null) SaveScreenshot(options.ScreenshotPath);
         }
@@ -93,12 +92,17 @@ public sealed class DesktopLoop(Host host, DesktopOptions options)
     /// <summary>The first frame has no frame before it to measure: it counts as one frame at the cap, or a 60th of a second uncapped.</summary>
     private float FirstFrameSeconds => 1f / (options.TargetFps > 0 ? options.TargetFps : 60);
 
-    private void DrawFrame()
+    /// <summary>Draws and shows a frame; given the loop's clock and the frame's start, an idle scene's slower rate is kept.</summary>
+    private void DrawFrame(Stopwatch? clock = null, double frameStart = 0)
     {
         BeginDrawing();
         ClearBackground(Color.Black);
         int w = GetScreenWidth(), h = GetScreenHeight();
         for (int i = 0; i < passes.Count; i++) passes[i].Draw(host, w, h);
+        // The idle wait comes before EndDrawing, whose poll then reads what arrived during it. Waited after the
+        // poll, a click would reach the raw button events a frame before the window's pointer position caught up,
+        // and land where the pointer had been.
+        if (clock is not null) idle.Wait(host, frameStart, clock.Elapsed.TotalSeconds);
         EndDrawing();
     }
 
