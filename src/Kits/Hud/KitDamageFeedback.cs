@@ -13,18 +13,22 @@ namespace Kits.Hud;
 /// screen's edges toward where the hit came from (the top for in front, the right for the right...; all four for a
 /// blast with no attacker), stronger for a harder hit and gone in <see cref="FlashSeconds"/>; below
 /// <see cref="LowHealthHitPoints"/> a dark red vignette that deepens as the hit points fall and beats with a
-/// heartbeat heard in a loop, both gone once the player is healed above it or dies.
+/// heartbeat heard in a loop (silent while time is stopped), both gone once the player is healed above it or dies.
 /// </summary>
 public sealed class KitDamageFeedback : Component
 {
     public const float FlashSeconds = 0.6f;
     public const float LowHealthHitPoints = 90f;
 
+    /// <summary>Below this time scale the game counts as stopped: pauses hold time at a tiny scale, not at zero.</summary>
+    private const float RunningTimeScale = 0.01f;
+
     private static readonly Rgba Blood = new(0.85f, 0.05f, 0.03f);
     private readonly UiImage[] edges = new UiImage[4];
     private readonly float[] flash = new float[4];
     private UiImage? vignette;
     private AudioSource? heartbeat;
+
     private KitPlayer? player;
 
     /// <summary>The player to watch; the scene's first when left unset.</summary>
@@ -103,8 +107,10 @@ public sealed class KitDamageFeedback : Component
         float pulse = 0.85f + 0.15f * MathF.Cos((float)Clock.GameSeconds * MathF.Tau * 70f / 60f);
         VignetteStrength = low ? (0.6f + 0.4f * (1f - hp / LowHealthHitPoints)) * pulse : 0f;
         Show(vignette, new Rgba(0.3f, 0f, 0f, VignetteStrength));
-        if (low && !heartbeat!.IsPlaying) heartbeat.Play();
-        else if (!low && heartbeat!.IsPlaying) heartbeat.Stop();
+        // Stopped time (the pause panel, an advert) stops the beat with everything else.
+        bool beating = low && Clock.TimeScale >= RunningTimeScale;
+        if (beating && !heartbeat!.IsPlaying) heartbeat.Play();
+        else if (!beating && heartbeat!.IsPlaying) heartbeat.Stop();
     }
 
     private static void Show(UiImage image, Rgba color)

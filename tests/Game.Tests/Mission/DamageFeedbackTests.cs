@@ -55,6 +55,14 @@ public sealed class DamageFeedbackTests
         Assert.True(feedback.VignetteStrength > 0.4f, $"vignette at {feedback.VignetteStrength:0.00} with 60 hit points");
         Assert.True(feedback.HeartbeatPlaying, "no heartbeat at 60 hit points");
 
+        // The video offers stop time with the HUD still up; the beat stops with it and comes back after.
+        m.Host.Clock.TimeScale = 0f;
+        m.Frame(2);
+        Assert.False(feedback.HeartbeatPlaying, "the heartbeat went on while time was stopped");
+        m.Host.Clock.TimeScale = 1f;
+        m.Frame(2);
+        Assert.True(feedback.HeartbeatPlaying, "the heartbeat did not come back when time ran again");
+
         player.Heal(KitPlayer.MaxHitPoints, fromPickup: false);
         m.Frame(2);
         Assert.Equal(0f, feedback.VignetteStrength);
