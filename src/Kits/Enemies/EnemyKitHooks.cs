@@ -1,4 +1,3 @@
-using Engine.Hosting;
 using Kits.Hooks;
 
 namespace Kits.Enemies;
@@ -8,29 +7,8 @@ namespace Kits.Enemies;
 /// live with the host, so they survive scene loads. Each is called at one fixed point, given here, and the kit
 /// itself never reads or writes the game's mission state.
 /// </summary>
-public sealed class EnemyKitHooks
+public sealed class EnemyKitHooks : HostHooks<EnemyKitHooks>
 {
-    private readonly HookInstalls installs = new(nameof(EnemyKitHooks));
-
-    /// <summary>The host's hooks, created empty on first use; what the kit's routines call.</summary>
-    public static EnemyKitHooks Of(Host host) => host.Scenes.Persistent.GetService(static _ => new EnemyKitHooks());
-
-    /// <summary>The hooks for <paramref name="installer"/> to fill, marked as filled by it.</summary>
-    public static EnemyKitHooks Install(Host host, string installer)
-    {
-        var hooks = Of(host);
-        hooks.installs.Mark(installer);
-        return hooks;
-    }
-
-    /// <summary>The hooks as <paramref name="installer"/> filled them; throws one line when it has not run on this host.</summary>
-    public static EnemyKitHooks Required(Host host, string installer)
-    {
-        var hooks = Of(host);
-        hooks.installs.Require(installer);
-        return hooks;
-    }
-
     /// <summary>
     /// Called every time an agent's kill routine runs while the agent is enabled: after its movement and attacks
     /// have stopped, before the kit's own death handling (the <see cref="KitEnemyAgent.Died"/> event, the fall and

@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.Hosting;
 using Engine.Scenes;
 using Kits.Hooks;
 using Kits.Receivers;
@@ -13,29 +12,8 @@ namespace Kits.Player;
 /// on its own. They live for the whole run of the host, across scene loads. Each hook's summary says
 /// exactly where in the kit's routine it is called; the kit never calls one anywhere else.
 /// </summary>
-public sealed class FirstPersonHooks
+public sealed class FirstPersonHooks : HostHooks<FirstPersonHooks>
 {
-    private readonly HookInstalls installs = new(nameof(FirstPersonHooks));
-
-    /// <summary>The hooks of this host, created on first use and kept across scene loads; what the kit's routines call.</summary>
-    public static FirstPersonHooks Of(Host host) => host.Scenes.Persistent.GetService(static _ => new FirstPersonHooks());
-
-    /// <summary>The hooks for <paramref name="installer"/> to fill, marked as filled by it.</summary>
-    public static FirstPersonHooks Install(Host host, string installer)
-    {
-        var hooks = Of(host);
-        hooks.installs.Mark(installer);
-        return hooks;
-    }
-
-    /// <summary>The hooks as <paramref name="installer"/> filled them; throws one line when it has not run on this host.</summary>
-    public static FirstPersonHooks Required(Host host, string installer)
-    {
-        var hooks = Of(host);
-        hooks.installs.Require(installer);
-        return hooks;
-    }
-
     /// <summary>Asked first by the player's damage intake: while it answers true a hit does nothing at all.</summary>
     public Func<bool> PlayerDamageBlocked { get; set; } = static () => false;
 
