@@ -44,6 +44,12 @@ public sealed class Clock
         set => timeScale = value >= 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "time scale must be finite and >= 0");
     }
 
+    /// <summary>The scale below which game time counts as stopped: a pause may hold time at a tiny scale rather than 0.</summary>
+    public const float RunningTimeScale = 0.01f;
+
+    /// <summary>True while game time runs at a rate that counts as play (<see cref="TimeScale"/> at least <see cref="RunningTimeScale"/>).</summary>
+    public bool IsRunning => timeScale >= RunningTimeScale;
+
     private double accumulator;
 
     /// <summary>Starts a frame of <paramref name="realSeconds"/> (clamped to 0..<see cref="MaxFrameSeconds"/>).</summary>

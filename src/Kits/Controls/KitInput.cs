@@ -102,7 +102,7 @@ public sealed class KitInput : Component
     internal void Sample(InputState input, KitTouchInput virtualControls)
     {
         bool touchShown = virtualControls.ShownLayout is not null;
-        bool playing = InPlay && !touchShown && Clock.TimeScale >= 0.01f;
+        bool playing = InPlay && !touchShown && Clock.IsRunning;
         // What the backend applied this frame (asked for last frame): a press only counts if it came in play.
         bool lookLive = input.CursorCaptured && playing;
         mouseInPlay = lookLive;

@@ -20,9 +20,6 @@ public sealed class KitDamageFeedback : Component
     public const float FlashSeconds = 0.6f;
     public const float LowHealthHitPoints = 90f;
 
-    /// <summary>Below this time scale the game counts as stopped: pauses hold time at a tiny scale, not at zero.</summary>
-    private const float RunningTimeScale = 0.01f;
-
     private static readonly Rgba Blood = new(0.85f, 0.05f, 0.03f);
     private readonly UiImage[] edges = new UiImage[4];
     private readonly float[] flash = new float[4];
@@ -108,7 +105,7 @@ public sealed class KitDamageFeedback : Component
         VignetteStrength = low ? (0.6f + 0.4f * (1f - hp / LowHealthHitPoints)) * pulse : 0f;
         Show(vignette, new Rgba(0.3f, 0f, 0f, VignetteStrength));
         // Stopped time (the pause panel, an advert) stops the beat with everything else.
-        bool beating = low && Clock.TimeScale >= RunningTimeScale;
+        bool beating = low && Clock.IsRunning;
         if (beating && !heartbeat!.IsPlaying) heartbeat.Play();
         else if (!beating && heartbeat!.IsPlaying) heartbeat.Stop();
     }
