@@ -83,6 +83,19 @@ public sealed class ControlsPageTests : IDisposable
         Assert.Equal(expected, Caption(PlayerAction.NextWeapon));
     }
 
+    [Theory]
+    [InlineData("English", InputSource.Mouse, (int)MouseButton.X1, "Mouse 4")]
+    [InlineData("English", InputSource.Mouse, (int)MouseButton.X2, "Mouse 5")]
+    [InlineData("French", InputSource.Mouse, (int)MouseButton.X1, "Souris 4")]
+    [InlineData("English", InputSource.Pad, (int)PadButton.RightTrigger, "Pad Right Trigger")]
+    [InlineData("English", InputSource.Pad, (int)PadButton.DpadUp, "Pad Dpad Up")]
+    public void SideButtonsAndPadButtonsAreNamedAsThePlayerReadsThem(string language, InputSource source, int code, string expected)
+    {
+        var localization = KitLocalization.Of(t.Host);
+        localization.SetLanguage(language);
+        Assert.Equal(expected, ControlsPage.Caption(new InputBinding(source, code), localization));
+    }
+
     private static string Caption(UiButton[] row, PlayerAction a) => row[(int)a].Entity.FindChild("Label")!.Get<UiText>()!.Text;
 
     [Fact]

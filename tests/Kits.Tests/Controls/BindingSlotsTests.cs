@@ -8,12 +8,15 @@ namespace Kits.Tests.Controls;
 /// <summary>Two desktop inputs and a pad button per action, and the pad's settings kept across a restart.</summary>
 public class BindingSlotsTests
 {
-    [Fact]
-    public void ASecondKeyAMouseButtonAndAPadButtonEachDriveTheActionAndSurviveARestart()
+    [Theory]
+    [InlineData(MouseButton.Middle)]
+    [InlineData(MouseButton.X1)]
+    [InlineData(MouseButton.X2)]
+    public void ASecondKeyAMouseButtonAndAPadButtonEachDriveTheActionAndSurviveARestart(MouseButton mouse)
     {
         var store = PrefsStore.InMemory();
         var bindings = new InputBindings();
-        bindings.Rebind(PlayerAction.Jump, InputBinding.Of(MouseButton.Middle), InputBindings.Secondary);
+        bindings.Rebind(PlayerAction.Jump, InputBinding.Of(mouse), InputBindings.Secondary);
         bindings.Rebind(PlayerAction.Jump, InputBinding.Of(PadButton.North), InputBindings.Primary);
         bindings.Save(store);
 
@@ -21,14 +24,14 @@ public class BindingSlotsTests
         var input = t.Scene.CreateEntity("Player").Add<KitInput>();
         t.Frames(2);
         Assert.Equal(InputBinding.Of(Key.Space), input.Bindings.InSlot(PlayerAction.Jump, InputBindings.Primary));
-        Assert.Equal(InputBinding.Of(MouseButton.Middle), input.Bindings.InSlot(PlayerAction.Jump, InputBindings.Secondary));
+        Assert.Equal(InputBinding.Of(mouse), input.Bindings.InSlot(PlayerAction.Jump, InputBindings.Secondary));
         Assert.Equal(InputBinding.Of(PadButton.North), input.Bindings.InSlot(PlayerAction.Jump, InputBindings.PadSlot));
         Assert.DoesNotContain(InputBinding.Of(PadButton.North), input.Bindings.Of(PlayerAction.NextWeapon));
 
-        t.Host.Input.SetMouseButton(MouseButton.Middle, true);
+        t.Host.Input.SetMouseButton(mouse, true);
         t.Frame();
         Assert.True(input.WasPressed(PlayerAction.Jump));
-        t.Host.Input.SetMouseButton(MouseButton.Middle, false);
+        t.Host.Input.SetMouseButton(mouse, false);
         t.Host.Input.PadConnected = true;
         t.Host.Input.SetPadButton(PadButton.North, true);
         t.Frame();

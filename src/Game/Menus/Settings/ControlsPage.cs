@@ -178,15 +178,33 @@ public sealed class ControlsPage : Component
         return action < row.Length ? row[action] : null;
     }
 
-    /// <summary>The input as the player reads it: "W", "LeftShift", "Mouse Left", "Wheel Up".</summary>
+    /// <summary>The input as the player reads it: "W", "LeftShift", "Mouse Left", "Mouse 4", "Wheel Up", "Pad Right Trigger".</summary>
     public static string Describe(InputBinding binding) => binding.Source switch
     {
         InputSource.Key => ((Key)binding.Code).ToString(),
-        InputSource.Mouse => "Mouse " + (MouseButton)binding.Code,
+        // Side buttons go by their number on the mouse, as games and mouse drivers name them.
+        InputSource.Mouse => (MouseButton)binding.Code switch
+        {
+            MouseButton.X1 => "Mouse 4",
+            MouseButton.X2 => "Mouse 5",
+            var button => "Mouse " + button,
+        },
         InputSource.WheelUp => "Wheel Up",
         InputSource.WheelDown => "Wheel Down",
-        _ => "Pad " + (PadButton)binding.Code,
+        _ => "Pad " + Spaced(((PadButton)binding.Code).ToString()),
     };
+
+    // "RightTrigger" to "Right Trigger".
+    private static string Spaced(string name)
+    {
+        var text = new System.Text.StringBuilder(name.Length + 4);
+        for (int i = 0; i < name.Length; i++)
+        {
+            if (i > 0 && char.IsUpper(name[i]) && char.IsLower(name[i - 1])) text.Append(' ');
+            text.Append(name[i]);
+        }
+        return text.ToString();
+    }
 
     /// <summary>As <see cref="Describe"/>, in the player's language: "Key.LeftShift", "Mouse.Left"... where the tables name the input, else as described.</summary>
     public static string Caption(InputBinding binding, KitLocalization localization) => binding.Source switch

@@ -140,7 +140,7 @@ public static class GamePlayHud
     private static void PauseButton(Entity hud, Mission.GamePlay g)
     {
         var pause = UiBuilder.Button(hud, "btnPasue", "II", null, HudStyle.Plate);
-        pause.BindCommand(g.BtnClick);
+        pause.BindLoggedCommand(g.BtnClick);
         pause.Rect.Place(new Vector2(1f, 0f), new Vector2(64, 64), new Vector2(-24, 20));
         pause.Entity.FindChild("Label")!.Get<UiText>()!.FontSize = 30f;
     }
@@ -200,14 +200,14 @@ public static class GamePlayHud
         g.stealthButton = Context(hud, "btnStealth", "Hud.Stealth", HudStyle.Danger, new Vector2(0, -150), g.StealthAttack);
         g.pickUpBtn = Context(hud, "btnPickUp", "Hud.PickUp", HudStyle.Good, new Vector2(0, -150), g.PickUpBtn);
         var ready = Context(hud, "btnC4Ready", "Hud.PlantC4", HudStyle.Accent, new Vector2(0, -150), null);
-        ready.Get<UiButton>()!.BindCommand(g.BtnClick);
+        ready.Get<UiButton>()!.BindLoggedCommand(g.BtnClick);
         g.c4ReadyBtn = ready;
         g.c4ActivationBtn = Context(hud, "c4ActivationBtn", "Hud.HoldToArm", HudStyle.Accent, new Vector2(-360, -120), null);
         var hold = g.c4ActivationBtn.Add<HoldControl>();
         hold.Pressed = g.C4buttonDown;
         hold.Released = g.C4buttonUp;
         var back = Context(hud, "btnChangeToGunControll", "Hud.BackToGun", UiPalette.Button, new Vector2(360, -120), null);
-        back.Get<UiButton>()!.BindCommand(g.BtnClick);
+        back.Get<UiButton>()!.BindLoggedCommand(g.BtnClick);
         g.btnChangeToGunControll = back;
         foreach (var e in new[] { g.stealthButton, g.pickUpBtn, g.c4ReadyBtn, g.c4ActivationBtn, g.btnChangeToGunControll }) e.SetActive(false);
     }

@@ -33,7 +33,7 @@ public static class GamePlayPanels
     internal static UiButton Command(Entity card, Mission.GamePlay g, string name, string key, Rgba color, Vector2 at, float width = 300f)
     {
         var button = HudStyle.Button(card, name, key, () => { }, color, 26f);
-        button.BindCommand(g.BtnClick);
+        button.BindLoggedCommand(g.BtnClick);
         button.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(width, 66), at);
         return button;
     }
