@@ -83,6 +83,18 @@ public sealed class ControlsPageTests : IDisposable
         Assert.Equal(expected, Caption(PlayerAction.NextWeapon));
     }
 
+    [Fact]
+    public void TheWheelShowsAsOneSecondInputAndIsReplacedAsOne()
+    {
+        Assert.Equal("Mouse Wheel", Caption(page.secondaryButtons, PlayerAction.NextWeapon));
+        page.Listen((int)PlayerAction.NextWeapon, InputBindings.Secondary);
+        Tap(Key.X);
+        Assert.Equal("X", Caption(page.secondaryButtons, PlayerAction.NextWeapon));
+        var saved = new InputBindings();
+        saved.Load(t.Host.Store);
+        Assert.DoesNotContain(InputBinding.WheelDown, saved.Of(PlayerAction.NextWeapon));
+    }
+
     [Theory]
     [InlineData("English", InputSource.Mouse, (int)MouseButton.X1, "Mouse 4")]
     [InlineData("English", InputSource.Mouse, (int)MouseButton.X2, "Mouse 5")]

@@ -55,6 +55,19 @@ public class BindingSlotsTests
     }
 
     [Fact]
+    public void TheSecondarySlotStandsForEveryDesktopInputPastThePrimary()
+    {
+        // Next weapon comes with both wheel directions behind Q: the one slot replaces or empties them together.
+        var bindings = new InputBindings();
+        Assert.Equal([InputBinding.WheelUp, InputBinding.WheelDown], bindings.Secondaries(PlayerAction.NextWeapon));
+        bindings.Rebind(PlayerAction.NextWeapon, InputBinding.Of(Key.X), InputBindings.Secondary);
+        Assert.Equal([InputBinding.Of(Key.Q), InputBinding.Of(Key.X), InputBinding.Of(PadButton.North)], bindings.Of(PlayerAction.NextWeapon));
+        bindings.ResetToDefaults();
+        bindings.Clear(PlayerAction.NextWeapon, InputBindings.Secondary);
+        Assert.Equal([InputBinding.Of(Key.Q), InputBinding.Of(PadButton.North)], bindings.Of(PlayerAction.NextWeapon));
+    }
+
+    [Fact]
     public void ThePadsDeadZoneAndLookSpeedAreSavedAndReadBack()
     {
         var store = PrefsStore.InMemory();

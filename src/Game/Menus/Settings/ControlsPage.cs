@@ -166,10 +166,21 @@ public sealed class ControlsPage : Component
             for (int slot = InputBindings.Primary; slot <= InputBindings.PadSlot; slot++)
             {
                 var bound = Bindings.InSlot(Actions[i], slot);
-                SetCaption(i, slot, bound is InputBinding b ? Caption(b) : slot == InputBindings.Primary ? localization.Get("Controls.Unbound") : "-");
+                string caption = slot == InputBindings.Secondary ? SecondaryCaption(Actions[i], localization)
+                    : bound is InputBinding b ? Caption(b) : slot == InputBindings.Primary ? localization.Get("Controls.Unbound") : "-";
+                SetCaption(i, slot, caption);
                 bool unbound = slot == InputBindings.Primary && bound is null;
                 if (Button(i, slot)?.TargetImage is { } image) image.Color = unbound ? UiPalette.Hex(0x7A1F1A) : UiPalette.Button;
             }
+    }
+
+    // The secondary slot names every input it stands for; both wheel directions read as the wheel.
+    private string SecondaryCaption(PlayerAction action, KitLocalization localization)
+    {
+        var extras = Bindings.Secondaries(action);
+        if (extras.Count == 0) return "-";
+        if (extras.Count == 2 && extras.Contains(InputBinding.WheelUp) && extras.Contains(InputBinding.WheelDown)) return localization.Get("Controls.Wheel");
+        return string.Join(" / ", extras.Select(b => Caption(b, localization)));
     }
 
     private UiButton? Button(int action, int slot)
