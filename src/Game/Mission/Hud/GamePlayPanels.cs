@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
+using Game.Menus;
 
 namespace Game.Mission.Hud;
 
@@ -26,6 +27,8 @@ public static class GamePlayPanels
         g.recoverGarnadePannel = Offer(c, g, "recoverGarnadePannel", "Offer.GrenadeTitle", "Offer.GrenadeText", "btnWatchVideoGranade", HudStyle.Accent);
         Error(c, g);
         g.moneyCounterAdd!.erroPanel = g.errorPanel;
+        // The arrows or Tab, then Enter or Space, work the panel that is up (pause, end of mission, offers).
+        MenuFocus.AddTo(canvas).onlyInModals = true;
         return canvas;
     }
 
