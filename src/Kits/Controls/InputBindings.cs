@@ -42,6 +42,7 @@ public sealed class InputBindings
         PlayerAction.StealthAttack => [InputBinding.Of(Key.H), InputBinding.Of(PadButton.LeftBumper)],
         PlayerAction.Pause => [InputBinding.Of(Key.Escape), InputBinding.Of(PadButton.Start)],
         PlayerAction.AutoFire => [InputBinding.Of(Key.B), InputBinding.Of(PadButton.DpadLeft)],
+        PlayerAction.C4 => [InputBinding.Of(Key.F), InputBinding.Of(PadButton.DpadRight)],
         _ => [],
     };
 

@@ -45,6 +45,26 @@ public sealed class DesktopHudKeyTests
     }
 
     [Fact]
+    public void TheC4KeyCanBeReboundAndTheOldKeyThenPlantsNothing()
+    {
+        var bindings = new InputBindings();
+        bindings.Rebind(PlayerAction.C4, InputBinding.Of(Key.X));
+        using var m = new MissionScene(MissionScene.C4Mission, beforeFirstFrame: s =>
+        {
+            bindings.Save(s.Host.Store);
+            s.Host.Scenes.Active.FindFirst<KitInput>()!.LoadSaved();
+        });
+        m.Frame(2);
+        m.Host.Scenes.Active.FindByName("btnC4Ready")!.SetActive(true);
+        m.Frame();
+        Assert.Equal("X", Hint(m, "btnC4Ready"));
+        Tap(m, Key.F);
+        Assert.False(GlobalConstant.isInC4State);
+        Tap(m, Key.X);
+        Assert.True(GlobalConstant.isInC4State);
+    }
+
+    [Fact]
     public void TheAutoFireKeyTurnsItOffAndOnAndTheButtonSaysWhichWayItIs()
     {
         using var m = new MissionScene();

@@ -166,7 +166,7 @@ public sealed class ControlsPage : Component
             for (int slot = InputBindings.Primary; slot <= InputBindings.PadSlot; slot++)
             {
                 var bound = Bindings.InSlot(Actions[i], slot);
-                string caption = slot == InputBindings.Secondary ? SecondaryCaption(Actions[i], localization)
+                string caption = slot == InputBindings.Secondary ? SecondaryCaption(Bindings, Actions[i], localization) is { Length: > 0 } second ? second : "-"
                     : bound is InputBinding b ? Caption(b) : slot == InputBindings.Primary ? localization.Get("Controls.Unbound") : "-";
                 SetCaption(i, slot, caption);
                 bool unbound = slot == InputBindings.Primary && bound is null;
@@ -174,11 +174,10 @@ public sealed class ControlsPage : Component
             }
     }
 
-    // The secondary slot names every input it stands for; both wheel directions read as the wheel.
-    private string SecondaryCaption(PlayerAction action, KitLocalization localization)
+    /// <summary>Every input the action's secondary slot stands for, in the player's language ("" when none); both wheel directions read as the wheel.</summary>
+    public static string SecondaryCaption(InputBindings bindings, PlayerAction action, KitLocalization localization)
     {
-        var extras = Bindings.Secondaries(action);
-        if (extras.Count == 0) return "-";
+        var extras = bindings.Secondaries(action);
         if (extras.Count == 2 && extras.Contains(InputBinding.WheelUp) && extras.Contains(InputBinding.WheelDown)) return localization.Get("Controls.Wheel");
         return string.Join(" / ", extras.Select(b => Caption(b, localization)));
     }

@@ -165,16 +165,16 @@ public static class GamePlayHud
     // On the keyboard and mouse every control names its key beside it.
     private static void KeyHints(Entity hud, Kits.Controls.KitInput? controls)
     {
-        (string Control, Kits.Controls.PlayerAction? Action)[] hints =
+        (string Control, Kits.Controls.PlayerAction Action)[] hints =
         [
             ("btnPasue", Kits.Controls.PlayerAction.Pause), ("btnGrenade", Kits.Controls.PlayerAction.Grenade),
             ("btnHealthKit", Kits.Controls.PlayerAction.HealthKit), ("btnAutoShoot", Kits.Controls.PlayerAction.AutoFire),
             (CrouchButton.Name, Kits.Controls.PlayerAction.Crouch), ("btnStealth", Kits.Controls.PlayerAction.StealthAttack),
-            ("btnPickUp", Kits.Controls.PlayerAction.PickUp), ("btnC4Ready", null), ("c4ActivationBtn", null),
+            ("btnPickUp", Kits.Controls.PlayerAction.PickUp), ("btnC4Ready", Kits.Controls.PlayerAction.C4), ("c4ActivationBtn", Kits.Controls.PlayerAction.C4),
         ];
         foreach (var (name, action) in hints)
             if (hud.FindChild(name) is { } control)
-                KeyHint.Build(control, controls, action, action is null ? MissionKeys.C4Key : Engine.Input.Key.None);
+                KeyHint.Build(control, controls, action);
     }
 
     private static Entity RoundButton(Entity hud, string name, string key, Vector2 offset, Action operation)
