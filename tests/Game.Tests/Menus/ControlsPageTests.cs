@@ -100,7 +100,8 @@ public sealed class ControlsPageTests : IDisposable
     [InlineData("English", InputSource.Mouse, (int)MouseButton.X2, "Mouse 5")]
     [InlineData("French", InputSource.Mouse, (int)MouseButton.X1, "Souris 4")]
     [InlineData("English", InputSource.Pad, (int)PadButton.RightTrigger, "Pad Right Trigger")]
-    [InlineData("English", InputSource.Pad, (int)PadButton.DpadUp, "Pad Dpad Up")]
+    [InlineData("English", InputSource.Pad, (int)PadButton.DpadUp, "D-pad Up")]
+    [InlineData("French", InputSource.Pad, (int)PadButton.RightTrigger, "Gâchette droite")]
     public void SideButtonsAndPadButtonsAreNamedAsThePlayerReadsThem(string language, InputSource source, int code, string expected)
     {
         var localization = KitLocalization.Of(t.Host);

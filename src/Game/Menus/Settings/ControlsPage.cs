@@ -216,14 +216,14 @@ public sealed class ControlsPage : Component
         return text.ToString();
     }
 
-    /// <summary>As <see cref="Describe"/>, in the player's language: "Key.LeftShift", "Mouse.Left"... where the tables name the input, else as described.</summary>
+    /// <summary>As <see cref="Describe"/>, in the player's language: "Key.LeftShift", "Mouse.Left", "Pad.South"... where the tables name the input, else as described.</summary>
     public static string Caption(InputBinding binding, KitLocalization localization) => binding.Source switch
     {
         InputSource.WheelUp => localization.Get("Controls.WheelUp"),
         InputSource.WheelDown => localization.Get("Controls.WheelDown"),
         InputSource.Key => localization.Or("Key." + (Key)binding.Code, Describe(binding)),
         InputSource.Mouse => localization.Or("Mouse." + (MouseButton)binding.Code, Describe(binding)),
-        _ => Describe(binding),
+        _ => localization.Or("Pad." + (PadButton)binding.Code, Describe(binding)),
     };
 
     private string Caption(InputBinding binding) => Caption(binding, KitLocalization.Of(Host));
