@@ -9,7 +9,7 @@ using Kits.Player;
 
 namespace Game.Tests.Mission;
 
-/// <summary>On the keyboard and mouse the mission's on-screen controls name their keys, and every one of them has a key.</summary>
+/// <summary>On the keyboard and mouse the mission's on-screen controls name their keys, every one of them has a key, and its panels take the keys as the menus do.</summary>
 [Collection(MissionStateCollection.Name)]
 public sealed class DesktopHudKeyTests
 {
@@ -62,6 +62,24 @@ public sealed class DesktopHudKeyTests
         Assert.False(GlobalConstant.isInC4State);
         Tap(m, Key.X);
         Assert.True(GlobalConstant.isInC4State);
+    }
+
+    [Fact]
+    public void InPlayTheArrowsFocusNothingAndInThePauseMenuTheyPickAButtonThatEnterPresses()
+    {
+        using var m = new MissionScene();
+        m.Frame(2);
+        var focus = m.Host.Scenes.Active.FindFirst<Game.Menus.MenuFocus>()!;
+        Tap(m, Key.Down);
+        Assert.Null(focus.Focused);
+
+        Tap(m, Key.Escape);
+        Assert.True(GlobalConstant.isPause);
+        Tap(m, Key.Down);
+        Assert.Equal("btnResume", focus.Focused?.Entity.Name);
+        Tap(m, Key.Enter);
+        Assert.False(GlobalConstant.isPause);
+        Assert.Null(focus.Focused);
     }
 
     [Fact]
