@@ -77,6 +77,25 @@ public sealed class CutSceneAndInstructionTests
     }
 
     [Fact]
+    public void OnceTheMissionIsWonTheInstructionsStopAndTheirLineGoesAtOnce()
+    {
+        using var m = new MissionScene();
+        var subtitles = Subtitles.Of(m.Host.Scenes.Active)!;
+        var voice = m.Host.Scenes.Active.FindFirst<InstructionController>()!;
+        m.Run(6.1f);
+        for (int i = 0; i < 1800 && subtitles.Shown == ""; i++) m.Frame();
+        Assert.Equal("Kill all enemies.", subtitles.Shown);
+        int played = 0;
+        voice.Played += _ => played++;
+        // Won: the level-up or the success panel follows, and nothing is said over either.
+        GlobalConstant.totalKill = GlobalConstant.targetKill;
+        m.Frame();
+        Assert.Equal("", subtitles.Shown);
+        m.Run(25f);
+        Assert.Equal((0, ""), (played, subtitles.Shown));
+    }
+
+    [Fact]
     public void AMissionCutSceneHidesTheHudAndItsEndBringsItBack()
     {
         using var m = new MissionScene();
