@@ -45,6 +45,25 @@ public sealed class DesktopHudKeyTests
     }
 
     [Fact]
+    public void AChipIsWideEnoughForACaptionInAWideScript()
+    {
+        var bindings = new InputBindings();
+        bindings.Rebind(PlayerAction.Grenade, InputBinding.Of(MouseButton.X2));
+        using var m = new MissionScene(beforeFirstFrame: s =>
+        {
+            bindings.Save(s.Host.Store);
+            s.Host.Scenes.Active.FindFirst<KitInput>()!.LoadSaved();
+            KitLocalization.Of(s.Host).AddTable(GameStrings.Manager);
+            KitLocalization.Of(s.Host).SetLanguage("Chinese");
+        });
+        m.Frame(2);
+        var hint = m.Host.Scenes.Active.FindByName("btnGrenade")!.Get<KeyHint>()!;
+        Assert.Equal("鼠标侧键5", hint.Caption);
+        // Four wide characters and a digit, with the chip's margins.
+        Assert.True(hint.chip!.Rect.Size.X >= 18f + 4 * 15f + 10f, $"the chip is {hint.chip.Rect.Size.X} wide for '{hint.Caption}'");
+    }
+
+    [Fact]
     public void TheC4KeyCanBeReboundAndTheOldKeyThenPlantsNothing()
     {
         var bindings = new InputBindings();

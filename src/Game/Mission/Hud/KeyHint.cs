@@ -61,7 +61,16 @@ public sealed class KeyHint : Component
         shown = binding;
         shownLanguage = localization.CurrentLanguage;
         text.Text = binding is InputBinding b ? ControlsPage.Caption(b, localization) : localization.Get("Controls.Unbound");
-        chip.Rect.Size = new Vector2(MathF.Max(40f, 18f + 10f * text.Text.Length), chip.Rect.Size.Y);
+        chip.Rect.Size = new Vector2(MathF.Max(40f, 18f + TextWidth(text.Text)), chip.Rect.Size.Y);
+    }
+
+    // Room for the caption at the chip's size: a character of the wide scripts (Hangul, kana, CJK) takes about
+    // half as much again as a Latin one, so "鼠标侧键5" gets a chip as wide as its text.
+    private static float TextWidth(string caption)
+    {
+        float width = 0f;
+        foreach (char c in caption) width += c >= '\u1100' ? 15f : 10f;
+        return width;
     }
 
     private InputBinding? Current()
