@@ -15,6 +15,9 @@ public sealed class FirstPersonClips
     public const string File = "Models/arms-clips.glb";
     private const float SamplesPerSecond = 60f;
 
+    // Baked once per file and process: a retry or the next mission plays the same clips.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<ModelAsset, FirstPersonClips> Known = new();
+
     private readonly Dictionary<string, Baked> clips = new(StringComparer.Ordinal);
 
     private FirstPersonClips(ModelAsset asset)
@@ -36,7 +39,7 @@ public sealed class FirstPersonClips
 
     /// <summary>The clips, or null after one line in the log when the file is missing or damaged.</summary>
     public static FirstPersonClips? Load(Log log) =>
-        ModelAssets.Load(File, log) is { } asset && asset.Points.ContainsKey("Gun") ? new FirstPersonClips(asset) : null;
+        ModelAssets.Load(File, log) is { } asset && asset.Points.ContainsKey("Gun") ? Known.GetValue(asset, a => new FirstPersonClips(a)) : null;
 
     public bool Has(string clip) => clips.ContainsKey(clip);
 
