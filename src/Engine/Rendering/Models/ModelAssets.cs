@@ -26,16 +26,18 @@ public static class ModelAssets
     }
 
     /// <summary>
-    /// Starts reading every model file of <paramref name="folder"/> (inside the content folder) on a worker
-    /// thread, so the first scene that needs them finds them read instead of reading them while it loads. A file
-    /// that fails is left alone here: the first <see cref="Load"/> of it reports it.
+    /// Starts reading every model file of <paramref name="folder"/> (inside the content folder) on worker
+    /// threads, so the first scene that needs them finds them read instead of reading them while it loads. The
+    /// biggest files (the characters) go first, a few at a time, so the read is over before the menu or a
+    /// mission starts building. A file that fails is left alone here: the first <see cref="Load"/> of it reports it.
     /// </summary>
     public static Task Preload(string folder = "Models") => Task.Run(() =>
     {
         var full = ContentFolder.PathOf(folder);
         if (full is null || !Directory.Exists(full)) return;
-        foreach (var path in Directory.EnumerateFiles(full, "*.glb"))
-            _ = EntryOf(Path.GetFullPath(path), folder + "/" + Path.GetFileName(path), Path.GetFullPath(path)).Read.Value;
+        var files = new DirectoryInfo(full).EnumerateFiles("*.glb").OrderByDescending(f => f.Length).ToArray();
+        var workers = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount - 1, 1, 4) };
+        Parallel.ForEach(files, workers, file => _ = EntryOf(file.FullName, folder + "/" + file.Name, file.FullName).Read.Value);
     });
 
     private static Entry EntryOf(string key, string relative, string? full)
