@@ -24,19 +24,26 @@ public sealed class DesktopHudKeyTests
         m.Frame();
     }
 
+    /// <summary>A mission started with <paramref name="binding"/> saved for <paramref name="action"/> and the game in <paramref name="language"/>, two frames in.</summary>
+    private static MissionScene Rebound(PlayerAction action, InputBinding binding, string language, int mission = MissionScene.KillMission)
+    {
+        var bindings = new InputBindings();
+        bindings.Rebind(action, binding);
+        var m = new MissionScene(mission, beforeFirstFrame: s =>
+        {
+            bindings.Save(s.Host.Store);
+            s.Host.Scenes.Active.FindFirst<KitInput>()!.LoadSaved();
+            KitLocalization.Of(s.Host).AddTable(GameStrings.Manager);
+            KitLocalization.Of(s.Host).SetLanguage(language);
+        });
+        m.Frame(2);
+        return m;
+    }
+
     [Fact]
     public void EachControlShowsThePlayersOwnKeyInThePlayersLanguage()
     {
-        var store = new InputBindings();
-        store.Rebind(PlayerAction.Grenade, InputBinding.WheelDown);
-        using var m = new MissionScene(beforeFirstFrame: s =>
-        {
-            store.Save(s.Host.Store);
-            s.Host.Scenes.Active.FindFirst<KitInput>()!.LoadSaved();
-            KitLocalization.Of(s.Host).AddTable(GameStrings.Manager);
-            KitLocalization.Of(s.Host).SetLanguage("Spanish");
-        });
-        m.Frame(2);
+        using var m = Rebound(PlayerAction.Grenade, InputBinding.WheelDown, "Spanish");
         var hidden = new[] { CrouchButton.Name, "btnStealth", "btnPickUp", "btnC4Ready" };
         foreach (string name in hidden) m.Host.Scenes.Active.FindByName(name)!.SetActive(true);
         Assert.Equal(["V", "B", "C", "H", "E", "Esc", "F"],
@@ -47,16 +54,7 @@ public sealed class DesktopHudKeyTests
     [Fact]
     public void AChipIsWideEnoughForACaptionInAWideScript()
     {
-        var bindings = new InputBindings();
-        bindings.Rebind(PlayerAction.Grenade, InputBinding.Of(MouseButton.X2));
-        using var m = new MissionScene(beforeFirstFrame: s =>
-        {
-            bindings.Save(s.Host.Store);
-            s.Host.Scenes.Active.FindFirst<KitInput>()!.LoadSaved();
-            KitLocalization.Of(s.Host).AddTable(GameStrings.Manager);
-            KitLocalization.Of(s.Host).SetLanguage("Chinese");
-        });
-        m.Frame(2);
+        using var m = Rebound(PlayerAction.Grenade, InputBinding.Of(MouseButton.X2), "Chinese");
         var hint = m.Host.Scenes.Active.FindByName("btnGrenade")!.Get<KeyHint>()!;
         Assert.Equal("鼠标侧键5", hint.Caption);
         // Four wide characters and a digit, with the chip's margins.
@@ -66,14 +64,7 @@ public sealed class DesktopHudKeyTests
     [Fact]
     public void TheC4KeyCanBeReboundAndTheOldKeyThenPlantsNothing()
     {
-        var bindings = new InputBindings();
-        bindings.Rebind(PlayerAction.C4, InputBinding.Of(Key.X));
-        using var m = new MissionScene(MissionScene.C4Mission, beforeFirstFrame: s =>
-        {
-            bindings.Save(s.Host.Store);
-            s.Host.Scenes.Active.FindFirst<KitInput>()!.LoadSaved();
-        });
-        m.Frame(2);
+        using var m = Rebound(PlayerAction.C4, InputBinding.Of(Key.X), "English", MissionScene.C4Mission);
         m.Host.Scenes.Active.FindByName("btnC4Ready")!.SetActive(true);
         m.Frame();
         Assert.Equal("X", Hint(m, "btnC4Ready"));
