@@ -4,6 +4,7 @@ using Engine.Hosting;
 using Engine.Physics;
 using Engine.Raylib.Desktop;
 using Engine.Raylib.Rendering;
+using Engine.Raylib.Tests.Support;
 using Engine.Raylib.UI;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -132,12 +133,7 @@ public sealed class FirstPersonViewWindowTests
 
         private void Save(string name)
         {
-            Rlgl.DrawRenderBatchActive();
-            Image img = LoadImageFromScreen();
-            var path = Path.Combine(VirtualDisplay.ScreenshotFolder, name);
-            ExportImage(img, path);
-            UnloadImage(img);
-            Shots.Add(path);
+            Shots.Add(WindowShots.SaveScreen(name));
         }
 
         /// <summary>Mean brightness of the screen region round where the muzzle is drawn.</summary>
