@@ -59,7 +59,7 @@ public sealed class InterstitialOverlay : Component
         UiRect.On(overlay.close.Entity).Place(new Vector2(1f, 0f), new Vector2(64, 64), new Vector2(-52, 52));
         overlay.closeKey = UiBuilder.Text(overlay.close.Entity, "KeyHint", "Esc", 20f);
         overlay.closeKey.Color = UiPalette.Edge;
-        UiRect.On(overlay.closeKey.Entity).Place(new Vector2(0.5f, 1f), new Vector2(120, 30), new Vector2(0, 22));
+        UiRect.On(overlay.closeKey.Entity).Place(new Vector2(0.5f, 1f), new Vector2(120, 30), new Vector2(0, 32));
         back.Entity.SetActive(false);
         return overlay;
     }
