@@ -76,7 +76,8 @@ public sealed class MissionScreenWindowTests
                 break;
             case 6: s.Save("mission-hud.png"); break;
             case 7: g.BtnClick("btnPasue"); break;
-            case 12: s.Save("mission-pause.png"); break;
+            case 11: CloseAdvert(host); break;
+            case 12: s.Save("mission-pause.png", g.pauseMenu); break;
             case 13:
                 g.BtnClick("btnResume");
                 g.fPSPlayer!.ApplyDamage(150f, null, false);
@@ -105,8 +106,9 @@ public sealed class MissionScreenWindowTests
                 xp.CloseXPPanel();
                 Forward(host, 3.5f);
                 break;
+            case 36: CloseAdvert(host); break;
             case 37:
-                s.Save("mission-success.png");
+                s.Save("mission-success.png", g.gameSuccess);
                 s.Won = GlobalConstant.isSuccess && GlobalConstant.totalc4exploded == 1 && g.moneyCounterAdd!.AllButton!.ActiveSelf;
                 break;
         }
