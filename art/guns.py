@@ -124,7 +124,7 @@ GUNS = {"m9": parts_pistol, "viper": parts_smg, "kestrel": parts_rifle, "breache
 # Which pieces ride which moving part, and how far the slide goes back on a shot (metres, game space +Z).
 MOVERS = {"m9": ({"slide", "barrel", "sight", "rear_sight"}, {"mag"}, 0.028),
           "viper": ({"bolt"}, {"mag"}, 0.04), "kestrel": ({"bolt"}, {"mag"}, 0.05),
-          "breacher": ({"pump"}, set(), 0.08), "longbow": ({"bolt"}, {"mag"}, 0.07),
+          "breacher": ({"pump"}, set(), 0.08), "longbow": ({"bolt"}, {"mag"}, 0.045),
           "hammer": ({"bolt"}, {"box"}, 0.06)}
 
 def centre(pieces):

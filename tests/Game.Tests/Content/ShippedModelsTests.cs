@@ -108,7 +108,7 @@ public class ShippedModelsTests
     [InlineData("viper", 0.04f, true)]
     [InlineData("kestrel", 0.05f, true)]
     [InlineData("breacher", 0.08f, false)]
-    [InlineData("longbow", 0.07f, true)]
+    [InlineData("longbow", 0.045f, true)]
     [InlineData("hammer", 0.06f, true)]
     public void EveryGunsMovingPartsFollowTheShotAndTheReload(string id, float slideTravel, bool magazine)
     {
