@@ -9,42 +9,29 @@
 #   GREYBOX_TREE is a work tree of the greybox commit built in Release, for example:
 #   git worktree add ../art-base 43d08dc && (cd ../art-base && dotnet build src/Game.Desktop -c Release)
 # (builds this tree in Release first unless NO_BUILD=1; the quality is saved into fresh data folders).
-set -euo pipefail
-cd "$(dirname "$0")/.."
+source "$(dirname "$0")/bench-common.sh"
 base=${1:?usage: scripts/bench-art.sh GREYBOX_TREE [frames] [missions]}
 frames=${2:-360}
 missions=${3:-$(seq -s ' ' 1 16)}
-for tool in xvfb-run sqlite3; do
-  command -v "$tool" >/dev/null || { echo "error: $tool is not installed (apt-get install ${tool/-run/})" >&2; exit 1; }
-done
-[[ "${NO_BUILD:-0}" == 1 ]] || dotnet build src/Game.Desktop -c Release --verbosity quiet >/dev/null
-old="$base/src/Game.Desktop/bin/Release/net10.0/Game.Desktop"
-new=src/Game.Desktop/bin/Release/net10.0/Game.Desktop
-[[ -x "$old" ]] || { echo "error: no greybox build at $old" >&2; exit 1; }
-work=$(mktemp -d)
-trap 'rm -rf "$work"' EXIT
-export LP_NUM_THREADS=${LP_NUM_THREADS:-4}
-
-field() { grep -o "$1=[^ ]*" <<<"$2" | head -1 | cut -d= -f2; }
+bench_need xvfb-run sqlite3
+bench_build
+old=$(bench_game "$base")
+new=$(bench_game)
 
 run() { # game, mission (1-based), quality -> "frame_median engine_over_floor load_ms"
   local dir="$work/$RANDOM$RANDOM" out
-  mkdir -p "$dir"
-  sqlite3 "$dir/prefs.db" "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, int_value INTEGER, float_value REAL, text_value TEXT);
-    INSERT OR REPLACE INTO prefs VALUES ('GraphicSetting', 1, $3, NULL, NULL);"
+  save_quality "$dir" "$3"
   out=$(xvfb-run -a -s "-screen 0 1280x720x24" "$1" --offline --bench --mission $(($2 - 1)) --autopilot \
     --frames "$frames" --data-dir "$dir" 2>&1) || true
   local w f load
   w=$(grep '^bench: window ' <<<"$out" || true)
   f=$(grep '^bench: floor at_frame=' <<<"$out" || true)
   load=$(grep -o "load and first frame [0-9]* ms" <<<"$out" | grep -o '[0-9]*' || true)
-  local median ratio
-  median=$(field frame_median_ms "$w")
-  ratio=${f:+$(field engine_over_floor "$f")}
-  echo "${median:-?} ${ratio:-?} ${load:-?}"
+  local frame_ms over_floor
+  frame_ms=$(field frame_median_ms "$w")
+  over_floor=${f:+$(field engine_over_floor "$f")}
+  echo "${frame_ms:-?} ${over_floor:-?} ${load:-?}"
 }
-
-ratio() { awk -v a="$1" -v b="$2" 'BEGIN { if (a > 0 && b > 0) printf "%.2f", b / a; else print "?" }'; }
 
 echo "| mission | quality | greybox ms | art ms | art / greybox | art engine / floor | greybox load ms | art load ms | load art / greybox |"
 echo '|---|---|---|---|---|---|---|---|---|'
@@ -53,9 +40,9 @@ for m in $missions; do
   for q in 0 1; do
     read -r om of ol <<<"$(run "$old" "$m" "$q")"
     read -r nm nf nl <<<"$(run "$new" "$m" "$q")"
-    r=$(ratio "$om" "$nm")
+    r=$(ratio "$nm" "$om")
     awk -v r="$r" 'BEGIN { exit !(r != "?" && r > 1.25) }' && r="**$r**"
-    printf '| m%02d | %s | %s | %s | %s | %s | %s | %s | %s |\n' "$m" "$q" "${om:-?}" "${nm:-?}" "$r" "${nf:-?}" "$ol" "$nl" "$(ratio "$ol" "$nl")"
+    printf '| m%02d | %s | %s | %s | %s | %s | %s | %s | %s |\n' "$m" "$q" "${om:-?}" "${nm:-?}" "$r" "${nf:-?}" "$ol" "$nl" "$(ratio "$nl" "$ol")"
   done
 done
 echo

@@ -8,22 +8,15 @@
 # Usage: scripts/bench-crowd.sh OTHER_CHECKOUT (built: OTHER_CHECKOUT/src/Game.Desktop/bin/Release/net10.0/Game.Desktop)
 # (builds this checkout's Release first unless NO_BUILD=1). Example, against an older commit:
 #   git worktree add ../base COMMIT && (cd ../base && dotnet build src/Game.Desktop -c Release) && scripts/bench-crowd.sh ../base
-set -euo pipefail
-cd "$(dirname "$0")/.."
+source "$(dirname "$0")/bench-common.sh"
 other=${1:?usage: scripts/bench-crowd.sh OTHER_CHECKOUT}
 rounds=${ROUNDS:-3}
 frames=${FRAMES:-3600}
-[[ "${NO_BUILD:-0}" == 1 ]] || dotnet build src/Game.Desktop -c Release --verbosity quiet >/dev/null
-this_game=src/Game.Desktop/bin/Release/net10.0/Game.Desktop
-other_game=$other/src/Game.Desktop/bin/Release/net10.0/Game.Desktop
-[[ -x "$other_game" ]] || { echo "no built game at $other_game" >&2; exit 2; }
-work=$(mktemp -d)
-trap 'rm -rf "$work"' EXIT
+bench_build
+this_game=$(bench_game)
+other_game=$(bench_game "$other")
 
-field() { grep -o "$1=[^ ]*" <<<"$2" | head -1 | cut -d= -f2; }
-median() { sort -g | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
-
-echo "machine: $(nproc) cores, load average $(cut -d' ' -f1-3 /proc/loadavg) at the start"
+echo "machine: $(nproc) cores, load average $(load_now) at the start"
 echo '| crowd | build | round | median ms | p99 ms | warm median ms | load (1 min) |'
 echo '|---|---|---|---|---|---|---|'
 for round in $(seq 1 "$rounds"); do
@@ -38,14 +31,13 @@ for round in $(seq 1 "$rounds"); do
   done
 done
 echo
-echo "machine: $(nproc) cores, load average $(cut -d' ' -f1-3 /proc/loadavg) at the end"
+echo "machine: $(nproc) cores, load average $(load_now) at the end"
 echo '| crowd | this build median ms | other build median ms | this / other |'
 echo '|---|---|---|---|'
 for n in 150 300 600; do
   t=$(median <"$work/this$n"); o=$(median <"$work/other$n")
-  printf '| %s | %s | %s | %.2f |\n' "$n" "$t" "$o" "$(awk -v a="$t" -v b="$o" 'BEGIN { print a / b }')"
+  printf '| %s | %s | %s | %s |\n' "$n" "$t" "$o" "$(ratio "$t" "$o")"
 done
 for build in this other; do
-  printf 'median(600) / median(150), %s build: %.2f\n' "$build" \
-    "$(awk -v a="$(median <"$work/${build}600")" -v b="$(median <"$work/${build}150")" 'BEGIN { print a / b }')"
+  printf 'median(600) / median(150), %s build: %s\n' "$build" "$(ratio "$(median <"$work/${build}600")" "$(median <"$work/${build}150")")"
 done

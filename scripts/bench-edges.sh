@@ -7,35 +7,23 @@
 # Usage: scripts/bench-edges.sh [SHOTS, default a temporary folder] [OLD_TREE] [missions, default "1 4 8 12"] [rounds, default 3]
 #   OLD_TREE: for example `git worktree add ../edges-base 2c46238 && (cd ../edges-base && dotnet build src/Game.Desktop -c Release)`
 # (Xvfb at 1280x720, software GL held to LP_NUM_THREADS=4; builds Release first unless NO_BUILD=1).
-set -euo pipefail
-cd "$(dirname "$0")/.."
+source "$(dirname "$0")/bench-common.sh"
 shots=${1:-$(mktemp -d)}
 base=${2:-}
 missions=${3:-1 4 8 12}
 rounds=${4:-3}
-for tool in xvfb-run sqlite3; do
-  command -v "$tool" >/dev/null || { echo "error: $tool is not installed (apt-get install ${tool/-run/})" >&2; exit 1; }
-done
-if [[ "${NO_BUILD:-0}" != 1 ]]; then
-  dotnet build src/Game.Desktop -c Release --verbosity quiet >/dev/null
-  dotnet build bench/RenderBench -c Release --verbosity quiet >/dev/null
-fi
-export LP_NUM_THREADS=${LP_NUM_THREADS:-4}
+bench_need xvfb-run sqlite3
+bench_build src/Game.Desktop bench/RenderBench
 xvfb-run -a -s "-screen 0 1280x720x24" bench/RenderBench/bin/Release/net10.0/RenderBench 1 8 edges "$shots"
 echo "Screenshots and close-ups: $shots"
 [[ -n "$base" ]] || exit 0
 
-old="$base/src/Game.Desktop/bin/Release/net10.0/Game.Desktop"
-new=src/Game.Desktop/bin/Release/net10.0/Game.Desktop
-[[ -x "$old" ]] || { echo "error: no build at $old" >&2; exit 1; }
-work=$(mktemp -d)
-trap 'rm -rf "$work"' EXIT
+old=$(bench_game "$base")
+new=$(bench_game)
 
 median_ms() { # game, mission (1-based) -> the whole frame's median in ms at quality 0
   local dir="$work/$RANDOM$RANDOM"
-  mkdir -p "$dir"
-  sqlite3 "$dir/prefs.db" "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, int_value INTEGER, float_value REAL, text_value TEXT);
-    INSERT OR REPLACE INTO prefs VALUES ('GraphicSetting', 1, 0, NULL, NULL);"
+  save_quality "$dir" 0
   xvfb-run -a -s "-screen 0 1280x720x24" "$1" --offline --bench --mission $(($2 - 1)) --autopilot --frames 300 \
     --data-dir "$dir" 2>&1 | grep -o 'frame_median_ms=[0-9.]*' | head -1 | cut -d= -f2 || true
 }

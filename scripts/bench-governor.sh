@@ -5,32 +5,23 @@
 # frames that came in at the cap (after the first 120), and the 3D view's scale. Prints one table.
 # Usage: scripts/bench-governor.sh [frames per run, default 900] [missions, default "1 5 9"] [rounds, default 2]
 # (builds Release first unless NO_BUILD=1; the settings are saved into fresh data folders with sqlite3).
-set -euo pipefail
-cd "$(dirname "$0")/.."
+source "$(dirname "$0")/bench-common.sh"
 frames=${1:-900}
 missions=${2:-1 5 9}
 rounds=${3:-2}
-for tool in xvfb-run sqlite3; do
-  command -v "$tool" >/dev/null || { echo "error: $tool is not installed (apt-get install ${tool/-run/})" >&2; exit 1; }
-done
-[[ "${NO_BUILD:-0}" == 1 ]] || dotnet build src/Game.Desktop -c Release --verbosity quiet >/dev/null
-game=src/Game.Desktop/bin/Release/net10.0/Game.Desktop
-work=$(mktemp -d)
-trap 'rm -rf "$work"' EXIT
-export LP_NUM_THREADS=${LP_NUM_THREADS:-4}
+bench_need xvfb-run sqlite3
+bench_build
+game=$(bench_game)
 
 run() { # mission (1-based), governor 0/1 -> the game's closing governor line
   local dir="$work/$RANDOM$RANDOM"
-  mkdir -p "$dir"
-  sqlite3 "$dir/prefs.db" "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, int_value INTEGER, float_value REAL, text_value TEXT);
-    INSERT OR REPLACE INTO prefs VALUES ('GraphicSetting', 1, 1, NULL, NULL);
-    INSERT OR REPLACE INTO prefs VALUES ('display.governor', 1, $2, NULL, NULL);"
+  save_prefs "$dir" "('GraphicSetting', 1, 1, NULL, NULL), ('display.governor', 1, $2, NULL, NULL)"
   xvfb-run -a -s "-screen 0 1280x720x24" "$game" --offline --mission $(($1 - 1)) --autopilot --frames "$frames" \
     --data-dir "$dir" >/dev/null 2>&1 || true
   grep -ho 'Frame governor .*' "$dir/game.log" | tail -1 || true
 }
 
-share() { grep -o '([0-9.]*%)' <<<"$1" | tr -d '()%'; }
+share() { grep -o '([0-9.]*%)' <<<"$1" | tr -d '()%' || true; }
 
 echo "| mission | round | governor off: frames at the cap | governor on: frames at the cap | on: 3D view scale (range, median) |"
 echo '|---|---|---|---|---|'

@@ -5,25 +5,13 @@
 # CPU per second is (user + system time) / elapsed time of the whole process, start-up included.
 # Prints each run and, per level, this build's menu over the other's and over this build's mission.
 # Usage: scripts/bench-idle-menu.sh OTHER_CHECKOUT (builds this checkout's Release first unless NO_BUILD=1)
-set -euo pipefail
-cd "$(dirname "$0")/.."
+source "$(dirname "$0")/bench-common.sh"
 other=${1:?usage: scripts/bench-idle-menu.sh OTHER_CHECKOUT}
 frames=${FRAMES:-600}
-for tool in xvfb-run sqlite3; do
-  command -v "$tool" >/dev/null || { echo "error: $tool is not installed" >&2; exit 1; }
-done
-[[ "${NO_BUILD:-0}" == 1 ]] || dotnet build src/Game.Desktop -c Release --verbosity quiet >/dev/null
-this_game=src/Game.Desktop/bin/Release/net10.0/Game.Desktop
-other_game=$other/src/Game.Desktop/bin/Release/net10.0/Game.Desktop
-work=$(mktemp -d)
-trap 'rm -rf "$work"' EXIT
-export LP_NUM_THREADS=${LP_NUM_THREADS:-4}
-
-save_quality() {
-  mkdir -p "$1"
-  sqlite3 "$1/prefs.db" "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, int_value INTEGER, float_value REAL, text_value TEXT);
-    INSERT OR REPLACE INTO prefs VALUES ('GraphicSetting', 1, $2, NULL, NULL);"
-}
+bench_need xvfb-run sqlite3
+bench_build
+this_game=$(bench_game)
+other_game=$(bench_game "$other")
 
 run() { # label, game, quality, then the game's arguments; prints the CPU per second
   local label=$1 game=$2 q=$3; shift 3
@@ -35,7 +23,7 @@ run() { # label, game, quality, then the game's arguments; prints the CPU per se
   awk -v t="$times" 'BEGIN { split(t, v, " "); printf "%.2f %.1f %.1f", (v[1] + v[2]) / v[3], v[1] + v[2], v[3] }'
 }
 
-echo "machine: $(nproc) cores, load average $(cut -d' ' -f1-3 /proc/loadavg) at the start"
+echo "machine: $(nproc) cores, load average $(load_now) at the start"
 echo '| level | run | CPU s per s | CPU s | elapsed s | load (1 min) |'
 echo '|---|---|---|---|---|---|'
 for q in 0 1; do
@@ -50,7 +38,7 @@ for q in 0 1; do
     echo "| $q | $label | $rate | $cpu | $elapsed | $(cut -d' ' -f1 /proc/loadavg) |"
   done
 done
-echo "machine: $(nproc) cores, load average $(cut -d' ' -f1-3 /proc/loadavg) at the end"
+echo "machine: $(nproc) cores, load average $(load_now) at the end"
 for q in 0 1; do
   awk -v a="$(cat "$work/this$q.rate")" -v b="$(cat "$work/other$q.rate")" -v m="$(cat "$work/mission$q.rate")" -v q="$q" \
     'BEGIN { printf "level %s: idle menu CPU per second, this / other build %.2f; this menu / this build'"'"'s mission %.2f\n", q, a / b, a / m }'

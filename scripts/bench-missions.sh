@@ -4,15 +4,10 @@
 # "steady B/frame" is the mean allocation of frames that created nothing (no spawn, no scene load), with the
 # number of frames that did in brackets.
 # Usage: scripts/bench-missions.sh [stress-enemies] (builds Release first unless NO_BUILD=1)
-set -euo pipefail
-cd "$(dirname "$0")/.."
+source "$(dirname "$0")/bench-common.sh"
 stress=${1:-150}
-[[ "${NO_BUILD:-0}" == 1 ]] || dotnet build src/Game.Desktop -c Release --verbosity quiet >/dev/null
-game=src/Game.Desktop/bin/Release/net10.0/Game.Desktop
-work=$(mktemp -d)
-trap 'rm -rf "$work"' EXIT
-
-field() { grep -o "$1=[^ ]*" <<<"$2" | head -1 | cut -d= -f2; }
+bench_build
+game=$(bench_game)
 
 row() { # label, then the game's arguments
   local label=$1; shift

@@ -9,8 +9,7 @@
 # MICRO=0 leaves out the microbenchmarks (bench/Bench, short jobs; MICRO_FILTER picks them, default the frame,
 # store and query ones), NO_PACKAGE=1 uses the release archive's
 # folder already in dist/ instead of running scripts/package.sh.
-set -euo pipefail
-cd "$(dirname "$0")/.."
+source "$(dirname "$0")/bench-common.sh"
 other=${1:?usage: scripts/bench-readme.sh OTHER_CHECKOUT}
 other=$(cd "$other" && pwd)
 rounds=${ROUNDS:-2}
@@ -19,26 +18,15 @@ window_missions=${WINDOW_MISSIONS:-1 6 11 16}
 window_frames=${WINDOW_FRAMES:-300}
 micro=${MICRO:-1}
 micro_filter=${MICRO_FILTER:-*GameFrameBenchmark* *EmptySceneFrameBenchmark* *UiFrameBenchmark* *StoreReadBenchmark* *QueryBenchmarks*}
-for tool in xvfb-run sqlite3 lscpu; do
-  command -v "$tool" >/dev/null || { echo "error: $tool is not installed" >&2; exit 1; }
-done
-other_game=$other/src/Game.Desktop/bin/Release/net10.0/Game.Desktop
-[[ -x "$other_game" ]] || { echo "error: no built game at $other_game" >&2; exit 2; }
+bench_need xvfb-run sqlite3 lscpu
+other_game=$(bench_game "$other")
 dotnet build Game.slnx -c Release --verbosity quiet >/dev/null
 export NO_BUILD=1
-game=src/Game.Desktop/bin/Release/net10.0/Game.Desktop
+game=$(bench_game)
 version=$(sed -n 's:.*<Version>\(.*\)</Version>.*:\1:p' Directory.Build.props)
 release=dist/undead-strike-$version-linux-x64/undead-strike
 [[ "${NO_PACKAGE:-0}" == 1 && -x "$release" ]] || scripts/package.sh >/dev/null
-work=$(mktemp -d)
-trap 'rm -rf "$work"' EXIT
 out=$work/section.md
-
-load() { cut -d' ' -f1-3 /proc/loadavg; }
-field() { grep -o "$1=[^ ]*" <<<"$2" | head -1 | cut -d= -f2; }
-median() { sort -g | awk '{ v[NR] = $1 } END { if (NR == 0) print "?"; else print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
-ratio() { awk -v a="$1" -v b="$2" 'BEGIN { if (b + 0 > 0) printf "%.2f", a / b; else print "?" }'; }
-ms_of() { grep -o "$1[^(]* [0-9]* ms (" <<<"$2" | head -1 | grep -o '[0-9]* ms' | grep -o '[0-9]*' || echo '?'; }
 headless() { # game, data folder name, then arguments: prints the run's output
   local g=$1 d=$2; shift 2
   "$g" --headless --offline --bench --data-dir "$work/$d" "$@" 2>&1 || true
@@ -49,7 +37,7 @@ block() { cat >>"$out"; }
 gl=$(dpkg-query -W -f '${Version}' libgl1-mesa-dri 2>/dev/null || echo unknown)
 this_commit=$(git rev-parse --short HEAD)$(git diff --quiet HEAD -- src || echo ' (with uncommitted changes)')
 other_commit=$(git -C "$other" rev-parse --short HEAD 2>/dev/null || echo unknown)
-start_load=$(load)
+start_load=$(load_now)
 started=$(date -u '+%Y-%m-%d %H:%M UTC')
 
 # --- each part writes its figures to a file of its own; the section is put together at the end ---------------
@@ -60,7 +48,7 @@ ROUNDS=$rounds FRAMES=$crowd_frames scripts/bench-runtime.sh DOTNET_TieredPGO=0 
 
 echo "release build..." >&2
 {
-  echo "load average $(load) at the start"
+  echo "load average $(load_now) at the start"
   echo '| run | plain build | release build | release / plain |'
   echo '|---|---|---|---|'
   for run in m14 load crowd150; do
@@ -82,12 +70,12 @@ echo "release build..." >&2
     esac
     echo "| $label | $p | $q | $(ratio "$q" "$p") |"
   done
-  echo "load average $(load) at the end"
+  echo "load average $(load_now) at the end"
 } >"$work/release.txt"
 
 echo "mission loads..." >&2
 {
-  echo "load average $(load) at the start"
+  echo "load average $(load_now) at the start"
   echo '| mission | fresh process ms, this build | old build | this / old | release build | GO in the menu ms | retry ms | parts of this build'"'"'s fresh load |'
   echo '|---|---|---|---|---|---|---|---|'
   for n in $(seq 1 16); do
@@ -102,7 +90,7 @@ echo "mission loads..." >&2
     printf '| m%02d | %s | %s | %s | %s | %s | %s | %s |\n' "$n" "$t" "$o" "$(ratio "$t" "$o")" "$(tail -1 "$work/load-release")" \
       "$(ms_of 'from GO' "$menu")" "$(ms_of 'from a retry' "$menu")" "${parts:-?}"
   done
-  echo "load average $(load) at the end"
+  echo "load average $(load_now) at the end"
 } >"$work/load.txt"
 
 echo "headless example lines..." >&2
@@ -110,16 +98,16 @@ headless "$game" example-menu --scene FPS_Menu --frames 600 | grep '^bench' >"$w
 headless "$game" example-m01 --mission 0 --autopilot | grep '^bench' >"$work/example-m01.txt"
 
 echo "missions..." >&2
-{ echo "load average $(load) at the start"; scripts/bench-missions.sh; echo "load average $(load) at the end"; } >"$work/missions.txt"
+{ echo "load average $(load_now) at the start"; scripts/bench-missions.sh; echo "load average $(load_now) at the end"; } >"$work/missions.txt"
 echo "idle menu..." >&2
 FRAMES=${IDLE_FRAMES:-600} scripts/bench-idle-menu.sh "$other" >"$work/idle.txt"
 echo "art against the old build..." >&2
-{ echo "load average $(load) at the start"; scripts/bench-art.sh "$other" "$window_frames" "$window_missions"; echo "load average $(load) at the end"; } >"$work/art.txt"
+{ echo "load average $(load_now) at the start"; scripts/bench-art.sh "$other" "$window_frames" "$window_missions"; echo "load average $(load_now) at the end"; } >"$work/art.txt"
 echo "window..." >&2
-{ echo "load average $(load) at the start"; scripts/bench-window.sh 420 "$window_missions"; echo "load average $(load) at the end"; } >"$work/window.txt"
+{ echo "load average $(load_now) at the start"; scripts/bench-window.sh 420 "$window_missions"; echo "load average $(load_now) at the end"; } >"$work/window.txt"
 echo "renderer showcase..." >&2
 {
-  echo "load average $(load) at the start"
+  echo "load average $(load_now) at the start"
   # Its multisampled level runs in a second window; when that window cannot open (a display lost under load)
   # the run is made once more.
   for attempt in 1 2; do
@@ -129,12 +117,12 @@ echo "renderer showcase..." >&2
     [[ $attempt == 1 ]] && echo "(first attempt failed: $(grep -m1 '^error' "$work/render-run.txt"); run again)"
   done
   grep -v '^INFO' "$work/render-run.txt" || true
-  echo "load average $(load) at the end"
+  echo "load average $(load_now) at the end"
 } >"$work/render.txt"
 if [[ $micro == 1 ]]; then
   echo "microbenchmarks..." >&2
   {
-    echo "load average $(load) at the start"
+    echo "load average $(load_now) at the start"
     # shellcheck disable=SC2086 # the filter is a list of patterns
     dotnet run -c Release --no-build --project bench/Bench -- --filter $micro_filter --job short --exporters github --artifacts "$work/bdn" >/dev/null 2>&1 || true
     found=0
@@ -146,10 +134,10 @@ if [[ $micro == 1 ]]; then
       grep -E '^\|' "$report" | sed "s/&#39;/'/g"
     done
     [[ $found == 1 ]] || echo '(the microbenchmarks did not run)'
-    echo "load average $(load) at the end"
+    echo "load average $(load_now) at the end"
   } >"$work/micro.txt"
 fi
-end_load=$(load)
+end_load=$(load_now)
 
 # --- the budgets, read back from the parts ----------------------------------------------------------------
 crowd_row() { grep "^| $1 | [0-9.]* | [0-9.]* | [0-9.]* |$" "$work/crowd.txt" | tail -1 | cut -d'|' -f5 | tr -d ' '; }

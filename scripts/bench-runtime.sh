@@ -4,21 +4,14 @@
 # FRAMES frames, default 3600: mostly warm), with and without the setting alternately, ROUNDS times (default 3).
 # Prints the median of the runs' medians and of the warm frames' medians, and the ratios setting / default.
 # Usage: scripts/bench-runtime.sh NAME=VALUE (for example DOTNET_TieredPGO=0) (builds Release unless NO_BUILD=1)
-set -euo pipefail
-cd "$(dirname "$0")/.."
+source "$(dirname "$0")/bench-common.sh"
 setting=${1:?usage: scripts/bench-runtime.sh NAME=VALUE}
 rounds=${ROUNDS:-3}
 frames=${FRAMES:-3600}
-[[ "${NO_BUILD:-0}" == 1 ]] || dotnet build src/Game.Desktop -c Release --verbosity quiet >/dev/null
-game=src/Game.Desktop/bin/Release/net10.0/Game.Desktop
-work=$(mktemp -d)
-trap 'rm -rf "$work"' EXIT
+bench_build
+game=$(bench_game)
 
-field() { grep -o "$1=[^ ]*" <<<"$2" | head -1 | cut -d= -f2; }
-median() { sort -g | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
-ratio() { awk -v a="$1" -v b="$2" 'BEGIN { if (b > 0) printf "%.2f", a / b; else print "-" }'; }
-
-echo "machine: $(nproc) cores, load average $(cut -d' ' -f1-3 /proc/loadavg) at the start; setting $setting"
+echo "machine: $(nproc) cores, load average $(load_now) at the start; setting $setting"
 for round in $(seq 1 "$rounds"); do
   for run in m14 crowd150; do
     args=(--mission 13 --autopilot); [[ $run == crowd150 ]] && args=(--mission 0 --stress 150 --frames "$frames")
@@ -30,7 +23,7 @@ for round in $(seq 1 "$rounds"); do
     done
   done
 done
-echo "machine: $(nproc) cores, load average $(cut -d' ' -f1-3 /proc/loadavg) at the end"
+echo "machine: $(nproc) cores, load average $(load_now) at the end"
 echo "| run | default median ms | $setting median ms | ratio | default warm median ms | $setting warm median ms | ratio |"
 echo '|---|---|---|---|---|---|---|'
 for run in m14 crowd150; do

@@ -5,27 +5,12 @@
 # world renderer and by the floor (its recorded draw calls replayed straight to raylib). Prints one table.
 # Usage: scripts/bench-window.sh [frames per run, default 420] [missions, default "1 2 ... 16"]
 # (builds Release first unless NO_BUILD=1; the quality is saved into a fresh data folder with sqlite3).
-set -euo pipefail
-cd "$(dirname "$0")/.."
+source "$(dirname "$0")/bench-common.sh"
 frames=${1:-420}
 missions=${2:-$(seq -s ' ' 1 16)}
-for tool in xvfb-run sqlite3; do
-  command -v "$tool" >/dev/null || { echo "error: $tool is not installed (apt-get install ${tool/-run/})" >&2; exit 1; }
-done
-[[ "${NO_BUILD:-0}" == 1 ]] || dotnet build src/Game.Desktop -c Release --verbosity quiet >/dev/null
-game=src/Game.Desktop/bin/Release/net10.0/Game.Desktop
-work=$(mktemp -d)
-trap 'rm -rf "$work"' EXIT
-export LP_NUM_THREADS=${LP_NUM_THREADS:-4}
-
-field() { grep -o "$1=[^ ]*" <<<"$2" | head -1 | cut -d= -f2; }
-
-# The settings screen's saved graphics level, written as the game's store keeps an integer.
-save_quality() {
-  mkdir -p "$1"
-  sqlite3 "$1/prefs.db" "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, int_value INTEGER, float_value REAL, text_value TEXT);
-    INSERT OR REPLACE INTO prefs VALUES ('GraphicSetting', 1, $2, NULL, NULL);"
-}
+bench_need xvfb-run sqlite3
+bench_build
+game=$(bench_game)
 
 row() { # mission (1-based), quality
   local dir="$work/m$1q$2" out rc=0

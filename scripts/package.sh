@@ -24,10 +24,13 @@ fi
 
 # Trimming is partial: the framework is trimmed, the game's own assemblies are kept whole, because components,
 # animation clip events and designer data are found by reflection (a fully trimmed build loses them).
+# Each assembly is compiled ahead of time on its own, not as one composite image (the single-file default):
+# the composite image starts a little faster, but its steady frames ran about 8% slower than the plain build's
+# (the runtime's own profile-guided recompiling of the hot code does less with it), the separate images' not.
 rm -rf "$stage" "dist/$name.tar.gz"
 mkdir -p dist
 dotnet publish "$source/src/Game.Desktop" -c Release -r linux-x64 --self-contained \
-  -p:PublishReadyToRun=true -p:PublishSingleFile=true -p:PublishTrimmed=true -p:TrimMode=partial \
+  -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=false -p:PublishSingleFile=true -p:PublishTrimmed=true -p:TrimMode=partial \
   -p:EnableTrimAnalyzer=false -p:SuppressTrimAnalysisWarnings=true \
   -p:DebugType=none \
   -o "$source/publish" --verbosity quiet -nologo

@@ -26,7 +26,7 @@ public sealed partial class MissionAutopilot
     {
         if (!GlobalConstant.isInC4State || GlobalConstant.isC4buttonPress) return false;
         Doing("typing the detonator code");
-        if (Shown(gamePlay!.c4ActivationBtn) is not null) hands.HoldKey(MissionKeys.C4Key);
+        if (Shown(gamePlay!.c4ActivationBtn) is not null) hands.Hold(PlayerAction.C4);
         chargeAt = player!.Position;
         return true;
     }
@@ -101,7 +101,7 @@ public sealed partial class MissionAutopilot
         {
             if (!place.Entity.ActiveInTree) continue;
             Doing("planting C4 at place", figure: place.id);
-            if (place.PlayerInside && Shown(gamePlay!.c4ReadyBtn) is not null) hands.TapKey(MissionKeys.C4Key);
+            if (place.PlayerInside && Shown(gamePlay!.c4ReadyBtn) is not null) hands.Tap(PlayerAction.C4);
             else WalkTo(place.Placement.Position, dt, turn: true);
             return true;
         }

@@ -28,7 +28,7 @@ public sealed class PhaseBoard
         }
     }
 
-    /// <summary>Notes whether the game sees mouse <paramref name="button"/> (1 left, 2 middle, 3 right, as xdotool numbers them) down; called each frame.</summary>
+    /// <summary>Notes whether the game sees mouse <paramref name="button"/> (1 left, 2 middle, 3 right, 8 and 9 the side buttons, as xdotool numbers them) down; called each frame.</summary>
     public void SeeButton(int button, bool down)
     {
         lock (reached)

@@ -7,13 +7,13 @@ namespace Engine.Raylib.Input;
 /// raw button events on the root window. The window's own polling compares button states between frames, so a
 /// press and release that both arrive before the next poll (a touchpad tap, a fast click) never show there;
 /// these counts keep them. Raw events come from every window on the screen: the caller decides whether the
-/// pointer was on ours. Mapped by physical button (1 left, 2 middle, 3 right); wheel buttons are ignored.
+/// pointer was on ours. Mapped by physical button (1 left, 2 middle, 3 right, 8 and 9 the side buttons); wheel buttons (4 to 7) are ignored.
 /// Raw motion comes the same way: the device's own relative counts (before acceleration), which go on at the
 /// screen's edge where the pointer stops, for looking around while the cursor is captured.
 /// </summary>
 internal sealed unsafe partial class RawButtonEvents : IDisposable
 {
-    private const int ButtonCount = 3;
+    private const int ButtonCount = 5;
     private readonly IntPtr display;
     private readonly int opcode;
     private readonly byte* eventBuffer;
@@ -102,7 +102,15 @@ internal sealed unsafe partial class RawButtonEvents : IDisposable
 
     private void Count(int eventType, int xButton)
     {
-        int index = xButton switch { 1 => (int)MouseButton.Left, 2 => (int)MouseButton.Middle, 3 => (int)MouseButton.Right, _ => -1 };
+        int index = xButton switch
+        {
+            1 => (int)MouseButton.Left,
+            2 => (int)MouseButton.Middle,
+            3 => (int)MouseButton.Right,
+            8 => (int)MouseButton.X1,
+            9 => (int)MouseButton.X2,
+            _ => -1,
+        };
         if (index < 0) return;
         if (eventType == RawButtonPress) presses[index]++;
         else if (eventType == RawButtonRelease) releases[index]++;

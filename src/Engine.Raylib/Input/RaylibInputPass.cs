@@ -25,7 +25,11 @@ namespace Engine.Raylib.Input;
 public sealed class RaylibInputPass(Log? log = null) : IInputPass, IDisposable
 {
     private static readonly (EngineMouse Button, RaylibMouse Device)[] MouseButtons =
-        [(EngineMouse.Left, RaylibMouse.Left), (EngineMouse.Right, RaylibMouse.Right), (EngineMouse.Middle, RaylibMouse.Middle)];
+    [
+        (EngineMouse.Left, RaylibMouse.Left), (EngineMouse.Right, RaylibMouse.Right), (EngineMouse.Middle, RaylibMouse.Middle),
+        // The window's fourth and fifth buttons are the X server's 8 and 9, the side buttons.
+        (EngineMouse.X1, RaylibMouse.Side), (EngineMouse.X2, RaylibMouse.Extra),
+    ];
 
     private readonly bool[] keyDown = new bool[Enum.GetValues<Key>().Length];
     private RawButtonEvents? rawButtons;

@@ -11,6 +11,8 @@ namespace Game.Menus;
 /// nearest control in that direction, Enter, Space or the pad's South button press it (a slider moves with left
 /// and right instead), and Esc or the pad's East button press the back button of the screen in front. Focus
 /// stays inside a live <see cref="MenuModal"/>. A mouse press hides the ring until the keys are used again.
+/// With <see cref="onlyInModals"/> (the mission, where the arrows also walk and Esc pauses) it acts only while a
+/// modal panel is up, and leaves Esc alone.
 /// </summary>
 public sealed class MenuFocus : Component
 {
@@ -25,7 +27,26 @@ public sealed class MenuFocus : Component
     /// <summary>While its page waits for a new key, the keys belong to it.</summary>
     public ControlsPage? controlsPage;
 
+    /// <summary>Acts only inside a live <see cref="MenuModal"/>, and never presses a back button.</summary>
+    public bool onlyInModals;
+
     public UiControl? Focused { get; private set; }
+
+    /// <summary>Gives <paramref name="canvas"/> keyboard and pad focus, with its ring drawn over everything already on it.</summary>
+    public static MenuFocus AddTo(Canvas canvas)
+    {
+        var ring = UiBuilder.Panel(canvas.Entity, "FocusRing", Engine.Rendering.Rgba.Transparent, 16f);
+        ring.OutlineWidth = 4f;
+        ring.OutlineColor = UiPalette.Accent;
+        ring.Shadow = false;
+        ring.BlocksPointer = false;
+        ring.Rect.Place(Vector2.Zero, new Vector2(10, 10), default, Vector2.Zero);
+        ring.Entity.SetActive(false);
+        var focus = canvas.Entity.Add<MenuFocus>();
+        focus.canvas = canvas;
+        focus.ring = ring;
+        return focus;
+    }
 
     protected override void OnFrame()
     {
@@ -36,13 +57,19 @@ public sealed class MenuFocus : Component
             PlaceRing();
             return;
         }
-        var scope = Scope();
+        var scope = Scope(out bool inModal);
+        if (onlyInModals && !inModal)
+        {
+            Focused = null;
+            PlaceRing();
+            return;
+        }
         if (Focused is not null && (!Focused.IsUsable || !Focused.Entity.IsDescendantOf(scope))) Focused = null;
         var direction = Direction(input);
         // Alt+Enter belongs to the window (fullscreen), not to the focused button.
         bool alt = input.IsDown(Key.LeftAlt) || input.IsDown(Key.RightAlt);
         bool press = (input.WasPressed(Key.Enter) && !alt) || input.WasPressed(Key.Space) || input.WasPressed(PadButton.South);
-        bool back = input.WasPressed(Key.Escape) || input.WasPressed(PadButton.East);
+        bool back = !onlyInModals && (input.WasPressed(Key.Escape) || input.WasPressed(PadButton.East));
         if (direction != Vector2.Zero)
         {
             Move(scope, direction);
@@ -63,11 +90,12 @@ public sealed class MenuFocus : Component
     }
 
     /// <summary>The live modal drawn last, else the whole canvas.</summary>
-    private Entity Scope()
+    private Entity Scope(out bool inModal)
     {
         modals.Clear();
         canvas!.Entity.GetAllInChildren(modals);
-        return modals.Count > 0 ? modals[^1].Entity : canvas.Entity;
+        inModal = modals.Count > 0;
+        return inModal ? modals[^1].Entity : canvas.Entity;
     }
 
     private void Move(Entity scope, Vector2 direction)

@@ -89,18 +89,5 @@ public static class MenuSceneBuilder
     }
 
     // Drawn last, so the ring sits over every panel.
-    private static void Focus(Canvas canvas, ControlsPage controls)
-    {
-        var ring = UiBuilder.Panel(canvas.Entity, "FocusRing", Engine.Rendering.Rgba.Transparent, 16f);
-        ring.OutlineWidth = 4f;
-        ring.OutlineColor = UiPalette.Accent;
-        ring.Shadow = false;
-        ring.BlocksPointer = false;
-        ring.Rect.Place(System.Numerics.Vector2.Zero, new System.Numerics.Vector2(10, 10), default, System.Numerics.Vector2.Zero);
-        ring.Entity.SetActive(false);
-        var focus = canvas.Entity.Add<MenuFocus>();
-        focus.canvas = canvas;
-        focus.ring = ring;
-        focus.controlsPage = controls;
-    }
+    private static void Focus(Canvas canvas, ControlsPage controls) => MenuFocus.AddTo(canvas).controlsPage = controls;
 }

@@ -7,8 +7,9 @@ namespace Game.Mission;
 
 /// <summary>
 /// Plays the mission's spoken instructions every 12 seconds (the first 6 seconds in), in order, starting over
-/// after the last; silent while the mission is won, lost, paused or the companion is lost. Each spoken line
-/// also goes to the subtitles (<see cref="lines"/>, same order as the clips).
+/// after the last; silent while the mission is won, lost, paused or the companion is lost, and from the moment
+/// its outcome is decided (the level-up panel comes before the win is set). Each spoken line also goes to the
+/// subtitles (<see cref="lines"/>, same order as the clips); a line still showing goes when the outcome is decided.
 /// </summary>
 public sealed class InstructionController : Component
 {
@@ -23,10 +24,18 @@ public sealed class InstructionController : Component
     /// <summary>Raised with the index of each clip played.</summary>
     public event Action<int>? Played;
 
-    private static bool Silenced =>
-        GlobalConstant.isSuccess || GlobalConstant.isGameOver || GlobalConstant.isPause || GlobalConstant.isPartnerDie;
+    private GamePlay? gamePlay;
+    private bool decided;
 
-    protected override void OnFirstFrame() => ScheduleRepeating(PlayInstruction, FirstDelaySeconds, IntervalSeconds);
+    private bool Decided => GlobalConstant.isSuccess || GlobalConstant.isGameOver || gamePlay is { isRun: true };
+
+    private bool Silenced => Decided || GlobalConstant.isPause || GlobalConstant.isPartnerDie;
+
+    protected override void OnFirstFrame()
+    {
+        gamePlay = Scene.FindFirst<GamePlay>();
+        ScheduleRepeating(PlayInstruction, FirstDelaySeconds, IntervalSeconds);
+    }
 
     public void PlayInstruction()
     {
@@ -53,5 +62,9 @@ public sealed class InstructionController : Component
     protected override void OnFrame()
     {
         if (source is not null) source.Volume = Silenced ? 0f : 1f;
+        if (Decided == decided) return;
+        decided = !decided;
+        // The voice is cut as the mission ends; so is the line it was saying.
+        if (decided) Subtitles.Of(Scene)?.Clear();
     }
 }

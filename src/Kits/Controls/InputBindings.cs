@@ -42,6 +42,7 @@ public sealed class InputBindings
         PlayerAction.StealthAttack => [InputBinding.Of(Key.H), InputBinding.Of(PadButton.LeftBumper)],
         PlayerAction.Pause => [InputBinding.Of(Key.Escape), InputBinding.Of(PadButton.Start)],
         PlayerAction.AutoFire => [InputBinding.Of(Key.B), InputBinding.Of(PadButton.DpadLeft)],
+        PlayerAction.C4 => [InputBinding.Of(Key.F), InputBinding.Of(PadButton.DpadRight)],
         _ => [],
     };
 
@@ -64,14 +65,43 @@ public sealed class InputBindings
         else if (slot == Secondary) list.Insert(Math.Min(list.Count, IndexOf(list, Primary) + 1), binding);
         else if (slot == Primary) list.Insert(0, binding);
         else list.Add(binding);
+        if (slot == Secondary) RemoveDesktopFrom(list, 2);
     }
 
-    /// <summary>Empties one slot of the action.</summary>
+    /// <summary>Empties one slot of the action; the secondary slot loses every input it stands for.</summary>
     public void Clear(PlayerAction action, int slot)
     {
         var list = table[(int)action];
+        if (slot == Secondary)
+        {
+            RemoveDesktopFrom(list, 1);
+            return;
+        }
         int at = IndexOf(list, slot);
         if (at >= 0) list.RemoveAt(at);
+    }
+
+    /// <summary>
+    /// The desktop inputs past the primary, which the secondary slot stands for together (the default wheel is
+    /// both its directions): rebinding or clearing that slot replaces them all, so none keeps working unseen.
+    /// </summary>
+    public List<InputBinding> Secondaries(PlayerAction action)
+    {
+        var found = new List<InputBinding>();
+        int desktop = 0;
+        foreach (var b in table[(int)action])
+            if (b.Source != InputSource.Pad && desktop++ > 0) found.Add(b);
+        return found;
+    }
+
+    private static void RemoveDesktopFrom(List<InputBinding> list, int first)
+    {
+        int desktop = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i].Source == InputSource.Pad || desktop++ < first) continue;
+            list.RemoveAt(i--);
+        }
     }
 
     /// <summary>What fills the slot, or null.</summary>

@@ -21,4 +21,7 @@ public enum PlayerAction
     Pause,
     /// <summary>Turns automatic fire on or off.</summary>
     AutoFire,
+
+    /// <summary>Plants a charge at a marked place, then is held to arm it.</summary>
+    C4,
 }

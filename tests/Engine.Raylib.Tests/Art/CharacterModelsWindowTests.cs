@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Hosting;
-using Engine.Raylib.Desktop;
 using Engine.Raylib.Rendering;
+using Engine.Raylib.Tests.Support;
 using Engine.Rendering;
 using Engine.Rendering.Models;
 using Engine.Scenes;
@@ -24,15 +24,12 @@ public sealed class CharacterModelsWindowTests
     {
         VirtualDisplay.Require();
         var shapes = new List<ModelShape>();
-        using var host = new Host(new HostOptions { BuildList = [new SceneDefinition("Line-up", scene => Build(scene, shapes))] });
-        var logged = new LogCapture(host.Log);
-        host.Start();
-        var posed = Path.Combine(VirtualDisplay.ScreenshotFolder, "characters-posed.png");
-        var rest = Path.Combine(VirtualDisplay.ScreenshotFolder, "characters-rest.png");
+        var (host, logged) = LineUp(shapes);
+        using var _ = host;
         var renderer = new WorldRenderer();
-        Run(host, renderer, posed);
+        var posed = WindowShots.Draw(host, "characters-posed.png", 3, "characters", renderer);
         foreach (var s in shapes) s.Clip = null;
-        Run(host, renderer, rest);
+        var rest = WindowShots.Draw(host, "characters-rest.png", 3, "characters", renderer);
         renderer.Dispose();
 
         logged.AssertNoErrors();
@@ -62,16 +59,12 @@ public sealed class CharacterModelsWindowTests
     {
         VirtualDisplay.Require();
         var shapes = new List<ModelShape>();
-        using var host = new Host(new HostOptions { BuildList = [new SceneDefinition("Line-up", scene => Build(scene, shapes))] });
-        var logged = new LogCapture(host.Log);
-        host.Start();
-        var alone = Path.Combine(VirtualDisplay.ScreenshotFolder, "characters-clip-alone.png");
-        var overItself = Path.Combine(VirtualDisplay.ScreenshotFolder, "characters-clip-over-itself.png");
-        var blends = Path.Combine(VirtualDisplay.ScreenshotFolder, "characters-blended.png");
+        var (host, logged) = LineUp(shapes);
+        using var _ = host;
         var renderer = new WorldRenderer();
-        Run(host, renderer, alone);
+        var alone = WindowShots.Draw(host, "characters-clip-alone.png", 3, "characters", renderer);
         foreach (var s in shapes) (s.LayerClip, s.LayerSeconds, s.LayerWeight, s.LayerBone) = (s.Clip, s.ClipSeconds, 1f, "root");
-        Run(host, renderer, overItself);
+        var overItself = WindowShots.Draw(host, "characters-clip-over-itself.png", 3, "characters", renderer);
         (string Clip, float At, string? From, float FromAt, float Weight, string? Layer)[] mixes =
         [
             ("Walk", 0.3f, null, 0f, 1f, null), ("Run", 0.2f, "Walk", 0.5f, 0.5f, null), ("HitHead", 0.1f, "Idle", 0f, 0.6f, null),
@@ -84,7 +77,7 @@ public sealed class CharacterModelsWindowTests
             (s.Clip, s.ClipSeconds, s.FadeFrom, s.FadeFromSeconds, s.ClipWeight) = (m.Clip, m.At, m.From, m.FromAt, m.Weight);
             (s.LayerClip, s.LayerSeconds, s.LayerWeight, s.LayerBone) = (m.Layer, 0.2f, 1f, "spine");
         }
-        Run(host, renderer, blends);
+        var blends = WindowShots.Draw(host, "characters-blended.png", 3, "characters", renderer);
         renderer.Dispose();
 
         logged.AssertNoErrors();
@@ -109,22 +102,19 @@ public sealed class CharacterModelsWindowTests
         }
     }
 
-    private static void Run(Host host, WorldRenderer renderer, string shot) =>
-        new DesktopLoop(host, new DesktopOptions { Hidden = true, FixedFrameSeconds = 1f / 60f, Frames = 3, ScreenshotPath = shot, Title = "characters" })
-            .AddPass(renderer).Run();
+    /// <summary>A started host on the line-up scene, its drawn characters in <paramref name="shapes"/>, every log line captured.</summary>
+    private static (Host Host, LogCapture Logged) LineUp(List<ModelShape> shapes)
+    {
+        var host = new Host(new HostOptions { BuildList = [new SceneDefinition("Line-up", scene => Build(scene, shapes))] });
+        var logged = new LogCapture(host.Log);
+        host.Start();
+        return (host, logged);
+    }
 
     private static void Build(Scene scene, List<ModelShape> shapes)
     {
         SceneLighting.Of(scene).FogEnabled = false;
-        var sun = scene.CreateEntity("Sun");
-        sun.Placement.Rotation = Quaternion.CreateFromYawPitchRoll(0.5f, -0.8f, 0f);
-        sun.Add<SunLight>();
-        var floor = scene.CreateEntity("Floor").Add<MeshShape>();
-        floor.Size = new Vector3(20f, 0.1f, 20f);
-        floor.Entity.Placement.Position = new Vector3(0f, -0.05f, 0f);
-        floor.Color = new Rgba(0.45f, 0.43f, 0.4f);
-        floor.Pattern = TexturePattern.Concrete;
-        floor.IsStatic = true;
+        TestStage.SunAndFloor(scene, 20f, new Rgba(0.45f, 0.43f, 0.4f));
         for (int i = 0; i < Kinds.Length; i++)
         {
             var e = scene.CreateEntity(Kinds[i]);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Hosting;
-using Engine.Raylib.Desktop;
 using Engine.Raylib.Rendering;
+using Engine.Raylib.Tests.Support;
 using Engine.Rendering;
 using Engine.Rendering.Models;
 using Engine.Scenes;
@@ -26,9 +26,7 @@ public sealed class StealthKillWindowTests
         });
         var logged = new LogCapture(host.Log);
         host.Start();
-        var shot = Path.Combine(VirtualDisplay.ScreenshotFolder, $"stealth-kill{variant}.png");
-        new DesktopLoop(host, new DesktopOptions { Hidden = true, FixedFrameSeconds = 1f / 60f, Frames = 66, ScreenshotPath = shot, Title = "stealth kill" })
-            .AddPass(new WorldRenderer()).Run();
+        WindowShots.Draw(host, $"stealth-kill{variant}.png", 66, "stealth kill", new WorldRenderer());
 
         logged.AssertNoErrors();
         Assert.True(guard is not null, "the cut-scene's guard is not drawn by a model");
@@ -38,15 +36,7 @@ public sealed class StealthKillWindowTests
 
     private static ModelShape? Build(Scene scene, int variant)
     {
-        var sun = scene.CreateEntity("Sun");
-        sun.Placement.Rotation = Quaternion.CreateFromYawPitchRoll(0.5f, -0.8f, 0f);
-        sun.Add<SunLight>();
-        var floor = scene.CreateEntity("Floor").Add<MeshShape>();
-        floor.Size = new Vector3(30f, 0.1f, 30f);
-        floor.Entity.Placement.Position = new Vector3(0f, -0.05f, 0f);
-        floor.Color = new Rgba(0.5f, 0.45f, 0.35f);
-        floor.Pattern = TexturePattern.Concrete;
-        floor.IsStatic = true;
+        TestStage.SunAndFloor(scene, 30f, new Rgba(0.5f, 0.45f, 0.35f));
         var kill = scene.Spawn(MissionTemplates.StealthKills[variant], Vector3.Zero, Quaternion.Identity);
         var shapes = new List<ModelShape>();
         kill.GetAllInChildren(shapes);

@@ -1,10 +1,6 @@
 using Engine.Hosting;
-using Engine.Raylib.Desktop;
-using Engine.Raylib.Rendering;
-using Engine.Raylib.UI;
-using Engine.UI;
+using Engine.Raylib.Tests.Support;
 using Game;
-using static Raylib_cs.Raylib;
 
 namespace Engine.Raylib.Tests.Art;
 
@@ -28,38 +24,15 @@ public sealed class StoreTurntableWindowTests
         host.Store.SetInt("GraphicSetting", quality);
         host.Start("FPS_Menu");
         host.RunFrames(2, Dt);
-        Press(host, "btnPlay");
+        host.Press("btnPlay");
         var logged = new LogCapture(host.Log);
         for (int gun = 0; gun < 6; gun++)
         {
-            Press(host, "GunButton" + gun);
+            host.Press("GunButton" + gun);
             host.RunFrames(20, Dt);
-            var shot = Path.Combine(VirtualDisplay.ScreenshotFolder, $"store-gun{gun}-q{quality}.png");
-            using var ui = new UiDrawPass(host.Log);
-            new DesktopLoop(host, new DesktopOptions { Hidden = true, FixedFrameSeconds = Dt, Frames = 4, ScreenshotPath = shot, Title = "store" })
-                .AddPass(new WorldRenderer())
-                .AddPass(ui)
-                .Run();
-            var image = LoadImage(shot);
-            try
-            {
-                Assert.Equal(1280, image.Width);
-            }
-            finally
-            {
-                UnloadImage(image);
-            }
+            var shot = WindowShots.DrawWithUi(host, $"store-gun{gun}-q{quality}.png", 4, "store");
+            WindowShots.Inspect(shot, image => Assert.Equal(1280, image.Width));
         }
         logged.AssertNoErrors();
-    }
-
-    private static void Press(Host host, string name)
-    {
-        var controls = new List<UiButton>();
-        foreach (var root in host.Scenes.Active.Roots) root.GetAllInChildren(controls);
-        var button = controls.FirstOrDefault(b => b.Entity.Name == name && b.IsUsable);
-        Assert.True(button is not null, $"no usable button '{name}'");
-        button!.Click();
-        host.RunFrames(2, Dt);
     }
 }

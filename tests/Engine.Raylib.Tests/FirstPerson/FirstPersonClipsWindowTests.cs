@@ -4,13 +4,12 @@ using Engine.Hosting;
 using Engine.Physics;
 using Engine.Raylib.Desktop;
 using Engine.Raylib.Rendering;
+using Engine.Raylib.Tests.Support;
 using Engine.Rendering;
 using Engine.Scenes;
 using Game.SceneBehaviours;
 using Kits.Player;
 using Kits.Weapons;
-using Raylib_cs;
-using static Raylib_cs.Raylib;
 
 namespace Engine.Raylib.Tests.FirstPerson;
 
@@ -106,12 +105,7 @@ public sealed class FirstPersonClipsWindowTests
 
         private void Save(string name)
         {
-            Rlgl.DrawRenderBatchActive();
-            Image img = LoadImageFromScreen();
-            var path = Path.Combine(VirtualDisplay.ScreenshotFolder, name);
-            ExportImage(img, path);
-            UnloadImage(img);
-            Shots.Add(path);
+            Shots.Add(WindowShots.SaveScreen(name));
         }
     }
 }

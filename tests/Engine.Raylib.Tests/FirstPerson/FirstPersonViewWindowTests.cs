@@ -4,6 +4,7 @@ using Engine.Hosting;
 using Engine.Physics;
 using Engine.Raylib.Desktop;
 using Engine.Raylib.Rendering;
+using Engine.Raylib.Tests.Support;
 using Engine.Raylib.UI;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -51,7 +52,8 @@ public sealed class FirstPersonViewWindowTests
             $"the shot frame is not brighter round the muzzle ({script.FlashBrightness:0} vs {script.NoFlashBrightness:0})");
     }
 
-    private static (FirstPersonParts, KitTouchLayout) Build(Scene scene, IReadOnlyList<WeaponDefinition> guns)
+    /// <summary>A lit range with a floor, a back wall and targets, and the player holding <paramref name="guns"/>.</summary>
+    internal static (FirstPersonParts, KitTouchLayout) Build(Scene scene, IReadOnlyList<WeaponDefinition> guns)
     {
         SceneLighting.Of(scene).FogEnabled = false;
         var sun = scene.CreateEntity("Sun");
@@ -132,12 +134,7 @@ public sealed class FirstPersonViewWindowTests
 
         private void Save(string name)
         {
-            Rlgl.DrawRenderBatchActive();
-            Image img = LoadImageFromScreen();
-            var path = Path.Combine(VirtualDisplay.ScreenshotFolder, name);
-            ExportImage(img, path);
-            UnloadImage(img);
-            Shots.Add(path);
+            Shots.Add(WindowShots.SaveScreen(name));
         }
 
         /// <summary>Mean brightness of the screen region round where the muzzle is drawn.</summary>

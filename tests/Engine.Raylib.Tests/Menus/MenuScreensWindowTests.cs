@@ -1,8 +1,5 @@
 using Engine.Hosting;
-using Engine.Raylib.Desktop;
-using Engine.Raylib.Rendering;
-using Engine.Raylib.UI;
-using Engine.UI;
+using Engine.Raylib.Tests.Support;
 using Game;
 using static Raylib_cs.Raylib;
 
@@ -28,7 +25,7 @@ public sealed class MenuScreensWindowTests
         Prepare(host, screen);
         host.Start("FPS_Menu");
         host.RunFrames(2, Dt);
-        foreach (string button in ClicksFor(screen)) Press(host, button);
+        foreach (string button in ClicksFor(screen)) host.Press(button);
         if (screen == "settings-focus")
             foreach (var key in new[] { Engine.Input.Key.Down, Engine.Input.Key.Down, Engine.Input.Key.Right, Engine.Input.Key.Down })
             {
@@ -38,23 +35,13 @@ public sealed class MenuScreensWindowTests
                 host.Step(Dt);
             }
         host.RunFrames(screen == "selection" ? 240 : 20, Dt);
-        var shot = Path.Combine(VirtualDisplay.ScreenshotFolder, $"menu-{screen}.png");
-        using var ui = new UiDrawPass(host.Log);
-        new DesktopLoop(host, new DesktopOptions { Hidden = true, FixedFrameSeconds = Dt, Frames = 6, ScreenshotPath = shot, Title = "menu" })
-            .AddPass(new WorldRenderer())
-            .AddPass(ui)
-            .Run();
-        var image = LoadImage(shot);
-        try
+        var shot = WindowShots.DrawWithUi(host, $"menu-{screen}.png", 6, "menu");
+        WindowShots.Inspect(shot, image =>
         {
             Assert.Equal(1280, image.Width);
             // A drawn screen, not a cleared one: the corners and the middle differ.
             Assert.NotEqual(GetImageColor(image, 2, 2).ToString(), GetImageColor(image, 640, 360).ToString());
-        }
-        finally
-        {
-            UnloadImage(image);
-        }
+        });
     }
 
     private static void Prepare(Host host, string screen)
@@ -80,14 +67,4 @@ public sealed class MenuScreensWindowTests
         "quit" => ["btnQuit"],
         _ => [],
     };
-
-    private static void Press(Host host, string name)
-    {
-        var controls = new List<UiButton>();
-        foreach (var root in host.Scenes.Active.Roots) root.GetAllInChildren(controls);
-        var button = controls.FirstOrDefault(b => b.Entity.Name == name && b.IsUsable);
-        Assert.True(button is not null, $"no usable button '{name}'");
-        button!.Click();
-        host.RunFrames(2, Dt);
-    }
 }

@@ -4,6 +4,7 @@ using Engine.Input;
 using Engine.Raylib.Desktop;
 using Engine.Raylib.Input;
 using Engine.Raylib.Rendering;
+using Engine.Raylib.Tests.Support;
 using Engine.Raylib.UI;
 using Engine.UI;
 using Game;
@@ -12,7 +13,6 @@ using Game.Mission;
 using Kits.Ads.Dune;
 using Kits.Player;
 using Kits.Weapons;
-using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Engine.Raylib.Tests.Mission;
@@ -390,10 +390,7 @@ public sealed partial class MissionDesktopInputWindowTests
 
         public void Save(string name)
         {
-            Rlgl.DrawRenderBatchActive();
-            Image img = LoadImageFromScreen();
-            ExportImage(img, Path.Combine(VirtualDisplay.ScreenshotFolder, name));
-            UnloadImage(img);
+            WindowShots.SaveScreen(name);
         }
     }
 }

@@ -1,9 +1,8 @@
 using Engine.Hosting;
 using Engine.Raylib.Desktop;
+using Engine.Raylib.Tests.Support;
 using Game.Data;
 using Game.Mission;
-using Raylib_cs;
-using static Raylib_cs.Raylib;
 
 namespace Engine.Raylib.Tests.Mission;
 
@@ -64,10 +63,7 @@ public sealed class MissionEndPanelsWindowTests
             frame++;
             if (armed && !Saved && frame >= 5)
             {
-                Rlgl.DrawRenderBatchActive();
-                Image img = LoadImageFromScreen();
-                ExportImage(img, Path.Combine(VirtualDisplay.ScreenshotFolder, name));
-                UnloadImage(img);
+                WindowShots.SaveScreen(name);
                 Saved = true;
             }
             if (step(host, g, frame)) armed = true;

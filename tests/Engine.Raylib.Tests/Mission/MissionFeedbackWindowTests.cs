@@ -1,14 +1,13 @@
 using System.Numerics;
 using Engine.Hosting;
 using Engine.Raylib.Desktop;
+using Engine.Raylib.Tests.Support;
 using Game.Data;
 using Game.Mission;
 using Kits.Enemies;
 using Kits.Hud;
 using Kits.Player;
 using Kits.Weapons;
-using Raylib_cs;
-using static Raylib_cs.Raylib;
 
 namespace Engine.Raylib.Tests.Mission;
 
@@ -106,10 +105,7 @@ public sealed class MissionFeedbackWindowTests
 
         private void Save(string name)
         {
-            Rlgl.DrawRenderBatchActive();
-            Image img = LoadImageFromScreen();
-            ExportImage(img, Path.Combine(VirtualDisplay.ScreenshotFolder, name));
-            UnloadImage(img);
+            WindowShots.SaveScreen(name);
             Shots.Add(name);
         }
     }

@@ -18,7 +18,7 @@ public sealed class MissionPauseInputWindowTests
         game.Xdo("sleep 0.5 && xdotool key Escape");
         game.WaitForLine("Command btnPasue");
         game.Xdo($"sleep 0.5 && xdotool mousemove --window $w {MainMenuX} {MainMenuY} && sleep 0.2 && xdotool click 1");
-        game.WaitForLine("Button btnMainMenu clicked");
+        game.WaitForLine("Command btnMainMenu");
         game.WaitForLine("Scene loaded: FPS_Menu");
         var r = game.Interrupt();
         Assert.True(r.ExitCode == 0, r.Stderr);

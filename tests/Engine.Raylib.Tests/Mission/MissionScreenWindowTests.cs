@@ -1,12 +1,11 @@
 using Engine.Hosting;
 using Engine.Raylib.Desktop;
+using Engine.Raylib.Tests.Support;
 using Game.Data;
 using Game.Mission;
 using Game.Mission.Dialogue;
 using Game.Mission.Rewards;
 using Kits.Ads.Dune;
-using Raylib_cs;
-using static Raylib_cs.Raylib;
 
 namespace Engine.Raylib.Tests.Mission;
 
@@ -138,10 +137,7 @@ public sealed class MissionScreenWindowTests
 
         public void Save(string name)
         {
-            Rlgl.DrawRenderBatchActive();
-            Image img = LoadImageFromScreen();
-            ExportImage(img, Path.Combine(VirtualDisplay.ScreenshotFolder, name));
-            UnloadImage(img);
+            WindowShots.SaveScreen(name);
             Shots.Add(name);
         }
     }

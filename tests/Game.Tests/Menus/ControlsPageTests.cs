@@ -83,6 +83,32 @@ public sealed class ControlsPageTests : IDisposable
         Assert.Equal(expected, Caption(PlayerAction.NextWeapon));
     }
 
+    [Fact]
+    public void TheWheelShowsAsOneSecondInputAndIsReplacedAsOne()
+    {
+        Assert.Equal("Mouse Wheel", Caption(page.secondaryButtons, PlayerAction.NextWeapon));
+        page.Listen((int)PlayerAction.NextWeapon, InputBindings.Secondary);
+        Tap(Key.X);
+        Assert.Equal("X", Caption(page.secondaryButtons, PlayerAction.NextWeapon));
+        var saved = new InputBindings();
+        saved.Load(t.Host.Store);
+        Assert.DoesNotContain(InputBinding.WheelDown, saved.Of(PlayerAction.NextWeapon));
+    }
+
+    [Theory]
+    [InlineData("English", InputSource.Mouse, (int)MouseButton.X1, "Mouse 4")]
+    [InlineData("English", InputSource.Mouse, (int)MouseButton.X2, "Mouse 5")]
+    [InlineData("French", InputSource.Mouse, (int)MouseButton.X1, "Souris 4")]
+    [InlineData("English", InputSource.Pad, (int)PadButton.RightTrigger, "Pad Right Trigger")]
+    [InlineData("English", InputSource.Pad, (int)PadButton.DpadUp, "D-pad Up")]
+    [InlineData("French", InputSource.Pad, (int)PadButton.RightTrigger, "Gâchette droite")]
+    public void SideButtonsAndPadButtonsAreNamedAsThePlayerReadsThem(string language, InputSource source, int code, string expected)
+    {
+        var localization = KitLocalization.Of(t.Host);
+        localization.SetLanguage(language);
+        Assert.Equal(expected, ControlsPage.Caption(new InputBinding(source, code), localization));
+    }
+
     private static string Caption(UiButton[] row, PlayerAction a) => row[(int)a].Entity.FindChild("Label")!.Get<UiText>()!.Text;
 
     [Fact]

@@ -62,18 +62,40 @@ public sealed class CutSceneAndInstructionTests
     public void TheSpokenInstructionShowsAsASubtitleUnlessSubtitlesAreOff()
     {
         using var m = new MissionScene();
-        var subtitles = Subtitles.Of(m.Host.Scenes.Active)!;
-        var chat = m.Host.Scenes.Active.FindFirst<ChatController>()!;
-        m.Run(6.1f);
-        // The story's typed lines hold the place; the spoken line shows once they are done.
-        for (int i = 0; i < 1800 && subtitles.Shown == ""; i++) m.Frame();
-        Assert.False(chat.IsShowingLine);
-        Assert.Equal("Kill all enemies.", subtitles.Shown);
+        var subtitles = FirstSpokenLine(m);
+        Assert.False(m.Host.Scenes.Active.FindFirst<ChatController>()!.IsShowingLine);
 
         SubtitleSetting.Set(m.Host.Store, false);
         subtitles.Clear();
         m.Run(12f);
         Assert.Equal("", subtitles.Shown);
+    }
+
+    [Fact]
+    public void OnceTheMissionIsWonTheInstructionsStopAndTheirLineGoesAtOnce()
+    {
+        using var m = new MissionScene();
+        var subtitles = FirstSpokenLine(m);
+        var voice = m.Host.Scenes.Active.FindFirst<InstructionController>()!;
+        int played = 0;
+        voice.Played += _ => played++;
+        // Won: the level-up or the success panel follows, and nothing is said over either.
+        GlobalConstant.totalKill = GlobalConstant.targetKill;
+        m.Frame();
+        Assert.Equal("", subtitles.Shown);
+        m.Run(25f);
+        Assert.Equal((0, ""), (played, subtitles.Shown));
+    }
+
+    /// <summary>Runs the mission to its first spoken instruction and returns the subtitles showing it.</summary>
+    private static Subtitles FirstSpokenLine(MissionScene m)
+    {
+        var subtitles = Subtitles.Of(m.Host.Scenes.Active)!;
+        m.Run(6.1f);
+        // The story's typed lines hold the place; the spoken line shows once they are done.
+        for (int i = 0; i < 1800 && subtitles.Shown == ""; i++) m.Frame();
+        Assert.Equal("Kill all enemies.", subtitles.Shown);
+        return subtitles;
     }
 
     [Fact]

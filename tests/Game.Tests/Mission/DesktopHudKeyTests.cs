@@ -9,7 +9,7 @@ using Kits.Player;
 
 namespace Game.Tests.Mission;
 
-/// <summary>On the keyboard and mouse the mission's on-screen controls name their keys, and every one of them has a key.</summary>
+/// <summary>On the keyboard and mouse the mission's on-screen controls name their keys, every one of them has a key, and its panels take the keys as the menus do.</summary>
 [Collection(MissionStateCollection.Name)]
 public sealed class DesktopHudKeyTests
 {
@@ -24,24 +24,72 @@ public sealed class DesktopHudKeyTests
         m.Frame();
     }
 
+    /// <summary>A mission started with <paramref name="binding"/> saved for <paramref name="action"/> and the game in <paramref name="language"/>, two frames in.</summary>
+    private static MissionScene Rebound(PlayerAction action, InputBinding binding, string language, int mission = MissionScene.KillMission)
+    {
+        var bindings = new InputBindings();
+        bindings.Rebind(action, binding);
+        var m = new MissionScene(mission, beforeFirstFrame: s =>
+        {
+            bindings.Save(s.Host.Store);
+            s.Host.Scenes.Active.FindFirst<KitInput>()!.LoadSaved();
+            KitLocalization.Of(s.Host).AddTable(GameStrings.Manager);
+            KitLocalization.Of(s.Host).SetLanguage(language);
+        });
+        m.Frame(2);
+        return m;
+    }
+
     [Fact]
     public void EachControlShowsThePlayersOwnKeyInThePlayersLanguage()
     {
-        var store = new InputBindings();
-        store.Rebind(PlayerAction.Grenade, InputBinding.WheelDown);
-        using var m = new MissionScene(beforeFirstFrame: s =>
-        {
-            store.Save(s.Host.Store);
-            s.Host.Scenes.Active.FindFirst<KitInput>()!.LoadSaved();
-            KitLocalization.Of(s.Host).AddTable(GameStrings.Manager);
-            KitLocalization.Of(s.Host).SetLanguage("Spanish");
-        });
-        m.Frame(2);
+        using var m = Rebound(PlayerAction.Grenade, InputBinding.WheelDown, "Spanish");
         var hidden = new[] { CrouchButton.Name, "btnStealth", "btnPickUp", "btnC4Ready" };
         foreach (string name in hidden) m.Host.Scenes.Active.FindByName(name)!.SetActive(true);
         Assert.Equal(["V", "B", "C", "H", "E", "Esc", "F"],
             new[] { "btnHealthKit", "btnAutoShoot", CrouchButton.Name, "btnStealth", "btnPickUp", "btnPasue", "btnC4Ready" }.Select(c => Hint(m, c)));
         Assert.Equal(GameStrings.Manager.GetString("Controls.WheelDown", new System.Globalization.CultureInfo("es")), Hint(m, "btnGrenade"));
+    }
+
+    [Fact]
+    public void AChipIsWideEnoughForACaptionInAWideScript()
+    {
+        using var m = Rebound(PlayerAction.Grenade, InputBinding.Of(MouseButton.X2), "Chinese");
+        var hint = m.Host.Scenes.Active.FindByName("btnGrenade")!.Get<KeyHint>()!;
+        Assert.Equal("鼠标侧键5", hint.Caption);
+        // Four wide characters and a digit, with the chip's margins.
+        Assert.True(hint.chip!.Rect.Size.X >= 18f + 4 * 15f + 10f, $"the chip is {hint.chip.Rect.Size.X} wide for '{hint.Caption}'");
+    }
+
+    [Fact]
+    public void TheC4KeyCanBeReboundAndTheOldKeyThenPlantsNothing()
+    {
+        using var m = Rebound(PlayerAction.C4, InputBinding.Of(Key.X), "English", MissionScene.C4Mission);
+        m.Host.Scenes.Active.FindByName("btnC4Ready")!.SetActive(true);
+        m.Frame();
+        Assert.Equal("X", Hint(m, "btnC4Ready"));
+        Tap(m, Key.F);
+        Assert.False(GlobalConstant.isInC4State);
+        Tap(m, Key.X);
+        Assert.True(GlobalConstant.isInC4State);
+    }
+
+    [Fact]
+    public void InPlayTheArrowsFocusNothingAndInThePauseMenuTheyPickAButtonThatEnterPresses()
+    {
+        using var m = new MissionScene();
+        m.Frame(2);
+        var focus = m.Host.Scenes.Active.FindFirst<Game.Menus.MenuFocus>()!;
+        Tap(m, Key.Down);
+        Assert.Null(focus.Focused);
+
+        Tap(m, Key.Escape);
+        Assert.True(GlobalConstant.isPause);
+        Tap(m, Key.Down);
+        Assert.Equal("btnResume", focus.Focused?.Entity.Name);
+        Tap(m, Key.Enter);
+        Assert.False(GlobalConstant.isPause);
+        Assert.Null(focus.Focused);
     }
 
     [Fact]

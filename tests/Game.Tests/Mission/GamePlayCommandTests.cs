@@ -30,6 +30,21 @@ public sealed class GamePlayCommandTests
     }
 
     [Fact]
+    public void AMissionButtonClickedIsOneLineInTheLogNamingItsCommand()
+    {
+        using var m = new MissionScene();
+        m.Frame(2);
+        foreach (string name in new[] { "btnPasue", "btnResume" })
+        {
+            var button = m.Host.Scenes.Active.FindByName(name)!.Get<Engine.UI.UiButton>()!;
+            int before = m.Lines.Count;
+            button.Click();
+            m.Frame();
+            Assert.Equal(["Command " + name], m.Lines.Skip(before).Select(l => l.Line).Where(l => l.Contains(name, StringComparison.Ordinal)));
+        }
+    }
+
+    [Fact]
     public void PauseHoldsTheGameSlowAndResumeKeepsTheSensitivityChosen()
     {
         using var m = new MissionScene();

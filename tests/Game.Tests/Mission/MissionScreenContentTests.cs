@@ -81,7 +81,18 @@ public sealed class MissionScreenContentTests
         Assert.Equal("Q", list.inputs[(int)PlayerAction.Reload].Text);
         Assert.Equal("Wheel Up", list.inputs[(int)PlayerAction.Grenade].Text);
         Assert.Equal("Space", list.inputs[(int)PlayerAction.Jump].Text);
+        Assert.Equal("Wheel Down", list.inputs[(int)PlayerAction.NextWeapon].Text);
         Assert.All(list.inputs, t => Assert.NotEqual("", t.Text));
+    }
+
+    [Fact]
+    public void ThePauseMenuNamesTheDefaultWheelAsTheControlsPageDoes()
+    {
+        using var m = new MissionScene();
+        Press(m, Key.Escape);
+        var list = m.G.pauseMenu!.FindChild("KeysCard")!.Get<PauseKeyList>()!;
+        Assert.Equal(("Q / Mouse Wheel", "W / Up Arrow", "F"),
+            (list.inputs[(int)PlayerAction.NextWeapon].Text, list.inputs[(int)PlayerAction.MoveForward].Text, list.inputs[(int)PlayerAction.C4].Text));
     }
 
     private static void Press(MissionScene m, Key key)

@@ -8,12 +8,15 @@ namespace Kits.Tests.Controls;
 /// <summary>Two desktop inputs and a pad button per action, and the pad's settings kept across a restart.</summary>
 public class BindingSlotsTests
 {
-    [Fact]
-    public void ASecondKeyAMouseButtonAndAPadButtonEachDriveTheActionAndSurviveARestart()
+    [Theory]
+    [InlineData(MouseButton.Middle)]
+    [InlineData(MouseButton.X1)]
+    [InlineData(MouseButton.X2)]
+    public void ASecondKeyAMouseButtonAndAPadButtonEachDriveTheActionAndSurviveARestart(MouseButton mouse)
     {
         var store = PrefsStore.InMemory();
         var bindings = new InputBindings();
-        bindings.Rebind(PlayerAction.Jump, InputBinding.Of(MouseButton.Middle), InputBindings.Secondary);
+        bindings.Rebind(PlayerAction.Jump, InputBinding.Of(mouse), InputBindings.Secondary);
         bindings.Rebind(PlayerAction.Jump, InputBinding.Of(PadButton.North), InputBindings.Primary);
         bindings.Save(store);
 
@@ -21,14 +24,14 @@ public class BindingSlotsTests
         var input = t.Scene.CreateEntity("Player").Add<KitInput>();
         t.Frames(2);
         Assert.Equal(InputBinding.Of(Key.Space), input.Bindings.InSlot(PlayerAction.Jump, InputBindings.Primary));
-        Assert.Equal(InputBinding.Of(MouseButton.Middle), input.Bindings.InSlot(PlayerAction.Jump, InputBindings.Secondary));
+        Assert.Equal(InputBinding.Of(mouse), input.Bindings.InSlot(PlayerAction.Jump, InputBindings.Secondary));
         Assert.Equal(InputBinding.Of(PadButton.North), input.Bindings.InSlot(PlayerAction.Jump, InputBindings.PadSlot));
         Assert.DoesNotContain(InputBinding.Of(PadButton.North), input.Bindings.Of(PlayerAction.NextWeapon));
 
-        t.Host.Input.SetMouseButton(MouseButton.Middle, true);
+        t.Host.Input.SetMouseButton(mouse, true);
         t.Frame();
         Assert.True(input.WasPressed(PlayerAction.Jump));
-        t.Host.Input.SetMouseButton(MouseButton.Middle, false);
+        t.Host.Input.SetMouseButton(mouse, false);
         t.Host.Input.PadConnected = true;
         t.Host.Input.SetPadButton(PadButton.North, true);
         t.Frame();
@@ -49,6 +52,19 @@ public class BindingSlotsTests
         bindings.Clear(PlayerAction.Reload, InputBindings.Primary);
         Assert.Null(bindings.InSlot(PlayerAction.Reload, InputBindings.Primary));
         Assert.Equal(InputBinding.Of(PadButton.West), bindings.InSlot(PlayerAction.Reload, InputBindings.PadSlot));
+    }
+
+    [Fact]
+    public void TheSecondarySlotStandsForEveryDesktopInputPastThePrimary()
+    {
+        // Next weapon comes with both wheel directions behind Q: the one slot replaces or empties them together.
+        var bindings = new InputBindings();
+        Assert.Equal([InputBinding.WheelUp, InputBinding.WheelDown], bindings.Secondaries(PlayerAction.NextWeapon));
+        bindings.Rebind(PlayerAction.NextWeapon, InputBinding.Of(Key.X), InputBindings.Secondary);
+        Assert.Equal([InputBinding.Of(Key.Q), InputBinding.Of(Key.X), InputBinding.Of(PadButton.North)], bindings.Of(PlayerAction.NextWeapon));
+        bindings.ResetToDefaults();
+        bindings.Clear(PlayerAction.NextWeapon, InputBindings.Secondary);
+        Assert.Equal([InputBinding.Of(Key.Q), InputBinding.Of(PadButton.North)], bindings.Of(PlayerAction.NextWeapon));
     }
 
     [Fact]

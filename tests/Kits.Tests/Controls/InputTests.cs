@@ -55,8 +55,22 @@ public class InputTests
     }
 
     [Theory]
+    [InlineData("Key:R")]
+    [InlineData("Mouse:Left")]
+    [InlineData("Mouse:X1")]
+    [InlineData("Mouse:X2")]
+    [InlineData("Pad:South")]
+    [InlineData("WheelDown")]
+    public void AStoredBindingReadsBackToTheSameForm(string stored)
+    {
+        Assert.True(InputBinding.TryParse(stored, out var binding));
+        Assert.Equal(stored, binding.ToString());
+    }
+
+    [Theory]
     [InlineData("Key:Nope")]
     [InlineData("Mouse:3")]
+    [InlineData("Mouse:X3")]
     [InlineData("Key:None")]
     [InlineData("WheelUp:1")]
     [InlineData("")]

@@ -16,6 +16,7 @@ public sealed class ModelAsset
     private readonly List<string> joints = new();
     private readonly Dictionary<string, float> clips = new(StringComparer.Ordinal);
     private readonly Dictionary<string, ClipMoment[]> events = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ClipPose> poses = new(StringComparer.Ordinal);
 
     /// <summary>Nodes named with this prefix mark moments of clips: "Event_Release" marks "Release".</summary>
     public const string EventPrefix = "Event_";
@@ -82,8 +83,19 @@ public sealed class ModelAsset
     public Matrix4x4 PointAt(string name, string clip, float seconds)
     {
         if (!nodes.TryGetValue(name, out var node)) return Matrix4x4.Identity;
-        if (!animations.TryGetValue(clip, out var a)) return rest[name];
-        return node.GetWorldMatrix(a, seconds);
+        var pose = PoseOf(clip);
+        return pose is null ? rest[name] : pose.WorldAt(node, seconds);
+    }
+
+    /// <summary>A clip's key frames, copied out of the file the first time the clip is sampled; null for an unknown clip.</summary>
+    private ClipPose? PoseOf(string clip)
+    {
+        lock (poses)
+        {
+            if (poses.TryGetValue(clip, out var known)) return known;
+            if (!animations.TryGetValue(clip, out var a)) return null;
+            return poses[clip] = new ClipPose(a);
+        }
     }
 
     /// <summary>
@@ -97,26 +109,26 @@ public sealed class ModelAsset
         {
             if (events.TryGetValue(clip, out var known)) return known;
             var found = new List<ClipMoment>();
-            if (animations.TryGetValue(clip, out var a))
+            if (PoseOf(clip) is { } pose)
                 foreach (var (name, node) in nodes)
-                    if (name.StartsWith(EventPrefix, StringComparison.Ordinal) && FirstJump(node, a) is float at)
+                    if (name.StartsWith(EventPrefix, StringComparison.Ordinal) && FirstJump(node, pose, clips[clip]) is float at)
                         found.Add(new ClipMoment(name[EventPrefix.Length..], at));
             found.Sort((x, y) => x.Seconds.CompareTo(y.Seconds));
             return events[clip] = [.. found];
         }
     }
 
-    private float? FirstJump(Node node, SharpGLTF.Schema2.Animation a)
+    private float? FirstJump(Node node, ClipPose pose, float duration)
     {
         var restAt = rest[node.Name].Translation;
-        bool Jumped(float t) => Vector3.Distance(node.GetWorldMatrix(a, t).Translation, restAt) >= 0.99f;
+        bool Jumped(float t) => Vector3.Distance(pose.WorldAt(node, t).Translation, restAt) >= 0.99f;
         const float Step = 1f / 240f;
-        for (float t = 0f, before = 0f; t <= a.Duration + Step; before = t, t += Step)
+        for (float t = 0f, before = 0f; t <= duration + Step; before = t, t += Step)
         {
-            if (!Jumped(MathF.Min(t, a.Duration))) continue;
+            if (!Jumped(MathF.Min(t, duration))) continue;
             if (t == 0f) return 0f;
             // Narrow it down between the last sample before the jump and the first after.
-            float lo = before, hi = MathF.Min(t, a.Duration);
+            float lo = before, hi = MathF.Min(t, duration);
             for (int i = 0; i < 16; i++)
             {
                 float mid = (lo + hi) * 0.5f;

@@ -166,10 +166,20 @@ public sealed class ControlsPage : Component
             for (int slot = InputBindings.Primary; slot <= InputBindings.PadSlot; slot++)
             {
                 var bound = Bindings.InSlot(Actions[i], slot);
-                SetCaption(i, slot, bound is InputBinding b ? Caption(b) : slot == InputBindings.Primary ? localization.Get("Controls.Unbound") : "-");
+                string caption = slot == InputBindings.Secondary ? SecondaryCaption(Bindings, Actions[i], localization) is { Length: > 0 } second ? second : "-"
+                    : bound is InputBinding b ? Caption(b) : slot == InputBindings.Primary ? localization.Get("Controls.Unbound") : "-";
+                SetCaption(i, slot, caption);
                 bool unbound = slot == InputBindings.Primary && bound is null;
                 if (Button(i, slot)?.TargetImage is { } image) image.Color = unbound ? UiPalette.Hex(0x7A1F1A) : UiPalette.Button;
             }
+    }
+
+    /// <summary>Every input the action's secondary slot stands for, in the player's language ("" when none); both wheel directions read as the wheel.</summary>
+    public static string SecondaryCaption(InputBindings bindings, PlayerAction action, KitLocalization localization)
+    {
+        var extras = bindings.Secondaries(action);
+        if (extras.Count == 2 && extras.Contains(InputBinding.WheelUp) && extras.Contains(InputBinding.WheelDown)) return localization.Get("Controls.Wheel");
+        return string.Join(" / ", extras.Select(b => Caption(b, localization)));
     }
 
     private UiButton? Button(int action, int slot)
@@ -178,24 +188,42 @@ public sealed class ControlsPage : Component
         return action < row.Length ? row[action] : null;
     }
 
-    /// <summary>The input as the player reads it: "W", "LeftShift", "Mouse Left", "Wheel Up".</summary>
+    /// <summary>The input as the player reads it: "W", "LeftShift", "Mouse Left", "Mouse 4", "Wheel Up", "Pad Right Trigger".</summary>
     public static string Describe(InputBinding binding) => binding.Source switch
     {
         InputSource.Key => ((Key)binding.Code).ToString(),
-        InputSource.Mouse => "Mouse " + (MouseButton)binding.Code,
+        // Side buttons go by their number on the mouse, as games and mouse drivers name them.
+        InputSource.Mouse => (MouseButton)binding.Code switch
+        {
+            MouseButton.X1 => "Mouse 4",
+            MouseButton.X2 => "Mouse 5",
+            var button => "Mouse " + button,
+        },
         InputSource.WheelUp => "Wheel Up",
         InputSource.WheelDown => "Wheel Down",
-        _ => "Pad " + (PadButton)binding.Code,
+        _ => "Pad " + Spaced(((PadButton)binding.Code).ToString()),
     };
 
-    /// <summary>As <see cref="Describe"/>, in the player's language: "Key.LeftShift", "Mouse.Left"... where the tables name the input, else as described.</summary>
+    // "RightTrigger" to "Right Trigger".
+    private static string Spaced(string name)
+    {
+        var text = new System.Text.StringBuilder(name.Length + 4);
+        for (int i = 0; i < name.Length; i++)
+        {
+            if (i > 0 && char.IsUpper(name[i]) && char.IsLower(name[i - 1])) text.Append(' ');
+            text.Append(name[i]);
+        }
+        return text.ToString();
+    }
+
+    /// <summary>As <see cref="Describe"/>, in the player's language: "Key.LeftShift", "Mouse.Left", "Pad.South"... where the tables name the input, else as described.</summary>
     public static string Caption(InputBinding binding, KitLocalization localization) => binding.Source switch
     {
         InputSource.WheelUp => localization.Get("Controls.WheelUp"),
         InputSource.WheelDown => localization.Get("Controls.WheelDown"),
         InputSource.Key => localization.Or("Key." + (Key)binding.Code, Describe(binding)),
         InputSource.Mouse => localization.Or("Mouse." + (MouseButton)binding.Code, Describe(binding)),
-        _ => Describe(binding),
+        _ => localization.Or("Pad." + (PadButton)binding.Code, Describe(binding)),
     };
 
     private string Caption(InputBinding binding) => Caption(binding, KitLocalization.Of(Host));

@@ -47,7 +47,7 @@ public static class ControlsPanel
         for (int i = 0; i < actions.Length; i++)
         {
             int action = i;
-            float y = 92 + i * 26.5f;
+            float y = 92 + i * 25f;
             var label = MenuLook.Label(w, "Action" + actions[i], "Action." + actions[i], 18f, UiTextAlign.Left);
             label.Rect.Place(Vector2.Zero, new Vector2(190, 24), new Vector2(30, y), Vector2.Zero);
             string[] names = ["Bind", "BindSecond", "BindPad"];
@@ -56,7 +56,7 @@ public static class ControlsPanel
                 int s = slot;
                 var button = UiBuilder.Button(w, names[slot] + actions[i], "", () => page.Listen(action, s));
                 button.Entity.FindChild("Label")!.Get<UiText>()!.FontSize = 16f;
-                button.Rect.Place(Vector2.Zero, new Vector2(170, 24), new Vector2(225 + slot * 175, y), Vector2.Zero);
+                button.Rect.Place(Vector2.Zero, new Vector2(170, 23), new Vector2(225 + slot * 175, y), Vector2.Zero);
                 rows[slot][i] = button;
             }
         }

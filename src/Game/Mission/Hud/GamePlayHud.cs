@@ -140,7 +140,7 @@ public static class GamePlayHud
     private static void PauseButton(Entity hud, Mission.GamePlay g)
     {
         var pause = UiBuilder.Button(hud, "btnPasue", "II", null, HudStyle.Plate);
-        pause.BindCommand(g.BtnClick);
+        pause.BindLoggedCommand(g.BtnClick);
         pause.Rect.Place(new Vector2(1f, 0f), new Vector2(64, 64), new Vector2(-24, 20));
         pause.Entity.FindChild("Label")!.Get<UiText>()!.FontSize = 30f;
     }
@@ -165,16 +165,16 @@ public static class GamePlayHud
     // On the keyboard and mouse every control names its key beside it.
     private static void KeyHints(Entity hud, Kits.Controls.KitInput? controls)
     {
-        (string Control, Kits.Controls.PlayerAction? Action)[] hints =
+        (string Control, Kits.Controls.PlayerAction Action)[] hints =
         [
             ("btnPasue", Kits.Controls.PlayerAction.Pause), ("btnGrenade", Kits.Controls.PlayerAction.Grenade),
             ("btnHealthKit", Kits.Controls.PlayerAction.HealthKit), ("btnAutoShoot", Kits.Controls.PlayerAction.AutoFire),
             (CrouchButton.Name, Kits.Controls.PlayerAction.Crouch), ("btnStealth", Kits.Controls.PlayerAction.StealthAttack),
-            ("btnPickUp", Kits.Controls.PlayerAction.PickUp), ("btnC4Ready", null), ("c4ActivationBtn", null),
+            ("btnPickUp", Kits.Controls.PlayerAction.PickUp), ("btnC4Ready", Kits.Controls.PlayerAction.C4), ("c4ActivationBtn", Kits.Controls.PlayerAction.C4),
         ];
         foreach (var (name, action) in hints)
             if (hud.FindChild(name) is { } control)
-                KeyHint.Build(control, controls, action, action is null ? MissionKeys.C4Key : Engine.Input.Key.None);
+                KeyHint.Build(control, controls, action);
     }
 
     private static Entity RoundButton(Entity hud, string name, string key, Vector2 offset, Action operation)
@@ -200,14 +200,14 @@ public static class GamePlayHud
         g.stealthButton = Context(hud, "btnStealth", "Hud.Stealth", HudStyle.Danger, new Vector2(0, -150), g.StealthAttack);
         g.pickUpBtn = Context(hud, "btnPickUp", "Hud.PickUp", HudStyle.Good, new Vector2(0, -150), g.PickUpBtn);
         var ready = Context(hud, "btnC4Ready", "Hud.PlantC4", HudStyle.Accent, new Vector2(0, -150), null);
-        ready.Get<UiButton>()!.BindCommand(g.BtnClick);
+        ready.Get<UiButton>()!.BindLoggedCommand(g.BtnClick);
         g.c4ReadyBtn = ready;
         g.c4ActivationBtn = Context(hud, "c4ActivationBtn", "Hud.HoldToArm", HudStyle.Accent, new Vector2(-360, -120), null);
         var hold = g.c4ActivationBtn.Add<HoldControl>();
         hold.Pressed = g.C4buttonDown;
         hold.Released = g.C4buttonUp;
         var back = Context(hud, "btnChangeToGunControll", "Hud.BackToGun", UiPalette.Button, new Vector2(360, -120), null);
-        back.Get<UiButton>()!.BindCommand(g.BtnClick);
+        back.Get<UiButton>()!.BindLoggedCommand(g.BtnClick);
         g.btnChangeToGunControll = back;
         foreach (var e in new[] { g.stealthButton, g.pickUpBtn, g.c4ReadyBtn, g.c4ActivationBtn, g.btnChangeToGunControll }) e.SetActive(false);
     }

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
+using Game.Menus;
 
 namespace Game.Mission.Hud;
 
@@ -26,6 +27,8 @@ public static class GamePlayPanels
         g.recoverGarnadePannel = Offer(c, g, "recoverGarnadePannel", "Offer.GrenadeTitle", "Offer.GrenadeText", "btnWatchVideoGranade", HudStyle.Accent);
         Error(c, g);
         g.moneyCounterAdd!.erroPanel = g.errorPanel;
+        // The arrows or Tab, then Enter or Space, work the panel that is up (pause, end of mission, offers).
+        MenuFocus.AddTo(canvas).onlyInModals = true;
         return canvas;
     }
 
@@ -33,7 +36,7 @@ public static class GamePlayPanels
     internal static UiButton Command(Entity card, Mission.GamePlay g, string name, string key, Rgba color, Vector2 at, float width = 300f)
     {
         var button = HudStyle.Button(card, name, key, () => { }, color, 26f);
-        button.BindCommand(g.BtnClick);
+        button.BindLoggedCommand(g.BtnClick);
         button.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(width, 66), at);
         return button;
     }

@@ -76,6 +76,8 @@ public static class HudStyle
         band.OutlineWidth = 0f;
         band.Rect.Place(new Vector2(0.5f, 0f), new Vector2(size.X - 6f, 76f), new Vector2(0f, 3f), new Vector2(0.5f, 0f));
         band.Gloss = 0.25f;
+        // Keys reach only the panel in front while it is up.
+        dim.Entity.Add<Game.Menus.MenuModal>();
         dim.Entity.SetActive(false);
         return (dim.Entity, card.Entity);
     }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Input;
 using Engine.UI;
 using Game.Menus.Settings;
 using Kits.Controls;
@@ -11,14 +10,13 @@ namespace Game.Mission.Hud;
 
 /// <summary>
 /// A chip beside a HUD control naming the key that works it, for a player on the keyboard and mouse: the
-/// first desktop input the player bound to <see cref="action"/> (or a fixed key), named in the player's
+/// first desktop input the player bound to <see cref="action"/>, named in the player's
 /// language. Hidden while the touch layout is shown, where the control itself is touched. Rewrites its text
 /// only when the binding or the language changes.
 /// </summary>
 public sealed class KeyHint : Component
 {
     public PlayerAction? action;
-    public Key fixedKey = Key.None;
     public KitInput? controls;
     public UiImage? chip;
     public UiText? text;
@@ -30,7 +28,7 @@ public sealed class KeyHint : Component
     public string Caption => text?.Text ?? "";
 
     /// <summary>Puts a chip to the left of <paramref name="control"/>, naming the key of <paramref name="action"/>.</summary>
-    public static KeyHint Build(Entity control, KitInput? controls, PlayerAction? action, Key fixedKey = Key.None)
+    public static KeyHint Build(Entity control, KitInput? controls, PlayerAction? action)
     {
         var chip = HudStyle.PlateOf(control, "KeyHint", HudStyle.Plate, 6f);
         chip.OutlineWidth = 2f;
@@ -42,7 +40,6 @@ public sealed class KeyHint : Component
         label.Rect.Stretch();
         var hint = control.Add<KeyHint>();
         hint.action = action;
-        hint.fixedKey = fixedKey;
         hint.controls = controls;
         hint.chip = chip;
         hint.text = label;
@@ -64,12 +61,20 @@ public sealed class KeyHint : Component
         shown = binding;
         shownLanguage = localization.CurrentLanguage;
         text.Text = binding is InputBinding b ? ControlsPage.Caption(b, localization) : localization.Get("Controls.Unbound");
-        chip.Rect.Size = new Vector2(MathF.Max(40f, 18f + 10f * text.Text.Length), chip.Rect.Size.Y);
+        chip.Rect.Size = new Vector2(MathF.Max(40f, 18f + TextWidth(text.Text)), chip.Rect.Size.Y);
+    }
+
+    // Room for the caption at the chip's size: a character of the wide scripts (Hangul, kana, CJK) takes about
+    // half as much again as a Latin one, so "鼠标侧键5" gets a chip as wide as its text.
+    private static float TextWidth(string caption)
+    {
+        float width = 0f;
+        foreach (char c in caption) width += c >= '\u1100' ? 15f : 10f;
+        return width;
     }
 
     private InputBinding? Current()
     {
-        if (fixedKey != Key.None) return InputBinding.Of(fixedKey);
         if (action is not PlayerAction a || controls is null) return null;
         return controls.Bindings.InSlot(a, InputBindings.Primary) ?? controls.Bindings.InSlot(a, InputBindings.Secondary);
     }

@@ -7,13 +7,11 @@ namespace Game.Mission.Hud;
 
 /// <summary>
 /// Keyboard and pad ways into the mission's on-screen controls, for players without a touch screen: the pause
-/// action pauses and resumes, the auto-fire action turns automatic fire on and off, and F works the C4 control
-/// that is showing (plant, then hold to arm).
+/// action pauses and resumes, the auto-fire action turns automatic fire on and off, and the C4 action (F unless
+/// rebound) works the C4 control that is showing (plant, then hold to arm).
 /// </summary>
 public sealed class MissionKeys : Component
 {
-    public const Key C4Key = Key.F;
-
     public Mission.GamePlay? gamePlay;
     public KitInput? input;
     private bool holding;
@@ -30,8 +28,9 @@ public sealed class MissionKeys : Component
         if (GlobalConstant.isPause) return;
         if (input is not null && input.WasPressed(PlayerAction.AutoFire) && !offerOpen && !GlobalConstant.isSuccess && !GlobalConstant.isGameOver)
             g.BtnAutoShoot();
-        if (Host.Input.WasPressed(C4Key) && g.c4ReadyBtn is { ActiveInTree: true }) g.BtnClick("btnC4Ready");
-        bool down = Host.Input.IsDown(C4Key) && g.c4ActivationBtn is { ActiveInTree: true };
+        if (input is null) return;
+        if (input.WasPressed(PlayerAction.C4) && g.c4ReadyBtn is { ActiveInTree: true }) g.BtnClick("btnC4Ready");
+        bool down = input.IsDown(PlayerAction.C4) && g.c4ActivationBtn is { ActiveInTree: true };
         if (down == holding) return;
         holding = down;
         if (down) g.C4buttonDown();

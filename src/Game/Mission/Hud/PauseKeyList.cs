@@ -35,7 +35,7 @@ public sealed class PauseKeyList : Component
         list.inputs = new UiText[Actions.Length];
         for (int i = 0; i < Actions.Length; i++)
         {
-            float y = 64 + i * 26f;
+            float y = 64 + i * 24.5f;
             var name = HudStyle.Label(card.Entity, "Key" + Actions[i], "Action." + Actions[i], 19f, UiTextAlign.Left, HudStyle.Muted);
             name.Rect.Place(Vector2.Zero, new Vector2(190, 26), new Vector2(24, y), Vector2.Zero);
             var input = HudStyle.Value(card.Entity, "Input" + Actions[i], "", 19f, UiTextAlign.Right);
@@ -54,16 +54,12 @@ public sealed class PauseKeyList : Component
             inputs[i].Text = Caption(Actions[i], localization);
     }
 
-    /// <summary>Every desktop input of the action ("W / Up"); the pad's buttons are left to the pad.</summary>
+    /// <summary>Every desktop input of the action ("W / Up Arrow", "Q / Mouse Wheel"), as the controls page names them; the pad's buttons are left to the pad.</summary>
     private string Caption(PlayerAction action, KitLocalization localization)
     {
-        string text = "";
-        foreach (var binding in bindings.Of(action))
-        {
-            if (binding.Source == InputSource.Pad) continue;
-            string one = ControlsPage.Caption(binding, localization);
-            text = text.Length == 0 ? one : text + " / " + one;
-        }
-        return text.Length == 0 ? localization.Get("Controls.Unbound") : text;
+        string second = ControlsPage.SecondaryCaption(bindings, action, localization);
+        if (bindings.InSlot(action, InputBindings.Primary) is not InputBinding first) return localization.Get("Controls.Unbound");
+        string one = ControlsPage.Caption(first, localization);
+        return second.Length == 0 ? one : one + " / " + second;
     }
 }
