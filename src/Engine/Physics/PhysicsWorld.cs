@@ -51,6 +51,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
         sim.BroadPhaseFilter = new ContactFilter(this);
         sim.NarrowPhaseFilter = new ContactRecorder(this);
         CreateQueryFilters();
+        KeepStaticPairsOut();
         WarmBroadphase();
     }
 

@@ -3,7 +3,17 @@ using Jitter2.LinearMath;
 
 namespace Engine.Physics.Shapes;
 
-internal sealed class ColliderBoxShape(Collider owner, JVector size) : BoxShape(size), IColliderShape
+internal sealed class ColliderBoxShape(Collider owner, JVector size) : BoxShape(size), IColliderShape, ISlackShape
 {
     public Collider Owner { get; } = owner;
+
+    public float Slack { get; set; }
+
+    public JVector Ahead { get; set; }
+
+    public override void CalculateBoundingBox(in JQuaternion orientation, in JVector position, out JBoundingBox box)
+    {
+        base.CalculateBoundingBox(orientation, position, out box);
+        ISlackShape.Widen(this, ref box);
+    }
 }

@@ -1,9 +1,20 @@
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Engine.Physics.Shapes;
 
 /// <summary>An upright capsule; <paramref name="length"/> is the straight part between the two half-spheres.</summary>
-internal sealed class ColliderCapsuleShape(Collider owner, float radius, float length) : CapsuleShape(radius, length), IColliderShape
+internal sealed class ColliderCapsuleShape(Collider owner, float radius, float length) : CapsuleShape(radius, length), IColliderShape, ISlackShape
 {
     public Collider Owner { get; } = owner;
+
+    public float Slack { get; set; }
+
+    public JVector Ahead { get; set; }
+
+    public override void CalculateBoundingBox(in JQuaternion orientation, in JVector position, out JBoundingBox box)
+    {
+        base.CalculateBoundingBox(orientation, position, out box);
+        ISlackShape.Widen(this, ref box);
+    }
 }

@@ -1,8 +1,19 @@
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Engine.Physics.Shapes;
 
-internal sealed class ColliderSphereShape(Collider owner, float radius) : SphereShape(radius), IColliderShape
+internal sealed class ColliderSphereShape(Collider owner, float radius) : SphereShape(radius), IColliderShape, ISlackShape
 {
     public Collider Owner { get; } = owner;
+
+    public float Slack { get; set; }
+
+    public JVector Ahead { get; set; }
+
+    public override void CalculateBoundingBox(in JQuaternion orientation, in JVector position, out JBoundingBox box)
+    {
+        base.CalculateBoundingBox(orientation, position, out box);
+        ISlackShape.Widen(this, ref box);
+    }
 }
