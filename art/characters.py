@@ -146,6 +146,9 @@ def key(arm, frame, pose):
         pb.keyframe_insert("rotation_euler", frame=frame)
 
 def clip(arm, name, keys, bones):
+    """keys: [(frame, pose)], frames counted from 1 as Blender shows them; each is keyed one earlier, so the
+    clip's first key is at 0 s in the file (a strip starting on frame 1 left every clip 1/24 s late)."""
+    keys = [(f - 1, pose) for f, pose in keys]
     act = bpy.data.actions.new(name)
     arm.animation_data_create(); arm.animation_data.action = act
     for b in arm.pose.bones:
@@ -224,12 +227,11 @@ def far(body, out):
     body.select_set(True); bpy.context.view_layer.objects.active = body
     bpy.ops.object.duplicate()
     copy = bpy.context.view_layer.objects.active
-    d = copy.modifiers.new("decimate", "DECIMATE"); d.ratio = 0.2
-    c.apply_modifiers(copy)
+    c.decimate(copy, 0.2)
     body.hide_set(True)
     bpy.ops.object.select_all(action="DESELECT")
     copy.select_set(True)
-    c.settle()
+    c.settle_and_order([copy])
     bpy.ops.export_scene.gltf(filepath=out[:-4] + "-far.glb", export_format="GLB", use_selection=True, export_animations=False,
                               export_skins=False, export_apply=False, export_yup=True, export_extras=False,
                               export_draco_mesh_compression_enable=False)
@@ -266,8 +268,7 @@ def build(kind_id, look, family, out):
     far(body, out)
     # The near body too loses the triangles the subdivision spent on flat stretches (software GL pays per
     # triangle, twice with the shadow pass); the silhouette keeps its curves.
-    d = body.modifiers.new("decimate", "DECIMATE"); d.ratio = NEAR_DECIMATE
-    c.apply_modifiers(body)
+    c.decimate(body, NEAR_DECIMATE)
     arm = rig(joints)
     head_y = joints["neck"][1]
     def rigid(x, y, z):

@@ -100,6 +100,8 @@ def join(name, objects):
     obj.name = name; obj.data.name = name
     bpy.ops.object.transform_apply(location=True, rotation=True, scale=True)
     bpy.ops.object.shade_flat()
+    # The join's order varies from run to run, and whatever runs next (a decimation) would follow it.
+    order_faces(obj)
     return obj
 
 def settle():
@@ -113,9 +115,56 @@ def settle():
             for g in v.groups:
                 g.weight = round(g.weight, 3)
 
+def order_faces(obj, triangulate=False):
+    """Puts the faces (split into triangles by a fixed rule first when asked) and then the vertices in a fixed
+    order (by material, then place): without it joined, bevelled or decimated meshes came out with their
+    triangles shuffled from one run to the next, and the files differed though the shapes were the same.
+    Vertex groups go along. The positions are rounded first (as settle does), so the last bits of a threaded
+    modifier cannot tip the order or a later decimation one way or the other."""
+    for v in obj.data.vertices:
+        v.co = Vector(tuple(round(x, 5) for x in v.co))
+    bm = bmesh.new(); bm.from_mesh(obj.data)
+    bmesh.ops.dissolve_degenerate(bm, edges=bm.edges[:], dist=1e-5)
+    place = lambda v: tuple(round(x, 4) for x in v.co)
+    # Every face starts at its lowest corner: the exporter splits a quad from its first corner, and a join
+    # or decimation leaves that corner to chance. (The meshes carry no UVs, so rebuilt faces lose nothing.)
+    for f in bm.faces[:]:
+        corners = list(f.verts)
+        k = min(range(len(corners)), key=lambda i: place(corners[i]))
+        if k:
+            material, smooth = f.material_index, f.smooth
+            bm.faces.remove(f)
+            if bm.faces.get(corners) is not None:
+                continue  # a second face on the same corners: drawn twice, so dropped
+            g = bm.faces.new(corners[k:] + corners[:k])
+            g.material_index, g.smooth = material, smooth
+    if triangulate:
+        bmesh.ops.triangulate(bm, faces=bm.faces[:], quad_method="FIXED", ngon_method="EAR_CLIP")
+    order = sorted(bm.faces, key=lambda f: (f.material_index, tuple(round(x, 4) for x in f.calc_center_median()),
+                                            tuple(sorted(place(v) for v in f.verts))))
+    for i, f in enumerate(order):
+        f.index = i
+    bm.faces.sort()
+    # Vertices in the order the sorted triangles first use them, so the exporter's buffers follow suit.
+    seen = {}
+    for f in bm.faces:
+        for v in f.verts:
+            if v not in seen:
+                seen[v] = len(seen)
+    for v in bm.verts:
+        v.index = seen.get(v, len(seen) + v.index)
+    bm.verts.sort()
+    bm.to_mesh(obj.data); bm.free()
+
+def settle_and_order(objects=None):
+    settle()
+    for obj in (objects if objects is not None else bpy.context.scene.objects):
+        if obj.type == "MESH":
+            order_faces(obj)
+
 def export(path, animations=False):
     os.makedirs(os.path.dirname(path), exist_ok=True)
-    settle()
+    settle_and_order()
     bpy.ops.export_scene.gltf(filepath=path, export_format="GLB", export_animations=animations,
                               export_nla_strips=animations, export_skins=animations, export_apply=False,
                               export_yup=True, export_extras=False, export_draco_mesh_compression_enable=False)
@@ -147,7 +196,20 @@ def apply_modifiers(obj):
     obj.select_set(True)
     for m in list(obj.modifiers):
         bpy.ops.object.modifier_apply(modifier=m.name)
+    order_faces(obj)
     return obj
+
+def decimate(obj, ratio):
+    """Collapses the mesh to about ratio of its triangles. A mirrored body gives many collapses of equal cost,
+    which the modifier breaks by chance; a tenth of a millimetre of fixed jitter per vertex (in the mesh's fixed
+    order) makes each cost its own, so the result is the same on every run."""
+    order_faces(obj)
+    for v in obj.data.vertices:
+        h = (v.index * 2654435761) & 0xFFFF
+        v.co.x += (h / 65535.0 - 0.5) * 2e-4
+        v.co.y += (((h * 40503) & 0xFFFF) / 65535.0 - 0.5) * 2e-4
+    d = obj.modifiers.new("decimate", "DECIMATE"); d.ratio = ratio
+    return apply_modifiers(obj)
 
 def paint_faces(obj, mat, test):
     """Gives the faces whose centre (game space) passes test(x, y, z) a second material."""

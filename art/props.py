@@ -14,6 +14,8 @@
 #   door       a cell door 1.6 x 2.8 x 0.15 m centred on the origin: a frame with bars and a lock
 #   tower-legs four posts with cross braces, 1 m high (scaled to the tower's height) on the origin
 #   tower-top  the platform, rails and roof of a watch tower whose platform top is at the origin plus 0.2 m
+#   grenade    the hand grenade, its round body 0.11 m across centred on the origin (the collider's centre),
+#              with the fuse head on top, the spoon down its side and the pin's ring; "Fuse" is the fuse's top
 import os, math, random
 import bmesh, bpy
 from mathutils import Vector, Matrix
@@ -29,18 +31,10 @@ def save(name, pieces, points=None):
     c.export(os.path.join(folder, "prop-" + name + ".glb"))
 
 def finish(obj):
-    """Rounds the vertices, splits every face into triangles by a fixed rule and puts the triangles in a fixed
-    order (by material, then place): without it the joined spheres' triangles came out shuffled from one run
-    to the next, and the files differed though the shapes were the same."""
+    """Rounds the vertices, splits the faces into triangles by a fixed rule and puts them in a fixed order (see
+    common.order_faces)."""
     c.settle()
-    bm = bmesh.new(); bm.from_mesh(obj.data)
-    bmesh.ops.dissolve_degenerate(bm, edges=bm.edges[:], dist=1e-5)
-    bmesh.ops.triangulate(bm, faces=bm.faces[:], quad_method="FIXED", ngon_method="EAR_CLIP")
-    order = sorted(bm.faces, key=lambda f: (f.material_index, tuple(round(x, 4) for x in f.calc_center_median())))
-    for i, f in enumerate(order):
-        f.index = i
-    bm.faces.sort()
-    bm.to_mesh(obj.data); bm.free()
+    c.order_faces(obj, triangulate=True)
 
 def wood(name="Wood", rgb=(0.46, 0.31, 0.17)):
     return c.material(name, rgb, rough=0.85)
@@ -283,5 +277,35 @@ def tower_top():
         p.append(c.box(f"roof{side}", roof, (side * 0.95, 2.72, 0), (2.05, 0.08, 3.9), rot=(0, side * math.radians(14), 0)))
     save("tower-top", p)
 
-for build in (crate, barrel, tree, grass, lamp, heli, rotor, c4, chest, detonator, door, tower_legs, tower_top):
+def grenade():
+    c.reset()
+    olive = c.material("Body", (0.25, 0.31, 0.17), rough=0.75, metal=0.1)
+    groove = c.material("Groove", (0.15, 0.19, 0.1), rough=0.85)
+    fuse = c.material("Fuse", (0.42, 0.43, 0.42), rough=0.45, metal=0.8)
+    brass = c.material("Ring", (0.78, 0.62, 0.27), rough=0.35, metal=1.0)
+    body = c.sphere("body", olive, (0, -0.004, 0), 0.055, scale=(1, 1.12, 1), segments=12, rings=8)
+    p = [body,
+         c.cylinder("neck", fuse, (0, 0.06, 0), 0.017, 0.014, axis="y", verts=10),
+         c.cylinder("head", fuse, (0, 0.073, 0), 0.013, 0.014, axis="y", verts=10, bevel=0.002),
+         # The spoon: along the top from the fuse, then down the body's side, standing off it a little.
+         c.box("spoon_top", fuse, (0.024, 0.079, 0), (0.03, 0.004, 0.016), rot=(0, 0, math.radians(-12))),
+         c.box("spoon_side", fuse, (0.05, 0.035, 0), (0.004, 0.075, 0.016), rot=(0, 0, math.radians(-14))),
+         c.cylinder("pin", fuse, (-0.005, 0.07, 0), 0.0025, 0.04, axis="z", verts=6)]
+    bpy.ops.mesh.primitive_torus_add(major_radius=0.014, minor_radius=0.0025, major_segments=10, minor_segments=4,
+                                     location=c.g(-0.005, 0.07, -0.032), rotation=(0, math.pi / 2, 0))
+    ring = bpy.context.view_layer.objects.active
+    ring.name = "ring"; ring.data.materials.append(brass)
+    p.append(ring)
+    obj = c.join("prop-grenade", p)
+    # Dark grooves round the body in three bands, as on a cast body.
+    c.paint_faces(obj, groove, lambda x, y, z: x * x + z * z > 0.0016 and -0.052 < y < 0.05
+                  and int((y + 0.06) / 0.0125) % 3 == 0)
+    names = [m.name for m in obj.data.materials]
+    for f in obj.data.polygons:
+        f.use_smooth = names[f.material_index] in ("Body", "Groove")
+    finish(obj)
+    c.marker("Fuse", (0, 0.08, 0))
+    c.export(os.path.join(folder, "prop-grenade.glb"))
+
+for build in (crate, barrel, tree, grass, lamp, heli, rotor, c4, chest, detonator, door, tower_legs, tower_top, grenade):
     build()

@@ -97,6 +97,10 @@ internal sealed unsafe partial class RawButtonEvents
     private static partial int XFlush(IntPtr display);
 
     [LibraryImport(X11)]
+    private static partial int XQueryPointer(IntPtr display, nuint window, out nuint root, out nuint child, out int rootX, out int rootY,
+        out int windowX, out int windowY, out uint buttons);
+
+    [LibraryImport(X11)]
     private static partial int XPending(IntPtr display);
 
     [LibraryImport(X11)]

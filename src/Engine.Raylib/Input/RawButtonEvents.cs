@@ -57,6 +57,17 @@ internal sealed unsafe partial class RawButtonEvents : IDisposable
     /// <summary>True once the server has sent any raw motion: from then on <see cref="Motion"/> can be trusted.</summary>
     public bool MotionSeen { get; private set; }
 
+    /// <summary>
+    /// Where the pointer is on the screen now, asked of the server on this connection, so never older than the
+    /// button events already drained from it; false when the pointer is on another screen.
+    /// </summary>
+    public bool TryPointerOnScreen(out System.Numerics.Vector2 at)
+    {
+        bool same = XQueryPointer(display, XDefaultRootWindow(display), out _, out _, out int x, out int y, out _, out _, out _) != 0;
+        at = new System.Numerics.Vector2(x, y);
+        return same;
+    }
+
     /// <summary>Reads every event that arrived since the last call; the counts then describe only those.</summary>
     public void Drain()
     {

@@ -126,16 +126,33 @@ public sealed class RaylibInputPass(Log? log = null) : IInputPass, IDisposable
         var delta = raw ? rawButtons!.Motion : GetMouseDelta();
         input.MouseDelta = deltaFramesToSkip > 0 ? Vector2.Zero : delta;
         if (deltaFramesToSkip > 0) deltaFramesToSkip--;
-        bool onWindow = rawButtons is not null && PointerOnWindow(input);
+        bool asked = false, onWindow = false;
         foreach (var (button, device) in MouseButtons)
         {
             input.SetMouseButton(button, IsMouseButtonDown(device));
             // A click the window's polling never saw: no state change this frame, yet the server had both halves.
             bool unseen = !input.IsDown(button) && !input.WasPressed(button) && !input.WasReleased(button);
-            if (!unseen || !onWindow || !rawButtons!.Tapped(button)) continue;
+            if (!unseen || rawButtons is null || !rawButtons.Tapped(button)) continue;
+            if (!asked)
+            {
+                asked = true;
+                onWindow = PointerAtTap(input);
+            }
+            if (!onWindow) continue;
             input.SetMouseButton(button, true);
             input.SetMouseButton(button, false);
         }
+    }
+
+    /// <summary>
+    /// Puts the pointer where it was when an unseen click came. The window's own position may be older: a move
+    /// sent just before the click can reach the window's queue after its last poll, while the click already
+    /// reached ours (a loaded machine widens that gap). The server, asked on our connection, knows the newer one.
+    /// </summary>
+    private bool PointerAtTap(InputState input)
+    {
+        if (!captured && rawButtons!.TryPointerOnScreen(out var screen)) input.MousePosition = screen - GetWindowPosition();
+        return PointerOnWindow(input);
     }
 
     private bool PointerOnWindow(InputState input)

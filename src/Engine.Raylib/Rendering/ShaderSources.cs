@@ -154,10 +154,12 @@ internal static class ShaderSources
 
     /// <summary>
     /// The edge filter over a 3D view drawn below the window's size: where the brightness of the four diagonal
-    /// neighbours (one texel of the source away) says there is an edge, it blends along the edge's direction
-    /// instead of across it, so a staircase becomes a slope. Flat areas keep the plain sample. With
-    /// <c>atSourceSize</c> it runs over a picture of the source's own size and reads each pixel's own texel, as
-    /// interpolated coordinates there can land between texels and blur the whole picture.
+    /// neighbours says there is an edge, it blends along the edge's direction instead of across it, so a
+    /// staircase becomes a slope. Flat areas keep the plain texel. The texel and its neighbours are fetched
+    /// unfiltered (clamped to the picture's border): on software GL a filtered read costs four fetches, and those
+    /// five reads run at every pixel; only the four reads along an edge are filtered. With <c>atSourceSize</c>
+    /// it runs over a picture of the source's own size and reads each pixel's own texel, as interpolated
+    /// coordinates there can land between texels and blur the whole picture.
     /// </summary>
     public const string EdgeFilterFragment = """
         #version 330
@@ -167,11 +169,15 @@ internal static class ShaderSources
         const vec3 toLuma = vec3(0.299, 0.587, 0.114);
         void main() {
             vec2 uv = atSourceSize != 0 ? gl_FragCoord.xy * texel : fragTexCoord;
-            vec3 m = texture(texture0, uv).rgb;
-            float lNW = dot(texture(texture0, uv + vec2(-0.5, -0.5) * texel).rgb, toLuma);
-            float lNE = dot(texture(texture0, uv + vec2(0.5, -0.5) * texel).rgb, toLuma);
-            float lSW = dot(texture(texture0, uv + vec2(-0.5, 0.5) * texel).rgb, toLuma);
-            float lSE = dot(texture(texture0, uv + vec2(0.5, 0.5) * texel).rgb, toLuma);
+            ivec2 last = textureSize(texture0, 0) - 1;
+            ivec2 p = clamp(ivec2(uv / texel), ivec2(0), last);
+            ivec2 lo = max(p - 1, ivec2(0)), hi = min(p + 1, last);
+            // While stretching, flat areas keep the smooth (filtered) read of a plain stretch.
+            vec3 m = atSourceSize != 0 ? texelFetch(texture0, p, 0).rgb : texture(texture0, uv).rgb;
+            float lNW = dot(texelFetch(texture0, ivec2(lo.x, lo.y), 0).rgb, toLuma);
+            float lNE = dot(texelFetch(texture0, ivec2(hi.x, lo.y), 0).rgb, toLuma);
+            float lSW = dot(texelFetch(texture0, ivec2(lo.x, hi.y), 0).rgb, toLuma);
+            float lSE = dot(texelFetch(texture0, ivec2(hi.x, hi.y), 0).rgb, toLuma);
             float lM = dot(m, toLuma);
             float lMin = min(lM, min(min(lNW, lNE), min(lSW, lSE)));
             float lMax = max(lM, max(max(lNW, lNE), max(lSW, lSE)));

@@ -43,7 +43,7 @@ public sealed partial class WorldRenderer
     /// gathered by file and drawn one instanced call per mesh: the props repeat (crate stacks, tree lines, grass
     /// tiles) and one call per copy is what software GL pays for most. Posed (skinned) models are drawn one by one.
     /// </summary>
-    private unsafe void DrawModels(Camera cam, Vector3 eye, float farMeters)
+    private unsafe void DrawModels(Camera cam, RenderQuality quality, Vector3 eye, float farMeters)
     {
         var list = snapshot.Models;
         bool instance = MovingShapes == MovingShapeDrawing.Instanced;
@@ -54,7 +54,7 @@ public sealed partial class WorldRenderer
             var m = list[i];
             if (entry is null || model.MeshCount == 0 || !cam.DrawsLayer(m.Entity.Layer)) continue;
             float distance = Vector3.Distance(m.Placement.Position, eye);
-            if (distance - 2f > farMeters || distance > m.DrawMeters) continue;
+            if (distance - 2f > farMeters || distance > quality.DetailDrawMeters(m.DrawMeters)) continue;
             var world = m.Placement.WorldMatrix.ToRaylib();
             var t = m.Tint;
             var tint = new Vector4(t.R, t.G, t.B, t.A);

@@ -12,9 +12,9 @@ public sealed class RenderQuality
 {
     private static readonly RenderQuality[] Table =
     [
-        new() { Level = 0, RenderScale = 0.5f, ShadowMapSize = 0, BlobShadows = false, DrawDistanceMeters = 70f, ParticleScale = 0.25f, SceneParticleLimit = 600, AntiAliasing = false, Mipmaps = false, EdgeFilter = true },
-        new() { Level = 1, RenderScale = 0.75f, ShadowMapSize = 0, BlobShadows = true, DrawDistanceMeters = 130f, ParticleScale = 0.6f, SceneParticleLimit = 1500, AntiAliasing = false, Mipmaps = true, EdgeFilter = false },
-        new() { Level = 2, RenderScale = 1f, ShadowMapSize = 2048, BlobShadows = false, DrawDistanceMeters = 250f, ParticleScale = 1f, SceneParticleLimit = 4000, AntiAliasing = true, Mipmaps = true, EdgeFilter = false },
+        new() { Level = 0, RenderScale = 0.5f, ShadowMapSize = 0, BlobShadows = false, DrawDistanceMeters = 70f, ParticleScale = 0.25f, SceneParticleLimit = 600, AntiAliasing = false, Mipmaps = false, EdgeFilter = true, DetailDrawScale = 0.6f },
+        new() { Level = 1, RenderScale = 0.75f, ShadowMapSize = 0, BlobShadows = true, DrawDistanceMeters = 130f, ParticleScale = 0.6f, SceneParticleLimit = 1500, AntiAliasing = false, Mipmaps = true, EdgeFilter = false, DetailDrawScale = 1f },
+        new() { Level = 2, RenderScale = 1f, ShadowMapSize = 2048, BlobShadows = false, DrawDistanceMeters = 250f, ParticleScale = 1f, SceneParticleLimit = 4000, AntiAliasing = true, Mipmaps = true, EdgeFilter = false, DetailDrawScale = 1f },
     ];
 
     public int Level { get; private init; }
@@ -54,6 +54,16 @@ public sealed class RenderQuality
     /// far less on software GL than drawing it with more pixels.
     /// </summary>
     public bool EdgeFilter { get; private init; }
+
+    /// <summary>
+    /// Share of a model's own drawing distance (<see cref="Models.ModelShape.DrawMeters"/>, set on fine detail
+    /// such as grass tiles) drawn at this level (0..1]. Grass is thousands of double-sided blades a field, and at
+    /// the bottom level its vertices cost more than the smaller picture saves; in the fog the nearer edge hardly shows.
+    /// </summary>
+    public float DetailDrawScale { get; private init; }
+
+    /// <summary>How far a model with its own drawing distance of <paramref name="drawMeters"/> is drawn at this level.</summary>
+    public float DetailDrawMeters(float drawMeters) => drawMeters * DetailDrawScale;
 
     /// <summary>The settings of a level; values outside 0..2 are clamped.</summary>
     public static RenderQuality ForLevel(int level) => Table[Math.Clamp(level, 0, Table.Length - 1)];

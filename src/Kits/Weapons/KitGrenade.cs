@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
+using Kits.Characters;
 using Kits.Receivers;
 
 namespace Kits.Weapons;
@@ -17,15 +18,31 @@ public sealed class KitGrenade : Component
 
     public float FuseSeconds { get; set; } = 2.5f;
 
-    /// <summary>A grenade: sphere mesh and collider, a 0.4 kg body, a 7 m explosive.</summary>
+    /// <summary>The hand grenade's model: a round body 0.11 m across centred on its origin, fuse head, spoon and pin ring.</summary>
+    public const string ModelFile = "Models/prop-grenade.glb";
+
+    /// <summary>
+    /// The grenade's look under <paramref name="root"/>: its model, or <paramref name="standIn"/>'s parts when
+    /// the file cannot be read (the file's loader says so once).
+    /// </summary>
+    public static void Look(Entity root, Action<Entity> standIn)
+    {
+        if (ModelPiece.Attach(root.Scene, root, ModelFile, "Body") is { } model) model.DrawMeters = 60f;
+        else standIn(root);
+    }
+
+    /// <summary>A grenade: its model (a sphere without it) and a sphere collider, a 0.4 kg body, a 7 m explosive.</summary>
     public static Template Template { get; } = new("KitGrenade", scene =>
     {
         var root = scene.CreateEntity("Grenade");
         root.Layer = Layers.NoRayCasts;
-        var mesh = root.Add<MeshShape>();
-        mesh.Kind = ShapeKind.Sphere;
-        mesh.Size = new System.Numerics.Vector3(0.11f);
-        mesh.Color = new Rgba(0.22f, 0.3f, 0.18f);
+        Look(root, e =>
+        {
+            var mesh = e.Add<MeshShape>();
+            mesh.Kind = ShapeKind.Sphere;
+            mesh.Size = new System.Numerics.Vector3(0.11f);
+            mesh.Color = new Rgba(0.22f, 0.3f, 0.18f);
+        });
         root.Add<SphereCollider>().RadiusMeters = 0.055f;
         var body = root.Add<PhysicsBody>();
         body.MassKg = 0.4f;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
+using Engine.Rendering.Models;
 using Kits.Player;
 
 namespace Kits.Weapons;
@@ -11,7 +12,8 @@ namespace Kits.Weapons;
 /// first-person clips (<see cref="FirstPersonClips"/>) for what the holder does: a breathing idle, a kick per
 /// shot, the reload and the switch (each stretched to its rule's time), the grenade throw and the C4 plant.
 /// The arms follow through their hand IK; a clip that takes the left hand off its grip moves the gun's
-/// "LeftGrip" marker. Without the clips file the gun kicks, dips and drops by springs of its own.
+/// "LeftGrip" marker. The gun's own moving parts (<see cref="GunParts"/>) play in step: the slide on a shot,
+/// the magazine on a reload. Without the clips file the gun kicks, dips and drops by springs of its own.
 /// </summary>
 public sealed class KitViewModel : Component
 {
@@ -20,6 +22,8 @@ public sealed class KitViewModel : Component
 
     private readonly TimedClip action = new();
     private readonly Dictionary<Entity, (Vector3 Position, Quaternion Rotation)> rests = new();
+    private readonly Dictionary<Entity, (ModelShape Shape, ModelAsset Asset)?> parts = new();
+    private ModelShape? posedParts;
     private FirstPersonClips? clips;
     private KitWeapons? weapons;
     private KitPlayerMovement? movement;
@@ -117,6 +121,26 @@ public sealed class KitViewModel : Component
         }
         model.Placement.LocalPosition = position;
         model.Placement.LocalRotation = rotation;
+        PoseParts(model);
+    }
+
+    /// <summary>The held gun's slide and magazine: the reload by its progress, a shot's kick by the kick's; else at rest.</summary>
+    private void PoseParts(Entity model)
+    {
+        if (!parts.TryGetValue(model, out var found))
+        {
+            var shape = model.FindChild("Mesh")?.Get<ModelShape>();
+            var asset = shape is null ? null : ModelAssets.Load(shape.File, Host.Log);
+            parts[model] = found = shape is not null && asset is not null ? (shape, asset) : null;
+        }
+        var mine = found?.Shape;
+        // A gun put away mid-reload shows its magazine home when it comes back.
+        if (posedParts is not null && posedParts != mine) GunParts.Pose(posedParts, null, null, 0f);
+        posedParts = mine;
+        if (found is not { } p) return;
+        if (weapons!.State == WeaponState.Reloading) GunParts.Pose(p.Shape, p.Asset, GunParts.ReloadClip, weapons.ReloadProgress);
+        else if (action.IsPlaying && action.Clip == "FpFire") GunParts.Pose(p.Shape, p.Asset, GunParts.FireClip, action.Progress);
+        else GunParts.Pose(p.Shape, p.Asset, null, 0f);
     }
 
     /// <summary>What the clips say this frame: the reload or switch by their progress, else a one-off clip, else the idle.</summary>

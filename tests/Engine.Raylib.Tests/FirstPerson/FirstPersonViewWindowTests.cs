@@ -52,7 +52,8 @@ public sealed class FirstPersonViewWindowTests
             $"the shot frame is not brighter round the muzzle ({script.FlashBrightness:0} vs {script.NoFlashBrightness:0})");
     }
 
-    private static (FirstPersonParts, KitTouchLayout) Build(Scene scene, IReadOnlyList<WeaponDefinition> guns)
+    /// <summary>A lit range with a floor, a back wall and targets, and the player holding <paramref name="guns"/>.</summary>
+    internal static (FirstPersonParts, KitTouchLayout) Build(Scene scene, IReadOnlyList<WeaponDefinition> guns)
     {
         SceneLighting.Of(scene).FogEnabled = false;
         var sun = scene.CreateEntity("Sun");

@@ -16,11 +16,20 @@ public sealed class RenderQualityTests
             Assert.True(high.ParticleScale > low.ParticleScale, $"particle share of {level}");
             Assert.True(high.SceneParticleLimit > low.SceneParticleLimit, $"scene particle limit of {level}");
             Assert.True(high.SunShadows || high.BlobShadows, $"level {level} has shadows");
+            Assert.True(high.DetailDrawScale >= low.DetailDrawScale, $"detail distance of {level}");
         }
         Assert.False(RenderQuality.ForLevel(0).SunShadows || RenderQuality.ForLevel(0).BlobShadows);
         Assert.True(RenderQuality.ForLevel(2).SunShadows && RenderQuality.ForLevel(2).AntiAliasing);
         Assert.Equal(1f, RenderQuality.ForLevel(2).RenderScale);
     }
+
+    [Theory]
+    [InlineData(0, 30f, 18f)]
+    [InlineData(1, 30f, 30f)]
+    [InlineData(2, 30f, 30f)]
+    [InlineData(0, float.PositiveInfinity, float.PositiveInfinity)]
+    public void OnlyTheBottomLevelDrawsFineDetailNearerAndModelsWithoutADistanceStayDrawn(int level, float own, float drawn) =>
+        Assert.Equal(drawn, RenderQuality.ForLevel(level).DetailDrawMeters(own), 3);
 
     [Theory]
     [InlineData(-3, 0)]

@@ -25,6 +25,9 @@ public class GrenadeScenarioTests
         range.Frame();
 
         var grenade = range.Scene.Spawn(Grenade.Template, new Vector3(0f, 1.6f, -1f), System.Numerics.Quaternion.Identity);
+        // Drawn as its model, not from parts.
+        Assert.Equal(Kits.Weapons.KitGrenade.ModelFile, grenade.FindChild("Body")?.Get<Engine.Rendering.Models.ModelShape>()?.File);
+        Assert.Null(grenade.FindChild("Lever"));
         grenade.Get<PhysicsBody>()!.Velocity = new Vector3(0f, 3.5f, -7.5f);
         range.Frames(60 * 4);
 

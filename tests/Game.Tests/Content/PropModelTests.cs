@@ -23,6 +23,30 @@ namespace Game.Tests.Content;
 [Collection(Data.MissionStateCollection.Name)]
 public class PropModelTests
 {
+    /// <summary>
+    /// Far grass thins out tile by tile over its band, and over a field it draws about as many tiles as one edge
+    /// at 30 m did (the count goes with the square of the reach), so the thinning costs no more than the line.
+    /// </summary>
+    [Fact]
+    public void FarGrassThinsOverItsBandAtTheCostOfOneEdge()
+    {
+        double sumSquares = 0;
+        int near = 0, far = 0, count = 0;
+        for (int x = 0; x < 40; x++)
+            for (int z = 0; z < 40; z++, count++)
+            {
+                float reach = MissionGroupBuilder.GrassDrawMeters(x, z);
+                Assert.InRange(reach, MissionGroupBuilder.GrassNearMeters, MissionGroupBuilder.GrassFarMeters);
+                sumSquares += reach * reach;
+                if (reach < 25f) near++;
+                if (reach > 34f) far++;
+            }
+        Assert.InRange(Math.Sqrt(sumSquares / count), 29f, 31f);
+        // Spread over the band, not bunched at one distance.
+        Assert.InRange(near, count / 5, count * 2 / 5);
+        Assert.InRange(far, count / 5, count * 2 / 5);
+    }
+
     [Fact]
     public void ModelledPropsFillTheirBlocksAndPatchesAndStandOnTheGround()
     {
@@ -62,9 +86,12 @@ public class PropModelTests
         var patch = Child(root, "Grass0");
         Assert.Null(patch.Get<MeshShape>());
         float area = 0f;
+        var reaches = new HashSet<float>();
         foreach (var tile in Models(patch))
         {
             Assert.False(tile.CastsShadow);
+            Assert.InRange(tile.DrawMeters, MissionGroupBuilder.GrassNearMeters, MissionGroupBuilder.GrassFarMeters);
+            reaches.Add(tile.DrawMeters);
             var s = tile.Entity.Placement.LocalScale;
             var at = tile.Entity.Placement.LocalPosition;
             Assert.True(MathF.Abs(at.X) + s.X <= 2.5f + 1e-3f && MathF.Abs(at.Z) + s.Z <= 3.5f + 1e-3f, $"tile at {at}, scale {s}");
@@ -72,6 +99,7 @@ public class PropModelTests
             area += s.X * s.Z * 4f;
         }
         Assert.InRange(area, 35f - 1e-2f, 35f + 1e-2f);
+        Assert.True(reaches.Count > 4, $"the patch's tiles fade out at only {reaches.Count} distances");
 
         foreach (var (name, collider) in new[] { ("Tree1", new Vector3(0.5f, 4f, 0.5f)), ("Lamp2", new Vector3(0.18f, 5f, 0.18f)) })
         {

@@ -16,7 +16,7 @@ public class ShippedModelsTests
     private static readonly string[] Characters = ["shambler", "runner", "heavy", "rifleman", "captain", "companion"];
     private static readonly string[] Soldiers = ["rifleman", "captain", "companion"];
     private static readonly string[] Props =
-        ["crate", "barrel", "tree", "grass", "lamp", "heli", "rotor", "c4", "chest", "detonator", "door", "tower-legs", "tower-top"];
+        ["crate", "barrel", "tree", "grass", "lamp", "heli", "rotor", "c4", "chest", "detonator", "door", "tower-legs", "tower-top", "grenade"];
 
     /// <summary>
     /// Each prop's box at rest, as the game places it: the collider or the part-built look it stands in for
@@ -33,6 +33,8 @@ public class ShippedModelsTests
         { "door", [-0.85f, -1.4f, -0.14f], [0.8f, 1.4f, 0.08f] },
         { "tower-legs", [-1.5f, 0f, -1.5f], [1.5f, 1f, 1.5f] },
         { "tower-top", [-2f, 0f, -1.95f], [2f, 3f, 1.95f] },
+        // The round body centred on the collider's centre, the fuse head and ring above it.
+        { "grenade", [-0.056f, -0.066f, -0.056f], [0.056f, 0.088f, 0.056f] },
     };
 
     [Theory]
@@ -94,6 +96,66 @@ public class ShippedModelsTests
             Assert.True(muzzle.Z < left.Z && left.Z <= right.Z, $"{id}: muzzle {muzzle}, left {left}, right {right}");
             Assert.InRange(muzzle.Z, gun.BoundsMin.Z - 0.02f, gun.BoundsMin.Z + 0.03f);
             Assert.InRange(gun.BoundsMax.Z - gun.BoundsMin.Z, 0.15f, 1.3f);
+        }
+    }
+
+    /// <summary>
+    /// The slide (or bolt, or pump) goes back on a shot and is home by its end; the magazine leaves the gun
+    /// with the left hand and is seated again before the reload ends. Times are fractions of each clip.
+    /// </summary>
+    [Theory]
+    [InlineData("m9", 0.028f, true)]
+    [InlineData("viper", 0.04f, true)]
+    [InlineData("kestrel", 0.05f, true)]
+    [InlineData("breacher", 0.08f, false)]
+    [InlineData("longbow", 0.045f, true)]
+    [InlineData("hammer", 0.06f, true)]
+    public void EveryGunsMovingPartsFollowTheShotAndTheReload(string id, float slideTravel, bool magazine)
+    {
+        var gun = Load($"Models/gun-{id}.glb");
+        Assert.Contains("Slide", gun.Joints);
+        Assert.Equal(magazine, gun.Joints.Contains("Magazine"));
+        Vector3 Moved(string part, string clip, float fraction)
+        {
+            var (name, seconds) = Kits.Weapons.GunParts.At(gun, clip, fraction);
+            Assert.Equal(clip, name);
+            return gun.PointAt(part, clip, seconds).Translation - gun.Points[part].Translation;
+        }
+        foreach (var clip in new[] { "Fire", "Reload" })
+            foreach (var part in magazine ? new[] { "Slide", "Magazine" } : ["Slide"])
+            {
+                Assert.True(Moved(part, clip, 0f).Length() < 1e-3f, $"{id}: {part} starts {clip} off its rest");
+                Assert.True(Moved(part, clip, 1f).Length() < 1e-3f, $"{id}: {part} ends {clip} off its rest");
+            }
+        // Fully back at the kick (a fifth of the way), straight back along the barrel.
+        var kick = Moved("Slide", "Fire", 0.2f);
+        Assert.Equal(slideTravel, kick.Z, 0.003f);
+        Assert.True(MathF.Abs(kick.X) + MathF.Abs(kick.Y) < 1e-3f, $"{id}: the slide moves {kick} on a shot");
+        if (magazine)
+        {
+            // Out and down with the hand while the hand is away from the grip (a third to a half of the reload).
+            foreach (float at in new[] { 0.32f, 0.45f })
+                Assert.True(Moved("Magazine", "Reload", at).Y < -0.15f, $"{id}: the magazine at {at} of the reload is {Moved("Magazine", "Reload", at)} off");
+            Assert.True(Moved("Magazine", "Reload", 0.7f).Length() < 1e-3f, $"{id}: the magazine is not seated by 0.7 of the reload");
+        }
+        // The slide is worked after the magazine is home.
+        Assert.True(Moved("Slide", "Reload", 0.72f).Z > slideTravel * 0.5f, $"{id}: the slide is not worked late in the reload");
+        Assert.Equal((null, 0f), Kits.Weapons.GunParts.At(gun, "NoSuchClip", 0.5f));
+        Assert.Equal((null, 0f), Kits.Weapons.GunParts.At(null, "Fire", 0.5f));
+    }
+
+    [Fact]
+    public void EveryShippedClipStartsAtTheFirstFrame()
+    {
+        foreach (var path in Directory.EnumerateFiles(ContentFolder.PathOf("Models")!, "*.glb"))
+        {
+            var root = SharpGLTF.Schema2.ModelRoot.Load(path);
+            foreach (var clip in root.LogicalAnimations)
+            {
+                float first = clip.Channels.Min(c => c.GetTranslationSampler()?.GetLinearKeys().First().Key
+                    ?? c.GetRotationSampler()?.GetLinearKeys().First().Key ?? c.GetScaleSampler()?.GetLinearKeys().First().Key ?? 0f);
+                Assert.True(first == 0f, $"{Path.GetFileName(path)}: {clip.Name} starts at {first} s");
+            }
         }
     }
 

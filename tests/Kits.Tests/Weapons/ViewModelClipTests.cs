@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Rendering.Models;
 using Kits.Tests.Support;
 using Kits.Weapons;
 
@@ -62,6 +63,41 @@ public class ViewModelClipTests
         Assert.Null(view.ActionClip);
         muzzle = Vector3.Transform(-Vector3.UnitZ, gun.Placement.LocalRotation);
         Assert.True(muzzle.Y < 0.01f, $"the muzzle still points {muzzle} a fire interval later");
+    }
+
+    [Fact]
+    public void TheGunsSlideAndMagazineMoveWithTheShotAndTheReload()
+    {
+        // The test pistol drawn with the shipped pistol's model, whose slide and magazine ride bones.
+        var guns = WeaponCatalog.Parse(TestGuns.Toml.Replace("id = \"pistol\"", "id = \"m9\""), "test-guns.toml").Guns;
+        using var t = new KitTestHost();
+        t.Box("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f));
+        var p = t.Player(Vector3.Zero, guns);
+        t.Frames(2);
+        var w = p.Weapons;
+        var shape = w.Current!.ViewModel!.FindChild("Mesh")!.Get<ModelShape>()!;
+        var asset = ModelAssets.Load(shape.File, t.Host.Log)!;
+        float Off(string part) => (asset.PointAt(part, shape.Clip ?? "", shape.ClipSeconds).Translation - asset.Points[part].Translation).Length();
+        Assert.Null(shape.Clip);
+
+        Assert.True(w.Fire());
+        t.Frames(2);
+        Assert.Equal(GunParts.FireClip, shape.Clip);
+        Assert.True(Off("Slide") > 0.01f, $"the slide is {Off("Slide")} m back just after the shot");
+        t.Frames(20);
+        Assert.Null(shape.Clip);
+
+        w.Current.InMagazine = 0;
+        Assert.True(w.Reload());
+        float farthest = 0f;
+        while (w.State == WeaponState.Reloading)
+        {
+            t.Frame();
+            if (shape.Clip is not null) farthest = MathF.Max(farthest, Off("Magazine"));
+        }
+        Assert.True(farthest > 0.15f, $"the magazine left the gun by only {farthest} m");
+        t.Frame();
+        Assert.Null(shape.Clip);
     }
 
     [Fact]

@@ -29,8 +29,23 @@ public static partial class MissionGroupBuilder
     /// </summary>
     private const float CrateMeters = 2.2f;
 
-    /// <summary>Grass tiles farther than this are not drawn: the fog and the distance have lost the blades by then.</summary>
-    private const float GrassDrawMeters = 30f;
+    /// <summary>
+    /// Grass thins out between these distances instead of stopping at one: each tile has its own draw distance
+    /// in the band, so walking on shows the far tufts come in one by one, never a line of grass. The band keeps
+    /// the number of tiles drawn over an open field what one edge at 30 m gave (the mean square distance of a
+    /// draw distance spread evenly from 20 m to 39 m is 30 m squared).
+    /// </summary>
+    public const float GrassNearMeters = 20f, GrassFarMeters = 39f;
+
+    /// <summary>A grass tile's draw distance, fixed by its place in its patch, spread evenly over the band.</summary>
+    public static float GrassDrawMeters(int x, int z)
+    {
+        uint h = unchecked((uint)x * 73856093u ^ (uint)z * 19349663u);
+        h ^= h >> 13;
+        h = unchecked(h * 0x5bd1e995u);
+        h ^= h >> 15;
+        return GrassNearMeters + (GrassFarMeters - GrassNearMeters) * (h % 1024u) / 1023f;
+    }
 
     /// <summary>The model file drawn under <paramref name="parent"/> at <paramref name="local"/>, or null when it cannot be read.</summary>
     private static ModelShape? Dress(Entity parent, string file, Vector3 local, string name = "Model")
@@ -79,7 +94,7 @@ public static partial class MissionGroupBuilder
                 if (tuft is null) return false;
                 int k = x * 7 + z * 13;
                 tuft.CastsShadow = false;
-                tuft.DrawMeters = GrassDrawMeters;
+                tuft.DrawMeters = GrassDrawMeters(x, z);
                 tuft.Entity.Placement.LocalRotation = Yaw(k % 2 == 0 ? 0f : 180f);
                 tuft.Entity.Placement.LocalScale = new Vector3(tile.X / GrassTileMeters, 0.85f + 0.1f * (k % 4), tile.Y / GrassTileMeters);
             }

@@ -3,6 +3,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
 using Game.Combat;
+using Kits.Weapons;
 
 namespace Game.Mission.Templates;
 
@@ -16,10 +17,14 @@ public static class Grenade
         var root = scene.CreateEntity("Grenade");
         // Out of the blast's own sight line, so its rays start clear of it.
         root.Layer = Layers.NoRayCasts;
-        var olive = new Rgba(0.24f, 0.3f, 0.17f);
-        TemplateParts.Shape(root, "Body", ShapeKind.Sphere, new Vector3(0.1f, 0.12f, 0.1f), olive);
-        TemplateParts.Shape(root, "Lever", ShapeKind.Box, new Vector3(0.02f, 0.07f, 0.025f), new Rgba(0.5f, 0.5f, 0.48f), new Vector3(0.04f, 0.05f, 0f));
-        TemplateParts.Shape(root, "Ring", ShapeKind.Cylinder, new Vector3(0.035f, 0.02f, 0.035f), new Rgba(0.7f, 0.68f, 0.6f), new Vector3(0f, 0.07f, 0f));
+        // The modelled grenade; the part-built one when its file cannot be read.
+        KitGrenade.Look(root, e =>
+        {
+            var olive = new Rgba(0.24f, 0.3f, 0.17f);
+            TemplateParts.Shape(e, "Body", ShapeKind.Sphere, new Vector3(0.1f, 0.12f, 0.1f), olive);
+            TemplateParts.Shape(e, "Lever", ShapeKind.Box, new Vector3(0.02f, 0.07f, 0.025f), new Rgba(0.5f, 0.5f, 0.48f), new Vector3(0.04f, 0.05f, 0f));
+            TemplateParts.Shape(e, "Ring", ShapeKind.Cylinder, new Vector3(0.035f, 0.02f, 0.035f), new Rgba(0.7f, 0.68f, 0.6f), new Vector3(0f, 0.07f, 0f));
+        });
         var collider = root.Add<SphereCollider>();
         collider.RadiusMeters = 0.06f;
         collider.Bounciness = 0.35f;
