@@ -164,8 +164,42 @@ internal sealed unsafe class ModelLibrary : IDisposable
             {
                 var c = shared.Materials[shared.MeshMaterial[i]].Maps[(int)MaterialMapIndex.Albedo].Color;
                 Colors[i] = new System.Numerics.Vector4(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
+                Vertices += shared.Meshes[i].VertexCount;
             }
+            (BoundCentre, BoundRadius) = Bounds(shared);
         }
+
+        /// <summary>
+        /// A sphere round every vertex of the rest pose (model space), for skipping copies out of view. A skinned
+        /// body's clips reach past its rest pose (a lunge, a fall), so its sphere is taken a good deal wider.
+        /// </summary>
+        private static (System.Numerics.Vector3, float) Bounds(Model model)
+        {
+            var min = new System.Numerics.Vector3(float.MaxValue);
+            var max = new System.Numerics.Vector3(float.MinValue);
+            for (int i = 0; i < model.MeshCount; i++)
+            {
+                var mesh = model.Meshes[i];
+                if (mesh.Vertices == null) continue;
+                for (int v = 0; v < mesh.VertexCount; v++)
+                {
+                    var p = new System.Numerics.Vector3(mesh.Vertices[v * 3], mesh.Vertices[v * 3 + 1], mesh.Vertices[v * 3 + 2]);
+                    min = System.Numerics.Vector3.Min(min, p);
+                    max = System.Numerics.Vector3.Max(max, p);
+                }
+            }
+            if (min.X > max.X) return (System.Numerics.Vector3.Zero, float.PositiveInfinity);
+            float radius = (max - min).Length() * 0.5f;
+            if (model.BoneCount > 0) radius = radius * 1.5f + 0.5f;
+            return ((min + max) * 0.5f, radius);
+        }
+
+        /// <summary>Vertices of all the file's meshes.</summary>
+        public int Vertices { get; }
+
+        public System.Numerics.Vector3 BoundCentre { get; }
+
+        public float BoundRadius { get; }
 
         public string Path { get; }
 
