@@ -9,6 +9,9 @@ public sealed class TempFolder : IDisposable
 
     public string File(string name) => System.IO.Path.Combine(Path, name);
 
+    /// <summary>A fresh, empty folder inside this one (one per launch of a test that starts several), gone with it.</summary>
+    public string NewFolder() => Directory.CreateDirectory(File(Guid.NewGuid().ToString("N"))).FullName;
+
     public void Dispose()
     {
         try { Directory.Delete(Path, recursive: true); }

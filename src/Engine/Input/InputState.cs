@@ -139,6 +139,18 @@ public sealed class InputState
         TypedText.Clear();
     }
 
+    /// <summary>
+    /// Takes the keyboard and the pads for this frame: the readers after this see no press, no release and no
+    /// held key or pad button, and a key held now stays unseen until it is let go (a full-screen layer that
+    /// answers keys itself). The mouse and touches are left to the UI.
+    /// </summary>
+    public void TakeKeysAndPads()
+    {
+        keys.TakeAll();
+        for (int i = 0; i < pads.Length; i++) pads[i].Buttons.TakeAll();
+        TypedText.Clear();
+    }
+
     /// <summary>Lets go of everything (focus lost).</summary>
     public void ReleaseAll()
     {

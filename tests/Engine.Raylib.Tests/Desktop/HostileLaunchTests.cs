@@ -5,9 +5,11 @@ using Engine.Storage;
 namespace Engine.Raylib.Tests.Desktop;
 
 /// <summary>Flags and folders aimed at the player's own files: each is one line, and nothing of the save is lost.</summary>
-public partial class HostileLaunchTests
+public partial class HostileLaunchTests : IDisposable
 {
-    private static string TempDir() => Directory.CreateTempSubdirectory("hostile-").FullName;
+    private readonly TempFolder temp = new();
+
+    public void Dispose() => temp.Dispose();
 
     [Theory]
     [InlineData("prefs.db")]
@@ -28,7 +30,7 @@ public partial class HostileLaunchTests
     [Fact]
     public void ARecordingNeverWritesOverAFileThatIsNotARecordingAndReplacesOneThatIs()
     {
-        var dir = TempDir();
+        var dir = temp.NewFolder();
         string notes = Path.Combine(dir, "notes.txt"), run = Path.Combine(dir, "run.rec");
         File.WriteAllText(notes, "keep me");
         var refused = GameProcess.Run(["--headless", "--frames", "3", "--data-dir", Path.Combine(dir, "data"), "--record", notes]);
@@ -47,7 +49,7 @@ public partial class HostileLaunchTests
     [Fact]
     public void AFolderNamedLikeTheLockFileStopsTheStartWithOneLineNamingIt()
     {
-        var dir = TempDir();
+        var dir = temp.NewFolder();
         string lockPath = Path.Combine(dir, DataFolderLock.FileName);
         Directory.CreateDirectory(lockPath);
         var r = GameProcess.Run(["--headless", "--frames", "3", "--data-dir", dir]);
@@ -79,7 +81,7 @@ public partial class HostileLaunchTests
     [InlineData(null, "false", "does not know")]
     public void ARecordingsStartIsCheckedByTheFlagsRules(string? mission, string offline, string reason)
     {
-        var dir = TempDir();
+        var dir = temp.NewFolder();
         string path = Path.Combine(dir, "bad.rec");
         // A mission key with one byte flipped stands for a damaged header the format itself cannot tell.
         var header = new Engine.Input.Recording.RecordingHeader(1, null, [new("offline", offline), new(mission is null ? "mksion" : "mission", mission ?? "3")]);
@@ -96,7 +98,7 @@ public partial class HostileLaunchTests
     [Fact]
     public void FramesZeroIsRefusedAndTheHelpSaysWhatTheFlagTakes()
     {
-        var r = GameProcess.Run(["--headless", "--frames", "0", "--data-dir", TempDir()]);
+        var r = GameProcess.Run(["--headless", "--frames", "0", "--data-dir", temp.NewFolder()]);
         Assert.Equal(2, r.ExitCode);
         Assert.Contains("--frames must be 1 or more, not 0", OnlyErrorLine(r));
         var help = GameProcess.Run(["--help"]);
@@ -122,7 +124,7 @@ public partial class HostileLaunchTests
     public void ARecordingOntoAFullDiskIsOneLineAndTheRunsExitCodeStands()
     {
         Skip.IfNot(Environment.UserName == "root" && OperatingSystem.IsLinux(), "a small disk needs a tmpfs mount, which needs root");
-        var dir = TempDir();
+        var dir = temp.NewFolder();
         string disk = Path.Combine(dir, "disk");
         Directory.CreateDirectory(disk);
         Skip.IfNot(Run("mount", "-t", "tmpfs", "-o", "size=48k", "tmpfs", disk), "tmpfs cannot be mounted here");
@@ -147,7 +149,7 @@ public partial class HostileLaunchTests
     public void ASaveOnADiskThatFilledUpSinceTheLastRunIsSaidToBeOnAFullDisk()
     {
         Skip.IfNot(Environment.UserName == "root" && OperatingSystem.IsLinux(), "a small disk needs a tmpfs mount, which needs root");
-        var dir = TempDir();
+        var dir = temp.NewFolder();
         string disk = Path.Combine(dir, "disk"), data = Path.Combine(disk, "data");
         Directory.CreateDirectory(disk);
         Skip.IfNot(Run("mount", "-t", "tmpfs", "-o", "size=512k", "tmpfs", disk), "tmpfs cannot be mounted here");
@@ -187,9 +189,9 @@ public partial class HostileLaunchTests
         return p.ExitCode == 0;
     }
 
-    private static string SeededSave(int coins)
+    private string SeededSave(int coins)
     {
-        var dir = TempDir();
+        var dir = temp.NewFolder();
         using var store = PrefsStore.Open(Path.Combine(dir, "prefs.db"), new Log());
         store.SetInt("coins", coins);
         store.Commit();

@@ -4,9 +4,11 @@ using Game.Desktop;
 namespace Engine.Raylib.Tests.Desktop;
 
 /// <summary>What the launcher does with folders it cannot use, a second copy, a display without OpenGL and a missing opener.</summary>
-public class LauncherFaultTests
+public class LauncherFaultTests : IDisposable
 {
-    private static string TempDir() => Directory.CreateTempSubdirectory("launcher-").FullName;
+    private readonly TempFolder temp = new();
+
+    public void Dispose() => temp.Dispose();
 
     [Theory]
     [InlineData("a file", false)]
@@ -15,7 +17,7 @@ public class LauncherFaultTests
     [InlineData("empty", false)]
     public void DataFolderThatCannotBeOneGivesOneLineNamingItAndExitCodeTwo(string kind, bool fromEnvironment)
     {
-        var file = Path.Combine(TempDir(), "taken");
+        var file = Path.Combine(temp.NewFolder(), "taken");
         File.WriteAllText(file, "not a folder");
         string folder = kind switch { "a file" => file, "under a file" => Path.Combine(file, "data"), _ => "" };
         var r = fromEnvironment
@@ -31,7 +33,7 @@ public class LauncherFaultTests
     [Fact]
     public void SecondCopyOnOneDataFolderSaysSoExitsWithOneAndTouchesNothing()
     {
-        var dir = TempDir();
+        var dir = temp.NewFolder();
         using var first = StartHeadless(dir);
         try
         {
@@ -58,7 +60,7 @@ public class LauncherFaultTests
     [InlineData("a folder")]
     public void ScreenshotThatCannotBeWrittenGivesOneLineAndExitCodeTwoBeforeAnyFrame(string kind)
     {
-        var dir = TempDir();
+        var dir = temp.NewFolder();
         var file = Path.Combine(dir, "taken");
         File.WriteAllText(file, "x");
         var shot = kind == "a folder" ? Directory.CreateDirectory(Path.Combine(dir, "shot.png")).FullName : Path.Combine(file, "shot.png");
@@ -72,7 +74,7 @@ public class LauncherFaultTests
     public void DisplayWithoutOpenGlSaysWhatToDoAndExitsWithOne()
     {
         using var display = VirtualDisplay.StartWithout("GLX");
-        var r = GameProcess.Run(["--frames", "5", "--data-dir", TempDir()], new Dictionary<string, string?> { ["DISPLAY"] = display.Name });
+        var r = GameProcess.Run(["--frames", "5", "--data-dir", temp.NewFolder()], new Dictionary<string, string?> { ["DISPLAY"] = display.Name });
         Assert.Equal(1, r.ExitCode);
         var line = OnlyErrorLine(r);
         Assert.Contains("OpenGL", line);
@@ -85,7 +87,7 @@ public class LauncherFaultTests
     public void SoundSetUpWithNoWorkingDeviceGivesOneLineAndTheWindowRunsOn(string? config)
     {
         VirtualDisplay.Require();
-        var dir = TempDir();
+        var dir = temp.NewFolder();
         // A sound card the settings name but the machine lacks, or settings that are not there at all.
         var path = Path.Combine(dir, "alsa.conf");
         if (config is not null) File.WriteAllText(path, config);

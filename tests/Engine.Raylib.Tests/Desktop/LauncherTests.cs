@@ -2,14 +2,16 @@ using Raylib_cs;
 
 namespace Engine.Raylib.Tests.Desktop;
 
-public class LauncherTests
+public class LauncherTests : IDisposable
 {
-    private static string TempDir() => Directory.CreateTempSubdirectory("launcher-").FullName;
+    private readonly TempFolder temp = new();
+
+    public void Dispose() => temp.Dispose();
 
     [Fact]
     public void HeadlessRunOfThreeHundredFramesExitsCleanly()
     {
-        var dir = TempDir();
+        var dir = temp.NewFolder();
         var r = GameProcess.Run(["--headless", "--frames", "300", "--data-dir", dir]);
         Assert.Equal(0, r.ExitCode);
         Assert.Contains("Scene loaded: FPS_Menu", r.Stdout);
@@ -20,7 +22,7 @@ public class LauncherTests
     [Fact]
     public void ConsoleShowsOnlyWhatAFlagAsksForAndTheLogKeepsTheGamesOwnLines()
     {
-        var dir = TempDir();
+        var dir = temp.NewFolder();
         var quiet = GameProcess.Run(["--headless", "--frames", "300", "--bench", "--data-dir", dir], verbose: false);
         Assert.Equal(0, quiet.ExitCode);
         Assert.Equal("", quiet.Stderr);
@@ -31,7 +33,7 @@ public class LauncherTests
         Assert.Contains("Scene loaded: FPS_Menu", log);
         Assert.Contains("HandleInterstitialLoaded event received.", log);
 
-        var loud = GameProcess.Run(["--headless", "--frames", "300", "--data-dir", TempDir()], verbose: true);
+        var loud = GameProcess.Run(["--headless", "--frames", "300", "--data-dir", temp.NewFolder()], verbose: true);
         Assert.Contains("Scene loaded: FPS_Menu", loud.Stdout);
         Assert.Contains("HandleInterstitialLoaded event received.", loud.Stdout);
     }
@@ -60,7 +62,7 @@ public class LauncherTests
         // A signal this process ignores is ignored by the game it starts too, as the shell convention has it (a
         // script's background job ignores SIGINT, nohup ignores SIGHUP): the game has no say then.
         Skip.If(IgnoredHere(number), $"SIG{signal} is ignored by the test run itself, so by the game it starts");
-        var dir = TempDir();
+        var dir = temp.NewFolder();
         using var p = GameProcess.Start(["--headless", "--frames", "100000000", "--data-dir", dir]);
         while (p.StandardOutput.ReadLine() is { } line && !line.StartsWith("Scene loaded: FPS_Menu", StringComparison.Ordinal)) { }
         System.Diagnostics.Process.Start("kill", [$"-{signal}", p.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!.WaitForExit();
@@ -81,7 +83,7 @@ public class LauncherTests
     [InlineData("--fullscreen", "--windowed")]
     public void BadFlagGivesOneErrorLineAndExitCodeTwo(params string[] args)
     {
-        var r = GameProcess.Run([.. args, "--data-dir", TempDir()]);
+        var r = GameProcess.Run([.. args, "--data-dir", temp.NewFolder()]);
         Assert.Equal(2, r.ExitCode);
         Assert.StartsWith("error: ", OnlyErrorLine(r));
     }
@@ -94,7 +96,7 @@ public class LauncherTests
         var r = GameProcess.Run(["--version"], verbose: false);
         Assert.Equal(0, r.ExitCode);
         Assert.Equal(version, r.Stdout.Trim());
-        var dir = TempDir();
+        var dir = temp.NewFolder();
         string log = Path.Combine(dir, "game.log");
         foreach (var frames in new[] { "2", "3" }) Assert.Equal(0, GameProcess.Run(["--headless", "--frames", frames, "--data-dir", dir]).ExitCode);
         Assert.EndsWith($"Undead Strike {version}", File.ReadLines(log).First());
@@ -106,7 +108,7 @@ public class LauncherTests
     [Fact]
     public void WindowWithoutADisplaySaysWhatToDoAndExitsWithOne()
     {
-        var r = GameProcess.Run(["--frames", "5", "--data-dir", TempDir()], new Dictionary<string, string?> { ["DISPLAY"] = null });
+        var r = GameProcess.Run(["--frames", "5", "--data-dir", temp.NewFolder()], new Dictionary<string, string?> { ["DISPLAY"] = null });
         Assert.Equal(1, r.ExitCode);
         Assert.Contains("--headless", OnlyErrorLine(r));
     }
@@ -117,7 +119,7 @@ public class LauncherTests
         VirtualDisplay.Require();
         var shot = Path.Combine(VirtualDisplay.ScreenshotFolder, "splash.png");
         File.Delete(shot);
-        var r = GameProcess.Run(["--frames", "20", "--data-dir", TempDir(), "--screenshot", shot],
+        var r = GameProcess.Run(["--frames", "20", "--data-dir", temp.NewFolder(), "--screenshot", shot],
             new Dictionary<string, string?> { ["DISPLAY"] = Environment.GetEnvironmentVariable("DISPLAY") });
         Assert.True(r.ExitCode == 0, r.Stderr);
         Assert.True(File.Exists(shot));
@@ -157,9 +159,9 @@ public class LauncherTests
         Assert.Equal(Game.Desktop.SavedQuality.Default, key.IntDefault);
     }
 
-    private static string Seeded(int? graphicsLevel)
+    private string Seeded(int? graphicsLevel)
     {
-        var dir = TempDir();
+        var dir = temp.NewFolder();
         if (graphicsLevel is int level)
         {
             using var store = Engine.Storage.PrefsStore.Open(Path.Combine(dir, "prefs.db"), new Engine.Diagnostics.Log());

@@ -4,14 +4,16 @@ using System.Text.RegularExpressions;
 namespace Engine.Raylib.Tests.Desktop;
 
 /// <summary>The launcher's measuring and bug-report tools: --bench, --record and --replay.</summary>
-public partial class LauncherToolTests
+public partial class LauncherToolTests : IDisposable
 {
-    private static string TempDir() => Directory.CreateTempSubdirectory("launcher-tools-").FullName;
+    private readonly TempFolder temp = new();
+
+    public void Dispose() => temp.Dispose();
 
     [Fact]
     public void BenchPrintsOneGreppableSummaryOfTheRun()
     {
-        var r = GameProcess.Run(["--headless", "--frames", "240", "--bench", "--data-dir", TempDir()]);
+        var r = GameProcess.Run(["--headless", "--frames", "240", "--bench", "--data-dir", temp.NewFolder()]);
         Assert.Equal(0, r.ExitCode);
         var m = Assert.Single(BenchLine().Matches(r.Stdout));
         // The figures start once the first scene is under way: its loading frames are left out.
@@ -27,7 +29,7 @@ public partial class LauncherToolTests
     public void BenchInTheWindowTimesWholeFramesAtTheSavedLevelAndTheFloorOfAFrozenFrameOfPlay()
     {
         VirtualDisplay.Require();
-        var dir = TempDir();
+        var dir = temp.NewFolder();
         using (var store = Engine.Storage.PrefsStore.Open(Path.Combine(dir, "prefs.db"), new Engine.Diagnostics.Log()))
             store.SetInt(Game.Desktop.SavedQuality.Key, 1);
         int frames = Game.Tools.WindowBench.FloorFrame + 20;
@@ -51,7 +53,7 @@ public partial class LauncherToolTests
     [Fact]
     public void ARecordedRunReplaysWithItsSeedAndStopsAtItsEnd()
     {
-        var dir = TempDir();
+        var dir = temp.NewFolder();
         var file = Path.Combine(dir, "run.rec");
         var recorded = GameProcess.Run(["--headless", "--frames", "200", "--seed", "5", "--scene", "FPS_Menu", "--record", file, "--data-dir", Path.Combine(dir, "a")]);
         Assert.Equal(0, recorded.ExitCode);
@@ -67,7 +69,7 @@ public partial class LauncherToolTests
     [Fact]
     public void AnAutopilotWinRecordedReplaysWithoutTheBotToTheSameKillsAndSavedRewards()
     {
-        var dir = TempDir();
+        var dir = temp.NewFolder();
         var file = Path.Combine(dir, "win.rec");
         var won = GameProcess.Run(["--headless", "--offline", "--mission", "0", "--autopilot", "--record", file, "--data-dir", Path.Combine(dir, "a")]);
         Assert.True(won.ExitCode == 0, won.Stdout + won.Stderr);
@@ -98,7 +100,7 @@ public partial class LauncherToolTests
     [InlineData("missing", "it cannot be read")]
     public void ARecordingThatCannotBeReplayedGivesOneLineAndExitCodeTwo(string kind, string reason)
     {
-        var dir = TempDir();
+        var dir = temp.NewFolder();
         var file = Path.Combine(dir, "bad.rec");
         if (kind == "foreign") File.WriteAllText(file, "<html>not a recording</html>");
         if (kind == "truncated")
@@ -119,7 +121,7 @@ public partial class LauncherToolTests
     [InlineData("--record", "")]
     public void ConflictingOrEmptyRecordingFlagsAreBadUsage(params string[] args)
     {
-        var r = GameProcess.Run(["--headless", .. args, "--data-dir", TempDir()]);
+        var r = GameProcess.Run(["--headless", .. args, "--data-dir", temp.NewFolder()]);
         Assert.Equal(2, r.ExitCode);
         Assert.StartsWith("error: --record", Assert.Single(r.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
     }

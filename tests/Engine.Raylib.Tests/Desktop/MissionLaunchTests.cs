@@ -1,13 +1,15 @@
 namespace Engine.Raylib.Tests.Desktop;
 
-public class MissionLaunchTests
+public class MissionLaunchTests : IDisposable
 {
-    private static string TempDir() => Directory.CreateTempSubdirectory("mission-launch-").FullName;
+    private readonly TempFolder temp = new();
+
+    public void Dispose() => temp.Dispose();
 
     [Fact]
     public void MissionFlagStartsThatMissionStraightInTheMissionScene()
     {
-        var r = GameProcess.Run(["--headless", "--mission", "3", "--frames", "30", "--data-dir", TempDir()]);
+        var r = GameProcess.Run(["--headless", "--mission", "3", "--frames", "30", "--data-dir", temp.NewFolder()]);
         Assert.True(r.ExitCode == 0, r.Stderr);
         Assert.Contains("Scene loaded: GamePlay", r.Stdout);
         Assert.DoesNotContain("Scene loaded: FPS_Menu", r.Stdout);
@@ -21,7 +23,7 @@ public class MissionLaunchTests
     [InlineData("--mission", "2", "--scene", "FPS_Menu")]
     public void ABadMissionGivesOneErrorLineAndExitCodeTwo(params string[] args)
     {
-        var r = GameProcess.Run([.. args, "--headless", "--data-dir", TempDir()]);
+        var r = GameProcess.Run([.. args, "--headless", "--data-dir", temp.NewFolder()]);
         Assert.Equal(2, r.ExitCode);
         Assert.StartsWith("error: ", Assert.Single(r.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
     }

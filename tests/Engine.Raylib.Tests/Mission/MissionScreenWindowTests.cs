@@ -6,13 +6,16 @@ using Game.Mission;
 using Game.Mission.Dialogue;
 using Game.Mission.Rewards;
 using Kits.Ads.Dune;
+using Kits.Ads.Simulation;
 
 namespace Engine.Raylib.Tests.Mission;
 
 /// <summary>
 /// The mission screen in a real window, driven through its commands frame by frame: the HUD in play, the pause
 /// menu, the health offer, the rewarded video, the detonator code being typed, the level-up and success panels
-/// after the count-up, and the failure panel. Each is saved to the screenshots folder.
+/// after the count-up, and the failure panel. Each is saved to the screenshots folder. The advert a panel brings
+/// up is closed first, as a player would, and a panel's shot is kept only while that panel is up and nothing
+/// covers it.
 /// </summary>
 [Collection("Window")]
 public sealed class MissionScreenWindowTests
@@ -73,12 +76,14 @@ public sealed class MissionScreenWindowTests
                 break;
             case 6: s.Save("mission-hud.png"); break;
             case 7: g.BtnClick("btnPasue"); break;
-            case 12: s.Save("mission-pause.png"); break;
+            case 11: CloseAdvert(host); break;
+            case 12: s.Save("mission-pause.png", g.pauseMenu); break;
             case 13:
                 g.BtnClick("btnResume");
                 g.fPSPlayer!.ApplyDamage(150f, null, false);
                 break;
-            case 18: s.Save("mission-health-offer.png"); break;
+            case 17: CloseAdvert(host); break;
+            case 18: s.Save("mission-health-offer.png", g.recoverHealthPannel); break;
             case 19:
                 g.BtnClick("btnWatchVideoHealth");
                 Forward(host, 1f);
@@ -101,8 +106,9 @@ public sealed class MissionScreenWindowTests
                 xp.CloseXPPanel();
                 Forward(host, 3.5f);
                 break;
+            case 36: CloseAdvert(host); break;
             case 37:
-                s.Save("mission-success.png");
+                s.Save("mission-success.png", g.gameSuccess);
                 s.Won = GlobalConstant.isSuccess && GlobalConstant.totalc4exploded == 1 && g.moneyCounterAdd!.AllButton!.ActiveSelf;
                 break;
         }
@@ -115,7 +121,18 @@ public sealed class MissionScreenWindowTests
             g.fPSPlayer!.ApplyDamage(1000f, null, false);
             Forward(host, 2.1f);
         }
-        if (frame == 6) s.Save("mission-failure.png");
+        if (frame == 5) CloseAdvert(host);
+        if (frame == 6) s.Save("mission-failure.png", g.gameOver);
+    }
+
+    /// <summary>Waits out a full-screen advert's countdown, on the real time it counts, and closes it.</summary>
+    private static void CloseAdvert(Host host)
+    {
+        var overlay = AdStage.Of(host).Overlay;
+        if (!overlay.IsShowing) return;
+        host.RunUntil(() => overlay.CanClose, 60 * 30);
+        overlay.Close();
+        host.Step(1f / 60f);
     }
 
     private static void Forward(Host host, float seconds) => host.RunFrames((int)(seconds * 60f), 1f / 60f);
@@ -139,6 +156,15 @@ public sealed class MissionScreenWindowTests
         {
             WindowShots.SaveScreen(name);
             Shots.Add(name);
+        }
+
+        /// <summary>Saves the shot named after <paramref name="panel"/>, noting it as wrong unless the panel is what is on screen.</summary>
+        public void Save(string name, Engine.Core.Entity? panel)
+        {
+            var host = panel?.Scene.Host;
+            bool covered = host is not null && AdStage.Of(host).Overlay.IsShowing;
+            WindowShots.SaveScreen(name);
+            Shots.Add(panel is { ActiveInTree: true } && !covered ? name : $"{name} (its panel is {(covered ? "under an advert" : "not up")})");
         }
     }
 }

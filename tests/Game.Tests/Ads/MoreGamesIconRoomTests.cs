@@ -6,16 +6,25 @@ using Game.Ads;
 
 namespace Game.Tests.Ads;
 
-/// <summary>The menu's floating more-games icon keeps clear of every control of every screen it floats over.</summary>
+/// <summary>
+/// The menu's floating more-games icon, with its close cross, keeps clear of every control, label and picture
+/// (the store's gun and its drawing) of every screen it floats over, at any window size; where a page has no room it is out of sight
+/// and cannot be clicked.
+/// </summary>
 [Collection(Data.MissionStateCollection.Name)]
 public sealed class MoreGamesIconRoomTests
 {
-    [Fact]
-    public void TheIconCoversNoControlOnAnyMenuScreen()
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    [InlineData(800, 600)]
+    public void TheIconCoversNothingOnAnyMenuScreen(int width, int height)
     {
         using var state = new MissionStateSnapshot();
         using var host = new Host(new HostOptions { BuildList = GameScenes.BuildList, Log = new Log() });
         host.Store.SetString(PromoKeys.CanShow, "YES");
+        host.Input.ScreenSize = new Vector2(width, height);
         host.Start("FPS_Menu");
         host.RunFrames(3, 1f / 60f);
         var icon = host.Scenes.Active.FindByName("MoreGamesIcon")!;
@@ -28,6 +37,10 @@ public sealed class MoreGamesIconRoomTests
             ["btnFreeCoins", "btnCancel"],
         ];
         Check(host, icon, "the first menu", problems);
+        // The first menu has room for the full icon.
+        Assert.False(icon.Get<MoreGamesForMenu>()!.Hidden);
+        var rect = icon.Get<UiRect>()!;
+        Assert.Equal(120f * rect.Canvas!.Scale, rect.Bounds.Width, 0.5f);
         foreach (var route in routes)
             foreach (string name in route)
             {
@@ -49,6 +62,18 @@ public sealed class MoreGamesIconRoomTests
         Assert.Equal(1220f, at.X, 1);
     }
 
+    [Fact]
+    public void WithTheEdgesTakenTheIconFindsAHoleBetweenControlsOrReportsNoRoom()
+    {
+        var screen = new Vector2(1280, 720);
+        // A frame of controls round the screen with one hole, 300 x 150, left of centre.
+        UiBounds[] page = [new(0, 0, 1280, 200), new(0, 520, 1280, 200), new(0, 200, 300, 320), new(600, 200, 680, 320), new(300, 200, 300, 85), new(300, 435, 300, 85)];
+        Assert.True(IconRoom.TryFind(new Vector2(1100, 400), new Vector2(120, 120), screen, page, 12f, 12f, out var at));
+        Assert.Equal(0f, IconRoom.Covered(at, new Vector2(60), page, 12f));
+        Assert.InRange(at.X, 372f, 528f);
+        Assert.False(IconRoom.TryFind(new Vector2(1100, 400), new Vector2(140, 140), screen, page, 12f, 12f, out _));
+    }
+
     private static void Press(Host host, string name)
     {
         var buttons = new List<UiButton>();
@@ -63,16 +88,35 @@ public sealed class MoreGamesIconRoomTests
     {
         var ui = UiSystem.Of(host);
         ui.Layout();
-        var mine = icon.Get<UiRect>()!.Bounds;
+        var screen = host.Input.ScreenSize;
+        if (icon.Get<MoreGamesForMenu>()!.Hidden)
+        {
+            if (icon.Get<UiRect>()!.TakesPointer || icon.Get<UiButton>()!.IsUsable) problems.Add($"after {after}: the hidden icon still takes clicks");
+            return;
+        }
+        var mine = new List<UiBounds> { icon.Get<UiRect>()!.Bounds };
+        foreach (var child in icon.Children)
+            if (child.ActiveInTree && child.Get<UiRect>() is { } r) mine.Add(r.Bounds);
         foreach (var e in ui.Elements)
         {
-            if (e.Entity.Get<UiControl>() is not { IsLive: true } || Within(e.Entity, icon)) continue;
+            if (Within(e.Entity, icon) || e.Opacity <= 0.01f) continue;
+            bool live = e.Entity.Get<UiControl>() is { IsLive: true } || e.Entity.Get<UiText>() is { IsLive: true, Text.Length: > 0 }
+                || e.Entity.Get<UiImage>() is { IsLive: true } image && (image.Target is not null || image.ShownSprite is not null);
             var b = e.Bounds;
-            if (b.Width * b.Height > 1280 * 720 * 0.5f) continue;
-            bool overlaps = mine.X < b.Right && b.X < mine.Right && mine.Y < b.Bottom && b.Y < mine.Bottom;
-            if (overlaps) problems.Add($"after {after}: the icon {mine} covers {e.Entity.Name} {b}");
+            // A big panel holds the icon whole or not at all: the icon never lies across its edge.
+            if (e.Entity.Get<UiImage>() is { IsLive: true } && b.Width * b.Height >= screen.X * screen.Y / 8f && e.Entity.Get<Canvas>() is null)
+                foreach (var m in mine)
+                    if (Overlaps(m, b) && !(m.X >= b.X && m.Y >= b.Y && m.Right <= b.Right && m.Bottom <= b.Bottom))
+                        problems.Add($"after {after}: the icon {m} lies across the edge of {e.Entity.Name} {b}");
+            if (!live) continue;
+            if (b.Width * b.Height > screen.X * screen.Y * 0.5f) continue;
+            foreach (var m in mine)
+                if (Overlaps(m, b))
+                    problems.Add($"after {after}: the icon {m} covers {e.Entity.Name} {b}");
         }
     }
+
+    private static bool Overlaps(UiBounds a, UiBounds b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 
     private static bool Within(Engine.Core.Entity e, Engine.Core.Entity root)
     {

@@ -7,6 +7,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Autopilot;
 using Game.Tests.Data;
+using Kits.Ads.Simulation;
 using Kits.Touch;
 
 namespace Game.Tests.Mission;
@@ -17,14 +18,15 @@ public sealed class MissionSystemOrderTests
     [Fact]
     public void TheMissionScenesSystemsRunInTheirPlacesWhateverOrderTheSceneMadeThem()
     {
-        // The bot is attached after the scene built its UI, and still writes the input before the UI reads it.
+        // The bot is attached after the scene built its UI, and still writes the input before the UI reads it;
+        // a full-screen advert takes the keys after the bot wrote them and before anything reads them.
         using var m = new MissionScene(MissionScene.C4Mission, beforeFirstFrame: s => MissionAutopilot.Attach(s.Host));
         TransientLines.Of(m.Host.Scenes.Active);
         AudioSystem.Of(m.Host);
 
         Assert.Equal(
             [
-                [typeof(MissionAutopilot), typeof(UiSystem), typeof(KitTouchInput)],
+                [typeof(MissionAutopilot), typeof(InterstitialKeys), typeof(UiSystem), typeof(KitTouchInput)],
                 [typeof(PhysicsWorld), typeof(NavGrid)],
                 [typeof(AnimationSystem), typeof(TransientLines)],
                 [typeof(AudioSystem)],

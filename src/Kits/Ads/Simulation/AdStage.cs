@@ -36,6 +36,8 @@ public sealed class AdStage : Component
         // The banner first, so a full-screen advert covers it.
         stage.Banner = BannerStrip.Build(canvas.Entity);
         stage.Overlay = InterstitialOverlay.Build(canvas.Entity);
+        var overlay = stage.Overlay;
+        host.Scenes.Persistent.GetService(_ => new InterstitialKeys(overlay));
         return stage;
     }
 

@@ -8,7 +8,8 @@ namespace Kits.Ads.Simulation;
 
 /// <summary>
 /// A full-screen advert over the game. Its close control appears after <see cref="CloseAfterSeconds"/> of
-/// real time (the game may be paused under it); closing it calls the closing network back.
+/// real time (the game may be paused under it); closing it calls the closing network back. The close button
+/// names its key (Esc, see <see cref="InterstitialKeys"/>) under it.
 /// </summary>
 public sealed class InterstitialOverlay : Component
 {
@@ -18,8 +19,12 @@ public sealed class InterstitialOverlay : Component
     private UiButton close = null!;
     private UiText countdown = null!;
     private UiText playNow = null!;
+    private UiText closeKey = null!;
     private Action? closed;
     private float shownSeconds;
+
+    /// <summary>The key table's name for Esc, shown under the close button when the game's table has it.</summary>
+    private const string EscapeName = "Key.Escape";
 
     /// <summary>Seconds before the close control appears; a designer setting.</summary>
     public float CloseAfterSeconds { get; set; } = 3f;
@@ -52,6 +57,9 @@ public sealed class InterstitialOverlay : Component
         UiRect.On(overlay.countdown.Entity).Place(new Vector2(1f, 0f), new Vector2(240, 50), new Vector2(-140, 45));
         overlay.close = UiBuilder.Button(back.Entity, "Close", "X", overlay.Close);
         UiRect.On(overlay.close.Entity).Place(new Vector2(1f, 0f), new Vector2(64, 64), new Vector2(-52, 52));
+        overlay.closeKey = UiBuilder.Text(overlay.close.Entity, "KeyHint", "Esc", 20f);
+        overlay.closeKey.Color = UiPalette.Edge;
+        UiRect.On(overlay.closeKey.Entity).Place(new Vector2(0.5f, 1f), new Vector2(120, 30), new Vector2(0, 32));
         back.Entity.SetActive(false);
         return overlay;
     }
@@ -73,6 +81,7 @@ public sealed class InterstitialOverlay : Component
         body.Text = advert.Number is { } n && words.Has(advert.Body) ? words.FormatNumber(advert.Body, n) : words.TextOf(advert.Body);
         sponsor.Text = words.Format(KitStrings.AdvertSponsor, network);
         playNow.Text = words.Get(KitStrings.AdvertPlayNow);
+        closeKey.Text = words.Has(EscapeName) ? words.Get(EscapeName) : "Esc";
         closed = onClosed;
         shownSeconds = 0f;
         close.Entity.SetActive(false);

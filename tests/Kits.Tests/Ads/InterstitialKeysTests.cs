@@ -1,0 +1,71 @@
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Scenes;
+using Kits.Ads.Dune;
+using Kits.Ads.Simulation;
+
+namespace Kits.Tests.Ads;
+
+/// <summary>Esc and the pad's back button close a full-screen advert only once it can be closed, and nothing behind it hears them.</summary>
+public sealed class InterstitialKeysTests
+{
+    public static TheoryData<string> Backs => new() { "Escape", "PadEast", "PadSelect" };
+
+    [Theory]
+    [MemberData(nameof(Backs))]
+    public void The_back_key_closes_the_advert_exactly_when_its_button_would_and_never_reaches_the_game(string back)
+    {
+        using var host = new Host(new HostOptions { Seed = 1, BuildList = [new SceneDefinition("Menu", _ => { })] });
+        host.Start();
+        var behind = host.Scenes.Active.CreateEntity("Behind").Add<Listener>();
+        var dune = DuneInterstitials.Of(host);
+        dune.Simulation = NetworkSimulation.AlwaysFills();
+        var overlay = AdStage.Of(host).Overlay;
+        int closed = 0;
+        dune.Closed += () => closed++;
+        dune.Initialize("4000123", testMode: false);
+        host.Step(1f / 60f);
+        host.Clock.TimeScale = 0f;
+        dune.Show();
+        void Set(bool down)
+        {
+            if (back == "Escape") host.Input.SetKey(Key.Escape, down);
+            else host.Input.SetPadButton(back == "PadEast" ? PadButton.East : PadButton.Select, down);
+            host.Input.SetKey(Key.R, down);
+        }
+
+        // Before the close button shows, a press does nothing; held through the countdown it still does nothing.
+        Set(true);
+        host.RunFrames(240, 1f / 60f);
+        Assert.True(overlay.CanClose, "the close button should show after its delay");
+        Assert.Equal((true, 0), (overlay.IsShowing, closed));
+        Set(false);
+        host.Step(1f / 60f);
+        // A fresh press closes it; that press, and its hold, are the advert's.
+        Set(true);
+        host.Step(1f / 60f);
+        Assert.Equal((false, 1), (overlay.IsShowing, closed));
+        host.RunFrames(3, 1f / 60f);
+        Assert.Equal((0, 0), (behind.Heard, behind.Held));
+        // Once let go, the keys are the game's again.
+        Set(false);
+        host.Step(1f / 60f);
+        Set(true);
+        host.Step(1f / 60f);
+        Assert.Equal((2, 1), (behind.Heard, behind.Held));
+    }
+
+    private sealed class Listener : Component
+    {
+        public int Heard, Held;
+
+        protected override void OnFrame()
+        {
+            var input = Host.Input;
+            if (input.WasPressed(Key.Escape) || input.WasPressed(PadButton.East) || input.WasPressed(PadButton.Select)) Heard++;
+            if (input.WasPressed(Key.R)) Heard++;
+            if (input.IsDown(Key.R)) Held++;
+        }
+    }
+}
