@@ -116,14 +116,14 @@ public sealed partial class WorldRenderer
         for (int g = 0; g < stillModels.Count; g++)
         {
             var group = stillModels[g];
-            var shared = group.Entry.Shared;
-            for (int j = 0; j < shared.MeshCount; j++)
+            var meshes = group.Entry.StillMeshes;
+            for (int j = 0; j < meshes.Length; j++)
             {
-                var tint = group.Entry.Colors[j] * group.Tint;
-                if (group.Count == 1) Submit(shared.Meshes[j], TexturePattern.None, null, tint, group.Transforms[0], false, NoUvChange);
-                else SubmitInstanced(shared.Meshes[j], ModelKey, tint, group.Transforms, group.Count);
+                var tint = group.Entry.StillColors[j] * group.Tint;
+                if (group.Count == 1) Submit(meshes[j], TexturePattern.None, null, tint, group.Transforms[0], false, NoUvChange);
+                else SubmitInstanced(meshes[j], ModelKey, tint, group.Transforms, group.Count);
             }
-            Stats.MovingMeshes += shared.MeshCount * group.Count;
+            Stats.MovingMeshes += meshes.Length * group.Count;
         }
     }
 
@@ -148,16 +148,16 @@ public sealed partial class WorldRenderer
         for (int g = 0; g < stillModels.Count; g++)
         {
             var group = stillModels[g];
-            var shared = group.Entry.Shared;
-            for (int j = 0; j < shared.MeshCount; j++)
+            var meshes = group.Entry.StillMeshes;
+            for (int j = 0; j < meshes.Length; j++)
             {
                 if (group.Count == 1)
                 {
-                    ShadowSubmit(shared.Meshes[j], depth, group.Transforms[0]);
+                    ShadowSubmit(meshes[j], depth, group.Transforms[0]);
                     continue;
                 }
-                DrawMeshInstanced(shared.Meshes[j], res.Materials.DepthInstanced, group.Transforms, group.Count);
-                Recording?.ShadowCalls.Add(new DrawRecording.MeshCall(shared.Meshes[j], res.Materials.DepthInstanced, Vector4.One, default, false, default, group.Transforms[..group.Count]));
+                DrawMeshInstanced(meshes[j], res.Materials.DepthInstanced, group.Transforms, group.Count);
+                Recording?.ShadowCalls.Add(new DrawRecording.MeshCall(meshes[j], res.Materials.DepthInstanced, Vector4.One, default, false, default, group.Transforms[..group.Count]));
             }
         }
     }
