@@ -8,6 +8,10 @@
 # Usage: scripts/bench-crowd.sh OTHER_CHECKOUT (built: OTHER_CHECKOUT/src/Game.Desktop/bin/Release/net10.0/Game.Desktop)
 # (builds this checkout's Release first unless NO_BUILD=1). Example, against an older commit:
 #   git worktree add ../base COMMIT && (cd ../base && dotnet build src/Game.Desktop -c Release) && scripts/bench-crowd.sh ../base
+# --stress keeps the mission from being won, so every frame is the crowd in play on the level. Builds from before
+# that (the greybox commit 43d08dc among them) won the mission part-way and then timed a crowd falling through
+# the hidden level: give such a checkout the same rule first with bench/old-build-stress-in-play.patch
+# (`git -C ../base apply "$PWD/bench/old-build-stress-in-play.patch"`, then build it).
 source "$(dirname "$0")/bench-common.sh"
 other=${1:?usage: scripts/bench-crowd.sh OTHER_CHECKOUT}
 rounds=${ROUNDS:-3}

@@ -189,8 +189,11 @@ frame rate and, a few seconds in, the frozen frame drawn by the engine and by th
 EOF
 
 say '### Crowds' '' "\`ROUNDS=$rounds FRAMES=$crowd_frames scripts/bench-crowd.sh OTHER_CHECKOUT\`: mission 1 headless with" \
-  '`--stress N` (N more enemies around a player they cannot hurt), this build and the old one alternately; the' \
-  'ratio is of the medians of the runs'"'"' medians over all frames (the old build has no warm split).' ''
+  '`--stress N` (N more enemies around a player they cannot hurt, in a mission that is never won), this build and' \
+  'the old one alternately; the ratio is of the medians of the runs'"'"' medians over all frames (the old build has no' \
+  'warm split). The old build ran with `bench/old-build-stress-in-play.patch` applied, the same never-won rule in' \
+  'its stress code: without it the mission was won part-way through a run and the rest timed a crowd falling' \
+  'through the hidden level (the figures before 2027-01-04 05:00 UTC were mostly that).' ''
 block <"$work/crowd.txt"
 say ''
 say '### Runtime settings' '' "\`ROUNDS=$rounds FRAMES=$crowd_frames scripts/bench-runtime.sh DOTNET_TieredPGO=0\`: this build with" \
@@ -206,7 +209,11 @@ else
 fi
 
 say '### The release build beside the plain build' '' "\`scripts/package.sh\` builds the release archive (self-contained, ReadyToRun, one file); its" \
-  "\`undead-strike\` and the plain \`Game.Desktop\` ran the same headless runs alternately, $rounds of each, medians:" ''
+  "\`undead-strike\` and the plain \`Game.Desktop\` ran the same headless runs alternately, $rounds of each, medians." \
+  'Each assembly is compiled ahead of time on its own: the single-file default, one composite image, started a' \
+  'little sooner but its steady frames ran about 8% slower than the plain build'"'"'s (with `DOTNET_ReadyToRun=0` the' \
+  'release matched the plain build, and with `DOTNET_TieredPGO=0` both fell to the same slower figure: the' \
+  'runtime'"'"'s profile-guided recompiling of the hot code did less from the composite image).' ''
 block <"$work/release.txt"
 say ''
 

@@ -21,7 +21,7 @@ public static class CommandLine
     private static readonly Option<bool> Autopilot = new("--autopilot") { Description = "With --mission: the bot plays the mission; exit code 0 on a win, 1 on a loss. Headless the run stops once the outcome is decided, unless --frames sets its length." };
     private static readonly Option<bool> NavDebug = new("--nav-debug") { Description = "Window mode: draw the navigation grid and the agents' paths." };
     private static readonly Option<bool> Bench = new("--bench") { Description = "Print how long the start took and the frame statistics when the run ends ('bench:' lines); with --scene FPS_Menu --mission N, time the menu's GO into mission N and a retry of it." };
-    private static readonly Option<int> Stress = new("--stress") { Description = "With --mission: N more enemies around a player they cannot hurt, for measuring a crowd (with --bench)." };
+    private static readonly Option<int> Stress = new("--stress") { Description = "With --mission: N more enemies around a player they cannot hurt, and a mission that never ends, for measuring a crowd in play (with --bench)." };
     private static readonly Option<bool> Verbose = new("--verbose") { Description = "Show every log line on the console (by default only warnings, errors and the lines a flag asks for; game.log keeps them all)." };
     private static readonly Option<string?> Record = new("--record") { Description = "Write the run's input (seed, start and every frame) to FILE." };
     private static readonly Option<string?> Replay = new("--replay") { Description = "Play FILE's recorded input, seed and start instead of the devices; stops at its end." };

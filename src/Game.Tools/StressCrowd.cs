@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Navigation;
 using Engine.Scenes;
+using Game.Data;
 using Kits.Enemies;
 using Kits.Player;
 
@@ -8,8 +9,10 @@ namespace Game.Tools;
 
 /// <summary>
 /// <c>--stress N</c>: N more enemies for the mission <c>--mission</c> starts, spread around the player on the
-/// walkable ground, and a player they cannot hurt, so a frame benchmark can watch a crowd that stays alive
-/// and keeps coming. For measuring only: kills still count, the win is not the point.
+/// walkable ground, a player they cannot hurt, and a kill target no count reaches, so the mission never ends
+/// while the crowd stands: every frame a benchmark times is the crowd in play on the level (a won mission hides
+/// the level, ground included, and the crowd would fall through empty space). For measuring only: kills still
+/// count, the win is not the point.
 /// </summary>
 public static class StressCrowd
 {
@@ -24,6 +27,7 @@ public static class StressCrowd
         var grid = NavGrid.Of(scene);
         grid.EnsureBaked();
         FirstPersonHooks.Of(scene.Host).PlayerDamageBlocked = static () => true;
+        GlobalConstant.targetKill = int.MaxValue;
         var centre = player.Position;
         // Every walkable spot of the ground on a 2 m lattice around the player, then an even pick from them.
         var spots = new List<Vector3>();

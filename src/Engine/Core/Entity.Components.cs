@@ -20,7 +20,7 @@ public sealed partial class Entity
         if (component.Entity is not null) throw new InvalidOperationException("component is already attached");
         component.Entity = this;
         components.Add(component);
-        Scene.Host.NoteTreeChanged();
+        Scene.Host.NoteAttached(component);
         Scene.Register(component);
         return component;
     }
@@ -82,6 +82,6 @@ public sealed partial class Entity
     internal void RemoveComponentEntry(Component c)
     {
         components.Remove(c);
-        Scene.Host.NoteTreeChanged();
+        Scene.Host.NoteTreeChangedInOrder(removal: true);
     }
 }

@@ -25,7 +25,9 @@ public sealed partial class Entity
         Parent = parent;
         if (parent is null) Scene.RootList.Add(this);
         else parent.children.Add(this);
-        Scene.Host.NoteTreeChanged();
+        // A fresh entity placed under its parent carries no components: no component moves in tree order.
+        if (components.Count == 0 && children.Count == 0) Scene.Host.NoteTreeChangedInOrder(removal: false);
+        else Scene.Host.NoteTreeChanged();
 
         if (keepWorldPlacement)
         {
@@ -63,6 +65,7 @@ public sealed partial class Entity
         if (Parent is null) Scene.RootList.Remove(this);
         else Parent.children.Remove(this);
         Parent = null;
-        Scene.Host.NoteTreeChanged();
+        // Its components were marked destroyed first, so the ones left keep their order.
+        Scene.Host.NoteTreeChangedInOrder(removal: true);
     }
 }

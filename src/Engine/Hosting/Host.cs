@@ -119,8 +119,11 @@ public sealed partial class Host : IDisposable
     /// </summary>
     internal void NoteCreated() => createdObjects++;
 
-    /// <summary>The scene trees changed shape: an entity made, re-parented or removed, a component attached or removed.</summary>
-    internal void NoteTreeChanged() => treeVersion++;
+    /// <summary>
+    /// The scene trees changed shape in a way that may move components in tree order (a scene loaded or
+    /// unloaded); the finer changes go through <see cref="NoteAttached"/> and <see cref="NoteTreeChangedInOrder"/>.
+    /// </summary>
+    internal void NoteTreeChanged() => NoteTreeReordered();
 
     /// <summary>Grows each time the scene trees change shape; what is gathered from a tree is good while it stands.</summary>
     internal long TreeVersion => treeVersion;

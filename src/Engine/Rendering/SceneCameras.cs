@@ -4,7 +4,8 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// Every camera of a scene, active or not, in tree order, kept between frames and gathered again only after
-/// the tree changed shape, so looking for the main camera each frame does not walk the whole scene.
+/// the tree was reordered (cameras attached since at the end of the tree order are appended), so looking for
+/// the main camera each frame does not walk the whole scene, even while something spawns every frame.
 /// </summary>
 internal sealed class SceneCameras
 {
@@ -20,11 +21,24 @@ internal sealed class SceneCameras
     {
         get
         {
-            long version = scene.Host.TreeVersion;
+            var host = scene.Host;
+            long version = host.TreeVersion;
             if (version == builtVersion) return all;
+            if (host.ReorderedVersion > builtVersion)
+            {
+                all.Clear();
+                scene.FindAll(all, includeInactive: true);
+            }
+            else
+            {
+                // Only appends at the end of the tree order and removals since: the removed are not live any more.
+                var journal = host.Appended;
+                int first = journal.Count;
+                while (first > 0 && journal[first - 1].Version > builtVersion) first--;
+                for (int i = first; i < journal.Count; i++)
+                    if (journal[i].Added is Camera c && c.Entity.Scene == scene && !c.IsDestroyed) all.Add(c);
+            }
             builtVersion = version;
-            all.Clear();
-            scene.FindAll(all, includeInactive: true);
             return all;
         }
     }

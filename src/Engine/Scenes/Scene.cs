@@ -47,7 +47,7 @@ public sealed partial class Scene
     {
         var e = new Entity(this, name);
         Host.NoteCreated();
-        Host.NoteTreeChanged();
+        Host.NoteTreeChangedInOrder(removal: false);
         roots.Add(e);
         if (parent is not null) e.SetParent(parent, keepWorldPlacement: false);
         return e;

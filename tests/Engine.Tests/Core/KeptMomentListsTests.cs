@@ -39,6 +39,32 @@ public class KeptMomentListsTests
     }
 
     [Fact]
+    public void SpawnsDuringPlayAreCalledInTreeOrder()
+    {
+        var journal = new List<string>();
+        using var t = TestHost.With(_ => { });
+        var a = t.Scene.CreateEntity("a");
+        Recorder.Attach(a, journal, "a");
+        t.Frame();
+        // Spawned at the end of the tree: a root, a child made under it, a root after a destroyed one.
+        var b = t.Scene.CreateEntity("b");
+        Recorder.Attach(b, journal, "b");
+        Recorder.Attach(t.Scene.CreateEntity("b1", b), journal, "b1");
+        t.Scene.Destroy(a);
+        t.Frame();
+        Recorder.Attach(t.Scene.CreateEntity("c"), journal, "c");
+        journal.Clear();
+        t.Frame();
+        Assert.Equal(["b.frame", "b1.frame", "c.frame"], Frames(journal));
+
+        // Attached to b, which has children and is not last: b's own components still come before b1's.
+        Recorder.Attach(b, journal, "b2");
+        journal.Clear();
+        t.Frames(2);
+        Assert.Equal(["b.frame", "b2.frame", "b1.frame", "c.frame", "b.frame", "b2.frame", "b1.frame", "c.frame"], Frames(journal));
+    }
+
+    [Fact]
     public void TheMainCameraIsFoundAgainAfterTheSceneChanges()
     {
         using var t = TestHost.With(_ => { });
