@@ -14,6 +14,9 @@
 #   door       a cell door 1.6 x 2.8 x 0.15 m centred on the origin: a frame with bars and a lock
 #   tower-legs four posts with cross braces, 1 m high (scaled to the tower's height) on the origin
 #   tower-top  the platform, rails and roof of a watch tower whose platform top is at the origin plus 0.2 m
+#   *-far      simpler versions of the props seen most or built of the most vertices (crate, barrel, tree,
+#              grass, door, heli), drawn instead of the full file beyond a distance: the same outline and
+#              colours, without the bevels, insets, small parts and extra segments a far view loses anyway
 #   grenade    the hand grenade, its round body 0.11 m across centred on the origin (the collider's centre),
 #              with the fuse head on top, the spoon down its side and the pin's ring; "Fuse" is the fuse's top
 import os, math, random
@@ -307,5 +310,106 @@ def grenade():
     c.marker("Fuse", (0, 0.08, 0))
     c.export(os.path.join(folder, "prop-grenade.glb"))
 
-for build in (crate, barrel, tree, grass, lamp, heli, rotor, c4, chest, detonator, door, tower_legs, tower_top, grenade):
+# The far versions: each keeps its prop's outline, origin and material colours and drops what a view past
+# about 15 m cannot resolve, for a third of the vertices or fewer.
+
+def crate_far():
+    """A plain plank cube with the four diagonal braces standing on its sides (no recessed panels)."""
+    c.reset()
+    planks, frame = wood("Planks", (0.66, 0.5, 0.29)), wood("Frame", (0.45, 0.31, 0.16))
+    p = [c.box("crate-body", planks, (0, 0, 0), (1, 1, 1))]
+    for side in (-1, 1):
+        p.append(c.box(f"brace_z{side}", frame, (0, 0, side * 0.5), (1.08, 0.09, 0.03), rot=(0, side * math.radians(45), 0)))
+        p.append(c.box(f"brace_x{side}", frame, (side * 0.5, 0, 0), (0.03, 0.09, 1.08), rot=(side * math.radians(45), 0, 0)))
+    save("crate-far", p)
+
+def barrel_far():
+    """The drum, its two rims and a plain hazard band, ten sides each."""
+    c.reset()
+    red = c.material("Paint", (0.66, 0.09, 0.06), rough=0.55, metal=0.3)
+    yellow = c.material("Hazard", (0.95, 0.75, 0.08), rough=0.6)
+    dark = c.material("Rim", (0.12, 0.12, 0.12), rough=0.5, metal=0.6)
+    p = [c.cylinder("drum", red, (0, 0.45, 0), 0.29, 0.86, axis="y", verts=10),
+         c.cylinder("band", yellow, (0, 0.45, 0), 0.296, 0.16, axis="y", verts=10)]
+    for y in (0.03, 0.87):
+        p.append(c.cylinder(f"rim{y}", dark, (0, y, 0), 0.3, 0.05, axis="y", verts=10))
+    save("barrel-far", p)
+
+def tree_far():
+    """The same five tiers and trunk with six sides each."""
+    c.reset()
+    bark = c.material("Bark", (0.3, 0.2, 0.12), rough=0.95)
+    needles = c.material("Needles", (0.16, 0.33, 0.14), rough=0.9)
+    p = [c.cylinder("trunk", bark, (0, 2.0, 0), 0.3, 4.0, axis="y", verts=5, radius2=0.1)]
+    tiers = [(2.0, 2.0, 2.2), (3.1, 1.75, 2.0), (4.2, 1.45, 1.8), (5.2, 1.1, 1.6), (6.2, 0.7, 1.7)]
+    for i, (y, r, h) in enumerate(tiers):
+        cone = c.cylinder(f"tier{i}", needles, (0, y + h / 2, 0), r, h, axis="y", verts=6, radius2=0.02)
+        cone.rotation_euler = (0, 0, i * 0.7)
+        bpy.context.view_layer.update()
+        jitter(cone, 0.12, 17 + i)
+        p.append(cone)
+    save("tree-far", p)
+
+def grass_far():
+    """The same nine tufts with three broader blades each instead of six."""
+    c.reset()
+    green, dry = c.material("Blades", (0.36, 0.58, 0.2), rough=0.9), c.material("Dry", (0.56, 0.58, 0.26), rough=0.9)
+    rnd = random.Random(5)
+    bm = bmesh.new()
+    n = 3
+    for i in range(n):
+        for j in range(n):
+            cx = -1 + (i + 0.5) * 2 / n + rnd.uniform(-0.12, 0.12)
+            cz = -1 + (j + 0.5) * 2 / n + rnd.uniform(-0.12, 0.12)
+            for b in range(3):
+                yaw = rnd.uniform(0, 2 * math.pi)
+                r = rnd.uniform(0, 0.08)
+                blade(bm, (cx + r * math.cos(yaw), cz + r * math.sin(yaw)), rnd.uniform(0.45, 0.75),
+                      rnd.uniform(0.1, 0.22), yaw, rnd.uniform(0.05, 0.07))
+    mesh = bpy.data.meshes.new("prop-grass-far")
+    bm.to_mesh(mesh); bm.free()
+    obj = bpy.data.objects.new("prop-grass-far", mesh)
+    bpy.context.scene.collection.objects.link(obj)
+    obj.data.materials.append(green)
+    bpy.context.view_layer.objects.active = obj
+    bpy.ops.object.shade_flat()
+    c.paint_faces(obj, dry, lambda x, y, z: int(abs(x * 37 + z * 53) * 10) % 4 == 0)
+    finish(obj)
+    c.export(os.path.join(folder, "prop-grass-far.glb"))
+
+def door_far():
+    """The frame and bars as plain boxes, the lock box kept; no bevels or hinges."""
+    c.reset()
+    rust, iron = c.material("Rust", (0.42, 0.22, 0.12), rough=0.85, metal=0.4), c.material("Iron", (0.16, 0.16, 0.17), rough=0.5, metal=0.7)
+    p = [c.box("top", rust, (0, 1.3, 0), (1.6, 0.2, 0.15)),
+         c.box("bottom", rust, (0, -1.3, 0), (1.6, 0.2, 0.15)),
+         c.box("mid", rust, (0, -0.2, 0), (1.6, 0.14, 0.12)),
+         c.box("left", rust, (-0.72, 0, 0), (0.16, 2.8, 0.15)),
+         c.box("right", rust, (0.72, 0, 0), (0.16, 2.8, 0.15)),
+         c.box("lockbox", iron, (0.6, -0.05, -0.1), (0.2, 0.3, 0.08))]
+    for k in range(6):
+        p.append(c.box(f"bar{k}", iron, (-0.5 + k * 0.2, 0, 0), (0.04, 2.5, 0.04)))
+    save("door-far", p)
+
+def heli_far():
+    """The hull, canopy, boom, fin and skids with fewer segments and no bevels; struts, doors and exhaust dropped."""
+    c.reset()
+    olive, dark = c.material("Olive", (0.26, 0.31, 0.2), rough=0.7), c.material("Dark", (0.1, 0.11, 0.1), rough=0.6, metal=0.5)
+    glass = c.material("Canopy", (0.18, 0.27, 0.34), rough=0.15, metal=0.4)
+    p = [c.sphere("cabin", olive, (0, 0.3, -0.2), 1.0, scale=(1.0, 0.95, 1.85), segments=8, rings=5),
+         c.sphere("canopy", glass, (0, 0.42, -1.55), 0.82, scale=(0.98, 0.78, 0.95), segments=8, rings=5),
+         c.box("deck", olive, (0, -0.45, -0.1), (1.7, 0.3, 3.0)),
+         c.box("boom", olive, (0, 0.55, 3.2), (0.42, 0.42, 4.0), taper=(1.5, 1.6)),
+         c.box("fin", olive, (0, 1.05, 5.2), (0.12, 1.3, 0.75), rot=(math.radians(-12), 0, 0)),
+         c.box("stab", olive, (0, 0.6, 4.6), (1.4, 0.08, 0.45)),
+         c.box("engine", dark, (0, 1.05, 0.6), (0.9, 0.45, 1.6)),
+         c.box("mast", dark, (0, 1.15, 0), (0.2, 0.3, 0.2))]
+    for side in (-1, 1):
+        p.append(c.box(f"skid{side}", dark, (side * 0.9, -0.85, -0.1), (0.08, 0.08, 3.4)))
+        p.append(c.box(f"strutf{side}", dark, (side * 0.8, -0.66, -1.0), (0.06, 0.42, 0.06), rot=(0, -side * math.radians(14), 0)))
+        p.append(c.box(f"strutb{side}", dark, (side * 0.8, -0.66, 0.8), (0.06, 0.42, 0.06), rot=(0, -side * math.radians(14), 0)))
+    save("heli-far", p, {"MainRotor": (0, 1.25, 0), "TailRotor": (0.22, 0.55, 5.35)})
+
+for build in (crate, barrel, tree, grass, lamp, heli, rotor, c4, chest, detonator, door, tower_legs, tower_top, grenade,
+              crate_far, barrel_far, tree_far, grass_far, door_far, heli_far):
     build()

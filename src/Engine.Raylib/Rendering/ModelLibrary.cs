@@ -147,6 +147,7 @@ internal sealed unsafe class ModelLibrary : IDisposable
             foreach (var copy in e.Copies) UnloadModel(copy);
             if (e.AnimationCount > 0) UnloadModelAnimations(e.Animations, e.AnimationCount);
             e.FreeScratch();
+            e.FreeStill();
             UnloadModel(e.Shared);
         }
         entries.Clear();
@@ -164,8 +165,108 @@ internal sealed unsafe class ModelLibrary : IDisposable
             {
                 var c = shared.Materials[shared.MeshMaterial[i]].Maps[(int)MaterialMapIndex.Albedo].Color;
                 Colors[i] = new System.Numerics.Vector4(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
+                Vertices += shared.Meshes[i].VertexCount;
+            }
+            (BoundCentre, BoundRadius) = Bounds(shared);
+            if (Merge(shared) is { } merged)
+            {
+                StillMeshes = [merged];
+                StillColors = [System.Numerics.Vector4.One];
+                ownsStill = true;
+            }
+            else
+            {
+                StillMeshes = new Mesh[shared.MeshCount];
+                for (int i = 0; i < shared.MeshCount; i++) StillMeshes[i] = shared.Meshes[i];
+                StillColors = Colors;
             }
         }
+
+        private readonly bool ownsStill;
+
+        /// <summary>
+        /// What a copy in its rest pose is drawn from: for a file of flat colours without a skin, its meshes
+        /// joined into one with each material's colour baked into the vertices, so a crate or a far soldier is
+        /// one call, not one per material (software GL pays for every call); otherwise the file's own meshes.
+        /// </summary>
+        public Mesh[] StillMeshes { get; }
+
+        /// <summary>The tint of each of <see cref="StillMeshes"/>, 0..1.</summary>
+        public System.Numerics.Vector4[] StillColors { get; }
+
+        private static Mesh? Merge(Model model)
+        {
+            if (model.MeshCount < 2 || model.BoneCount > 0) return null;
+            int total = 0;
+            uint white = Rlgl.GetTextureIdDefault();
+            for (int i = 0; i < model.MeshCount; i++)
+            {
+                var mesh = model.Meshes[i];
+                var texture = model.Materials[model.MeshMaterial[i]].Maps[(int)MaterialMapIndex.Albedo].Texture;
+                if (mesh.Vertices == null || mesh.Normals == null || (texture.Id != 0 && texture.Id != white)) return null;
+                total += mesh.VertexCount;
+            }
+            if (total > MeshBuilder.MaxVertices) return null;
+            var builder = new MeshBuilder();
+            for (int i = 0; i < model.MeshCount; i++)
+            {
+                var mesh = model.Meshes[i];
+                var c = model.Materials[model.MeshMaterial[i]].Maps[(int)MaterialMapIndex.Albedo].Color;
+                int first = builder.VertexCount;
+                builder.Place(System.Numerics.Matrix4x4.Identity, c);
+                for (int v = 0; v < mesh.VertexCount; v++)
+                {
+                    if (mesh.Colors != null)
+                        builder.Place(System.Numerics.Matrix4x4.Identity, new Color(c.R * mesh.Colors[v * 4] / 255, c.G * mesh.Colors[v * 4 + 1] / 255, c.B * mesh.Colors[v * 4 + 2] / 255, c.A * mesh.Colors[v * 4 + 3] / 255));
+                    var uv = mesh.TexCoords == null ? System.Numerics.Vector2.Zero : new System.Numerics.Vector2(mesh.TexCoords[v * 2], mesh.TexCoords[v * 2 + 1]);
+                    builder.Vertex(new System.Numerics.Vector3(mesh.Vertices[v * 3], mesh.Vertices[v * 3 + 1], mesh.Vertices[v * 3 + 2]),
+                        new System.Numerics.Vector3(mesh.Normals[v * 3], mesh.Normals[v * 3 + 1], mesh.Normals[v * 3 + 2]), uv);
+                }
+                if (mesh.Indices != null)
+                    for (int t = 0; t < mesh.TriangleCount; t++)
+                        builder.Triangle(first + mesh.Indices[t * 3], first + mesh.Indices[t * 3 + 1], first + mesh.Indices[t * 3 + 2]);
+                else
+                    for (int t = 0; t < mesh.VertexCount / 3; t++) builder.Triangle(first + t * 3, first + t * 3 + 1, first + t * 3 + 2);
+            }
+            return builder.Upload();
+        }
+
+        public void FreeStill()
+        {
+            if (ownsStill) UnloadMesh(StillMeshes[0]);
+        }
+
+        /// <summary>
+        /// A sphere round every vertex of the rest pose (model space), for skipping copies out of view. A skinned
+        /// body's clips reach past its rest pose (a lunge, a fall), so its sphere is taken a good deal wider.
+        /// </summary>
+        private static (System.Numerics.Vector3, float) Bounds(Model model)
+        {
+            var min = new System.Numerics.Vector3(float.MaxValue);
+            var max = new System.Numerics.Vector3(float.MinValue);
+            for (int i = 0; i < model.MeshCount; i++)
+            {
+                var mesh = model.Meshes[i];
+                if (mesh.Vertices == null) continue;
+                for (int v = 0; v < mesh.VertexCount; v++)
+                {
+                    var p = new System.Numerics.Vector3(mesh.Vertices[v * 3], mesh.Vertices[v * 3 + 1], mesh.Vertices[v * 3 + 2]);
+                    min = System.Numerics.Vector3.Min(min, p);
+                    max = System.Numerics.Vector3.Max(max, p);
+                }
+            }
+            if (min.X > max.X) return (System.Numerics.Vector3.Zero, float.PositiveInfinity);
+            float radius = (max - min).Length() * 0.5f;
+            if (model.BoneCount > 0) radius = radius * 1.5f + 0.5f;
+            return ((min + max) * 0.5f, radius);
+        }
+
+        /// <summary>Vertices of all the file's meshes.</summary>
+        public int Vertices { get; }
+
+        public System.Numerics.Vector3 BoundCentre { get; }
+
+        public float BoundRadius { get; }
 
         public string Path { get; }
 

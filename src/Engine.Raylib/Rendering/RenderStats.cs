@@ -21,6 +21,17 @@ public sealed class RenderStats
     /// <summary>Of <see cref="DrawCalls"/>, the instanced ones that each drew a group of moving shapes.</summary>
     public int InstancedCalls { get; internal set; }
 
+    /// <summary>Model copies drawn in the views (each copy of an instanced file counts), and their vertices.</summary>
+    public int ModelCopies { get; internal set; }
+
+    public int ModelVertices { get; internal set; }
+
+    /// <summary>Model copies within reach that no part of the view showed, so they were not submitted.</summary>
+    public int ModelsOutOfView { get; internal set; }
+
+    /// <summary>Skinned models posed (skinned on the CPU) this frame.</summary>
+    public int PosedModels { get; internal set; }
+
     public bool ShadowMapDrawn { get; internal set; }
 
     /// <summary>Most point lights any view of the frame was lit by.</summary>
@@ -40,6 +51,10 @@ public sealed class RenderStats
         Particles = 0;
         DrawCalls = 0;
         InstancedCalls = 0;
+        ModelCopies = 0;
+        ModelVertices = 0;
+        ModelsOutOfView = 0;
+        PosedModels = 0;
         ShadowMapDrawn = false;
         PointLights = 0;
     }

@@ -25,7 +25,7 @@ public sealed partial class WorldRenderer
         var detail = ShapeDetail.Of(cam, height);
         DrawStatic(cam);
         DrawMoving(cam, view, far, detail);
-        DrawModels(cam, quality, view.Eye, far);
+        DrawModels(cam, quality, view.Eye, far, height > 0 ? width / (float)height : 1f);
         DrawChunks(cam);
         if (quality.BlobShadows) r.Effects.DrawBlobShadows(snapshot.Shadows, cam);
         DrawLines(cam);

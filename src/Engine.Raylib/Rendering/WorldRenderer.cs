@@ -62,7 +62,7 @@ public sealed partial class WorldRenderer : IDrawPass, IDisposable
         if (MovingShapes == MovingShapeDrawing.Merged) BuildMerged(quality, mainDetail);
         Stats.StaticBatches = res.Batches.Batches.Count;
         if (main is null) return;
-        PoseModels(main.Placement.Position);
+        PoseModels(main.Placement.Position, quality, screenWidth, screenHeight);
         if (KeepsLastPicture(quality, screenWidth, screenHeight))
         {
             DrawOffscreenViews(quality, screenWidth, screenHeight);

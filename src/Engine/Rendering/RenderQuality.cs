@@ -12,9 +12,9 @@ public sealed class RenderQuality
 {
     private static readonly RenderQuality[] Table =
     [
-        new() { Level = 0, RenderScale = 0.5f, ShadowMapSize = 0, BlobShadows = false, DrawDistanceMeters = 70f, ParticleScale = 0.25f, SceneParticleLimit = 600, AntiAliasing = false, Mipmaps = false, EdgeFilter = true, DetailDrawScale = 0.6f },
-        new() { Level = 1, RenderScale = 0.75f, ShadowMapSize = 0, BlobShadows = true, DrawDistanceMeters = 130f, ParticleScale = 0.6f, SceneParticleLimit = 1500, AntiAliasing = false, Mipmaps = true, EdgeFilter = false, DetailDrawScale = 1f },
-        new() { Level = 2, RenderScale = 1f, ShadowMapSize = 2048, BlobShadows = false, DrawDistanceMeters = 250f, ParticleScale = 1f, SceneParticleLimit = 4000, AntiAliasing = true, Mipmaps = true, EdgeFilter = false, DetailDrawScale = 1f },
+        new() { Level = 0, RenderScale = 0.5f, ShadowMapSize = 0, BlobShadows = false, DrawDistanceMeters = 70f, ParticleScale = 0.25f, SceneParticleLimit = 600, AntiAliasing = false, Mipmaps = false, EdgeFilter = true, DetailDrawScale = 0.6f, FarVersionScale = 0.5f },
+        new() { Level = 1, RenderScale = 0.75f, ShadowMapSize = 0, BlobShadows = true, DrawDistanceMeters = 130f, ParticleScale = 0.6f, SceneParticleLimit = 1500, AntiAliasing = false, Mipmaps = true, EdgeFilter = false, DetailDrawScale = 1f, FarVersionScale = 1f },
+        new() { Level = 2, RenderScale = 1f, ShadowMapSize = 2048, BlobShadows = false, DrawDistanceMeters = 250f, ParticleScale = 1f, SceneParticleLimit = 4000, AntiAliasing = true, Mipmaps = true, EdgeFilter = false, DetailDrawScale = 1f, FarVersionScale = 1f },
     ];
 
     public int Level { get; private init; }
@@ -64,6 +64,16 @@ public sealed class RenderQuality
 
     /// <summary>How far a model with its own drawing distance of <paramref name="drawMeters"/> is drawn at this level.</summary>
     public float DetailDrawMeters(float drawMeters) => drawMeters * DetailDrawScale;
+
+    /// <summary>
+    /// Share of a still model's reach (<see cref="Models.ModelShape.PoseReachMeters"/>) within which its full file
+    /// is drawn at this level; beyond it the simpler far file is, when the model has one (0..1]. A posed body's
+    /// reach is where it stops being skinned, and stays as it is at every level.
+    /// </summary>
+    public float FarVersionScale { get; private init; }
+
+    /// <summary>Beyond how many metres a model drawing <paramref name="shape"/>'s files shows its far file at this level.</summary>
+    public float FarVersionMeters(Models.ModelShape shape) => shape.Clip is null ? shape.PoseReachMeters * FarVersionScale : shape.PoseReachMeters;
 
     /// <summary>The settings of a level; values outside 0..2 are clamped.</summary>
     public static RenderQuality ForLevel(int level) => Table[Math.Clamp(level, 0, Table.Length - 1)];

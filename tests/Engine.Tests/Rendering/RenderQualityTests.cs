@@ -24,6 +24,18 @@ public sealed class RenderQualityTests
     }
 
     [Theory]
+    [InlineData(0, false, 30f, 15f)]
+    [InlineData(1, false, 30f, 30f)]
+    [InlineData(2, false, 30f, 30f)]
+    [InlineData(0, true, 30f, 30f)] // a posed body keeps its skinning reach at every level
+    [InlineData(0, false, 12f, 6f)]
+    public void OnlyTheBottomLevelSwapsStillPropsToTheirFarFilesNearer(int level, bool posed, float reach, float far)
+    {
+        var shape = new Engine.Rendering.Models.ModelShape { PoseReachMeters = reach, Clip = posed ? "walk" : null };
+        Assert.Equal(far, RenderQuality.ForLevel(level).FarVersionMeters(shape), 3);
+    }
+
+    [Theory]
     [InlineData(0, 30f, 18f)]
     [InlineData(1, 30f, 30f)]
     [InlineData(2, 30f, 30f)]

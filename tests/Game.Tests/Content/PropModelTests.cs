@@ -78,6 +78,7 @@ public class PropModelTests
         {
             var local = crate.Entity.Placement.LocalPosition;
             var half = crate.Entity.Placement.LocalScale / 2f;
+            Assert.Equal("Models/prop-crate-far.glb", crate.FarFile);
             Assert.True(Vector3.Abs(local) + half is var reach && reach.X <= 1.5f && reach.Y <= 1.25f && reach.Z <= 4f, $"crate at {local}, half {half}");
             volume += half.X * half.Y * half.Z * 8f;
         }
@@ -92,6 +93,9 @@ public class PropModelTests
             Assert.False(tile.CastsShadow);
             Assert.InRange(tile.DrawMeters, MissionGroupBuilder.GrassNearMeters, MissionGroupBuilder.GrassFarMeters);
             reaches.Add(tile.DrawMeters);
+            // The sparser tile takes over tile by tile too, well inside the tile's own distance.
+            Assert.Equal("Models/prop-grass-far.glb", tile.FarFile);
+            Assert.Equal(tile.DrawMeters * MissionGroupBuilder.GrassFarShare, tile.PoseReachMeters, 3);
             var s = tile.Entity.Placement.LocalScale;
             var at = tile.Entity.Placement.LocalPosition;
             Assert.True(MathF.Abs(at.X) + s.X <= 2.5f + 1e-3f && MathF.Abs(at.Z) + s.Z <= 3.5f + 1e-3f, $"tile at {at}, scale {s}");
@@ -108,6 +112,8 @@ public class PropModelTests
             Assert.Null(prop.Get<MeshShape>());
             var model = Assert.Single(Models(prop));
             Assert.InRange(model.Entity.Placement.Position.Y, -1e-3f, 1e-3f);
+            // Only the props with a far file get one.
+            Assert.Equal(name == "Tree1" ? "Models/prop-tree-far.glb" : null, model.FarFile);
         }
         // The lamp's glowing bulb hangs where the model has it, under the shade.
         var bulb = Child(Child(root, "Lamp2"), "Bulb");

@@ -17,6 +17,9 @@ public class ShippedModelsTests
     private static readonly string[] Soldiers = ["rifleman", "captain", "companion"];
     private static readonly string[] Props =
         ["crate", "barrel", "tree", "grass", "lamp", "heli", "rotor", "c4", "chest", "detonator", "door", "tower-legs", "tower-top", "grenade"];
+    private static readonly string[] FarProps = ["crate", "barrel", "tree", "grass", "door", "heli"];
+
+    public static TheoryData<string> FarPropIds => new(FarProps);
 
     /// <summary>
     /// Each prop's box at rest, as the game places it: the collider or the part-built look it stands in for
@@ -51,6 +54,24 @@ public class ShippedModelsTests
             // Not a sliver: the prop fills most of its box on every axis.
             Assert.True(high[axis] - low[axis] >= 0.6f * (max[axis] - min[axis]), $"{id}: axis {axis} spans {low[axis]}..{high[axis]}");
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(FarPropIds))]
+    public void EachPropsFarVersionKeepsItsOutlineFromFewerVertices(string id)
+    {
+        var full = Load($"Models/prop-{id}.glb");
+        var far = Load($"Models/prop-{id}-far.glb");
+        Assert.True(far.Joints.Count == 0 && far.Clips.Count == 0, $"{id}-far is still");
+        Assert.True(far.VertexCount * 5 < full.VertexCount * 3, $"{id}: far {far.VertexCount} vertices against {full.VertexCount}");
+        // Swapped in at a distance, it must not jump: the same box within a tenth of its size on every side.
+        var slack = (full.BoundsMax - full.BoundsMin) * 0.1f;
+        Assert.True(Vector3.Abs(far.BoundsMin - full.BoundsMin) is var a && a.X <= slack.X && a.Y <= slack.Y && a.Z <= slack.Z
+            && Vector3.Abs(far.BoundsMax - full.BoundsMax) is var b && b.X <= slack.X && b.Y <= slack.Y && b.Z <= slack.Z,
+            $"{id}: far {far.BoundsMin}..{far.BoundsMax} against {full.BoundsMin}..{full.BoundsMax}");
+        // The named points the game reads (the meshes' own nodes are named after their files).
+        foreach (var point in full.Points.Keys.Where(p => !p.StartsWith("prop-", StringComparison.Ordinal)))
+            Assert.True(far.TryPoint(point, out var at) && full.TryPoint(point, out var was) && Vector3.Distance(at, was) < 0.01f, $"{id}-far: point {point}");
     }
 
     [Fact]
@@ -271,7 +292,7 @@ public class ShippedModelsTests
         // The first-person clips are a skeleton and its clips with no mesh of their own.
         string[] clipsOnly = ["arms-clips.glb"];
         var known = Guns.Select(g => $"gun-{g}.glb").Concat(Characters.Select(c => $"char-{c}.glb")).Concat(Characters.Select(c => $"char-{c}-far.glb"))
-            .Concat(Props.Select(p => $"prop-{p}.glb"))
+            .Concat(Props.Select(p => $"prop-{p}.glb")).Concat(FarProps.Select(p => $"prop-{p}-far.glb"))
             .Concat(["arm-upper.glb", "arm-fore.glb", "hand-left.glb", "hand-right.glb", "knife.glb", .. clipsOnly]).ToHashSet();
         var shipped = Directory.EnumerateFiles(ContentFolder.PathOf("Models")!, "*.glb").Select(Path.GetFileName).ToHashSet();
         Assert.Equal(known.Order(), shipped.Order()!);

@@ -47,11 +47,22 @@ public static partial class MissionGroupBuilder
         return GrassNearMeters + (GrassFarMeters - GrassNearMeters) * (h % 1024u) / 1023f;
     }
 
-    /// <summary>The model file drawn under <paramref name="parent"/> at <paramref name="local"/>, or null when it cannot be read.</summary>
+    /// <summary>
+    /// A grass tile's sparser far file takes over at this share of the tile's own drawing distance (then nearer
+    /// still at the quality levels that draw far versions sooner), so the switch is scattered tile by tile too.
+    /// </summary>
+    public const float GrassFarShare = 0.5f;
+
+    /// <summary>
+    /// The model file drawn under <paramref name="parent"/> at <paramref name="local"/> (with its simpler far
+    /// version beyond its reach, when the file has one), or null when it cannot be read.
+    /// </summary>
     private static ModelShape? Dress(Entity parent, string file, Vector3 local, string name = "Model")
     {
         var shape = ModelPiece.Attach(parent.Scene, parent, file, name);
-        if (shape is not null) shape.Entity.Placement.LocalPosition = local;
+        if (shape is null) return null;
+        shape.Entity.Placement.LocalPosition = local;
+        ModelPiece.UseFarVersion(shape);
         return shape;
     }
 
@@ -95,6 +106,7 @@ public static partial class MissionGroupBuilder
                 int k = x * 7 + z * 13;
                 tuft.CastsShadow = false;
                 tuft.DrawMeters = GrassDrawMeters(x, z);
+                tuft.PoseReachMeters = tuft.DrawMeters * GrassFarShare;
                 tuft.Entity.Placement.LocalRotation = Yaw(k % 2 == 0 ? 0f : 180f);
                 tuft.Entity.Placement.LocalScale = new Vector3(tile.X / GrassTileMeters, 0.85f + 0.1f * (k % 4), tile.Y / GrassTileMeters);
             }

@@ -29,7 +29,9 @@ internal static class TemplateParts
     public static ModelShape? Model(Entity parent, string file, string name = "Model")
     {
         var shape = ModelPiece.Attach(parent.Scene, parent, file, name);
-        if (shape is not null) shape.Entity.Layer = Engine.Physics.Layers.NoRayCasts;
+        if (shape is null) return null;
+        shape.Entity.Layer = Engine.Physics.Layers.NoRayCasts;
+        ModelPiece.UseFarVersion(shape);
         return shape;
     }
 
