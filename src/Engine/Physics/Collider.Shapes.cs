@@ -14,6 +14,9 @@ public abstract partial class Collider
     /// <summary>Static simulation bodies of a collider without a <see cref="Body"/>, one per shape.</summary>
     internal List<JBody> OwnBodies { get; } = new();
 
+    /// <summary>The shapes' entries in the world's world-only search tree; none on a crowd layer.</summary>
+    internal List<Engine.Physics.Shapes.ShapeMirror> Mirrors { get; } = new();
+
     /// <summary>The entity's world matrix when the own bodies were last placed.</summary>
     internal Matrix4x4 PlacedWorld { get; set; }
 

@@ -30,6 +30,7 @@ public sealed partial class PhysicsWorld
             var c = parts[i];
             ReportGeometry(c);
             triggers.Remove(c);
+            DropMirrors(c);
             c.Shapes.Clear();
             c.Body = null;
             c.IsInWorld = false;

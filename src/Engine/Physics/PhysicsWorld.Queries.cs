@@ -25,7 +25,7 @@ public sealed partial class PhysicsWorld
         hit = default;
         if (!TryRay(direction, maxDistanceMeters, out var dir)) return false;
         BeginQuery(mask, includeTriggers, null);
-        if (!CastRay(origin, dir, maxDistanceMeters, rayOutside, out var proxy, out var normal, out float lambda)) return false;
+        if (!CastRay(TreeFor(WorldOnlyFor(mask)), origin, dir, maxDistanceMeters, rayOutside, out var proxy, out var normal, out float lambda)) return false;
         if (proxy is not IColliderShape s) return false;
         hit = new RayHit(s.Owner, origin + dir * lambda, normal, lambda);
         return true;
@@ -47,7 +47,7 @@ public sealed partial class PhysicsWorld
         collected = results;
         rayOrigin = origin;
         rayDirection = dir;
-        CastRay(origin, dir, maxDistanceMeters, rayCollect, out _, out _, out _);
+        CastRay(TreeFor(WorldOnlyFor(mask)), origin, dir, maxDistanceMeters, rayCollect, out _, out _, out _);
         collected = null;
         SortByDistance(results);
         return results.Count;
@@ -101,18 +101,20 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Fills <see cref="candidates"/> with the proxies whose boxes meet <paramref name="box"/>.</summary>
-    private void QueryBox(in JBoundingBox box)
+    private void QueryBox(in JBoundingBox box) => QueryBox(Tree, box);
+
+    private void QueryBox(DynamicTree tree, in JBoundingBox box)
     {
         candidates.Clear();
         var sink = new ProxySink(candidates);
-        Tree.Query(ref sink, box);
+        tree.Query(ref sink, box);
     }
 
-    private bool CastRay(Vector3 origin, Vector3 dir, float maxDistance, DynamicTree.RayCastFilterPost post,
+    private bool CastRay(DynamicTree tree, Vector3 origin, Vector3 dir, float maxDistance, DynamicTree.RayCastFilterPost post,
         out IDynamicTreeProxy? proxy, out JVector normal, out float lambda) =>
         float.IsPositiveInfinity(maxDistance)
-            ? Tree.RayCast(origin, dir, rayAccept, post, out proxy, out normal, out lambda)
-            : Tree.RayCast(origin, dir, maxDistance, rayAccept, post, out proxy, out normal, out lambda);
+            ? tree.RayCast(origin, dir, rayAccept, post, out proxy, out normal, out lambda)
+            : tree.RayCast(origin, dir, maxDistance, rayAccept, post, out proxy, out normal, out lambda);
 
     private static bool TryRay(Vector3 direction, float maxDistance, out Vector3 dir)
     {

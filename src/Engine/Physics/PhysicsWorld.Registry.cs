@@ -69,6 +69,7 @@ public sealed partial class PhysicsWorld
         else CreateOwnBodies(c);
         if (c.IsTrigger) triggers.Add(c);
         c.IsInWorld = true;
+        AddMirrors(c);
         c.ApplySurface();
         ReportGeometry(c);
     }
@@ -120,6 +121,7 @@ public sealed partial class PhysicsWorld
         if (!c.IsInWorld) return;
         ReportGeometry(c);
         triggers.Remove(c);
+        DropMirrors(c);
         if (c.Body is { Sim: { } body } host)
         {
             for (int i = 0; i < c.Shapes.Count; i++) body.RemoveShape(c.Shapes[i], MassInertiaUpdateMode.Preserve);

@@ -38,7 +38,7 @@ public sealed partial class PhysicsWorld
         Flush();
         SetSweep(centre, radius, halfLength, owner, layer);
         sweepDisplacement = displacement;
-        bool hit = Tree.SweepCastCapsule(radius, halfLength, JQuaternion.Identity, centre, displacement, 1f,
+        bool hit = TreeFor(WorldOnlyForMover(layer)).SweepCastCapsule(radius, halfLength, JQuaternion.Identity, centre, displacement, 1f,
             sweepAccept, sweepPost, out _, out _, out var onShape, out var normal, out float lambda);
         fraction = hit ? lambda : 1f;
         bool inside = StartsInside(lambda, normal);
@@ -56,7 +56,7 @@ public sealed partial class PhysicsWorld
         Flush();
         sweepOwner = owner;
         sweepLayer = layer;
-        bool found = Tree.RayCast(origin, dir, maxDistance, sweepRayAccept, rayOutside, out var proxy, out var normal, out float lambda);
+        bool found = TreeFor(WorldOnlyForMover(layer)).RayCast(origin, dir, maxDistance, sweepRayAccept, rayOutside, out var proxy, out var normal, out float lambda);
         sweepOwner = null;
         if (!found || proxy is not IColliderShape s) return false;
         hit = new RayHit(s.Owner, origin + dir * lambda, normal, lambda);
@@ -75,11 +75,11 @@ public sealed partial class PhysicsWorld
         // Half the gap again, so a capsule resting at the gap is not re-examined.
         var padded = SupportPrimitives.CreateCapsule(radius + gap * 0.5f, halfLength);
         var reach = new Vector3(radius + clearanceMeters, halfLength + radius + clearanceMeters, radius + clearanceMeters);
-        QueryBox(new JBoundingBox(centre - reach, centre + reach));
+        QueryBox(TreeFor(WorldOnlyForMover(layer)), new JBoundingBox(centre - reach, centre + reach));
         bool moved = false;
         for (int i = 0; i < candidates.Count; i++)
         {
-            if (candidates[i] is not RigidBodyShape shape || shape is not IColliderShape s || !Blocks(s.Owner)) continue;
+            if (ShapeOf(candidates[i]) is not { } shape || shape is not IColliderShape s || !Blocks(s.Owner)) continue;
             var body = shape.RigidBody;
             JVector at = centre;
             if (!NarrowPhase.Overlap(padded, shape, JQuaternion.Identity, body.Orientation, at, body.Position)) continue;
@@ -127,7 +127,7 @@ public sealed partial class PhysicsWorld
     private bool AcceptSweepHit(DynamicTree.SweepCastResult r)
     {
         if (!StartsInside(r.Lambda, r.Normal)) return true;
-        if (r.Entity is not RigidBodyShape shape) return false;
+        if (ShapeOf(r.Entity) is not { } shape) return false;
         var body = shape.RigidBody;
         JVector at = sweepCentre;
         if (!NarrowPhase.Collision(sweepCapsule, shape, JQuaternion.Identity, body.Orientation, at, body.Position,

@@ -10,6 +10,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < staticColliders.Count; i++)
         {
             var c = staticColliders[i];
+            if (crowdLayers != 0) MirrorIfLeftCrowd(c);
             var world = c.Placement.WorldMatrix;
             if (world == c.PlacedWorld) continue;
             if (!ReportsGeometry(c))
@@ -35,6 +36,7 @@ public sealed partial class PhysicsWorld
             c.OwnPose(i, out var p, out var r);
             PlaceStaticBody(c.OwnBodies[i], p, r);
         }
+        if (c.Mirrors.Count > 0) c.World!.RefreshMirrors(c);
     }
 
     /// <summary>Teleports bodies whose entity was moved by code; kinematic bodies follow their entity this way.</summary>

@@ -113,6 +113,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
         Flush();
         PlaceStaticColliders();
         PlaceBodiesFromEntities();
+        RefreshBodyMirrors();
     }
 
     int IFixedStepSystem.FixedStepOrder => SystemOrder.Physics;
@@ -128,6 +129,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
         PlaceBodiesFromEntities();
         sim.Step(stepSeconds, false);
         WriteBodiesToEntities();
+        RefreshBodyMirrors();
         PlaceStaticColliders();
         DeliverContacts();
         FindTriggerPairs();

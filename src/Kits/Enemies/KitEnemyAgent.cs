@@ -90,7 +90,10 @@ public sealed partial class KitEnemyAgent : Component
         health = Entity.Get<KitEnemyHealth>();
         Follower = Entity.Get<KitSquadFollower>();
         Captain = Entity.Get<KitSquadCaptain>();
-        PhysicsWorld.Of(Scene).SetLayersCollide(KitLayers.EnemyHitBoxes, KitLayers.EnemyHitBoxes, false);
+        var world = PhysicsWorld.Of(Scene);
+        world.SetLayersCollide(KitLayers.EnemyHitBoxes, KitLayers.EnemyHitBoxes, false);
+        // Sight rays and enemy movers never see enemy bodies; they search without the crowd's shapes.
+        world.KeepOutOfWorldSearches(KitLayers.EnemyHitBoxes);
         if (Kind is null)
         {
             Host.Log.Error($"Enemy '{Entity.Name}' has no kind; it stands still");
