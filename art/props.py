@@ -122,7 +122,7 @@ def blade(bm, base, height, lean, yaw, width):
     for k in range(3):
         bm.faces.new((verts[k], verts[(k + 1) % 3], t))
 
-def grass():
+def grass_tile(name, blades, heights, widths):
     c.reset()
     green, dry = c.material("Blades", (0.36, 0.58, 0.2), rough=0.9), c.material("Dry", (0.56, 0.58, 0.26), rough=0.9)
     rnd = random.Random(5)
@@ -133,14 +133,14 @@ def grass():
         for j in range(n):
             cx = -1 + (i + 0.5) * 2 / n + rnd.uniform(-0.12, 0.12)
             cz = -1 + (j + 0.5) * 2 / n + rnd.uniform(-0.12, 0.12)
-            for b in range(6):
+            for b in range(blades):
                 yaw = rnd.uniform(0, 2 * math.pi)
                 r = rnd.uniform(0, 0.08)
-                blade(bm, (cx + r * math.cos(yaw), cz + r * math.sin(yaw)), rnd.uniform(0.4, 0.75),
-                      rnd.uniform(0.1, 0.22), yaw, rnd.uniform(0.03, 0.05))
-    mesh = bpy.data.meshes.new("prop-grass")
+                blade(bm, (cx + r * math.cos(yaw), cz + r * math.sin(yaw)), rnd.uniform(*heights),
+                      rnd.uniform(0.1, 0.22), yaw, rnd.uniform(*widths))
+    mesh = bpy.data.meshes.new(name)
     bm.to_mesh(mesh); bm.free()
-    obj = bpy.data.objects.new("prop-grass", mesh)
+    obj = bpy.data.objects.new(name, mesh)
     bpy.context.scene.collection.objects.link(obj)
     obj.data.materials.append(green)
     bpy.context.view_layer.objects.active = obj
@@ -148,7 +148,10 @@ def grass():
     # Every fourth blade (by its faces' order) dried yellow.
     c.paint_faces(obj, dry, lambda x, y, z: int(abs(x * 37 + z * 53) * 10) % 4 == 0)
     finish(obj)
-    c.export(os.path.join(folder, "prop-grass.glb"))
+    c.export(os.path.join(folder, name + ".glb"))
+
+def grass():
+    grass_tile("prop-grass", 6, (0.4, 0.75), (0.03, 0.05))
 
 def lamp():
     c.reset()
@@ -352,30 +355,7 @@ def tree_far():
 
 def grass_far():
     """The same nine tufts with three broader blades each instead of six."""
-    c.reset()
-    green, dry = c.material("Blades", (0.36, 0.58, 0.2), rough=0.9), c.material("Dry", (0.56, 0.58, 0.26), rough=0.9)
-    rnd = random.Random(5)
-    bm = bmesh.new()
-    n = 3
-    for i in range(n):
-        for j in range(n):
-            cx = -1 + (i + 0.5) * 2 / n + rnd.uniform(-0.12, 0.12)
-            cz = -1 + (j + 0.5) * 2 / n + rnd.uniform(-0.12, 0.12)
-            for b in range(3):
-                yaw = rnd.uniform(0, 2 * math.pi)
-                r = rnd.uniform(0, 0.08)
-                blade(bm, (cx + r * math.cos(yaw), cz + r * math.sin(yaw)), rnd.uniform(0.45, 0.75),
-                      rnd.uniform(0.1, 0.22), yaw, rnd.uniform(0.05, 0.07))
-    mesh = bpy.data.meshes.new("prop-grass-far")
-    bm.to_mesh(mesh); bm.free()
-    obj = bpy.data.objects.new("prop-grass-far", mesh)
-    bpy.context.scene.collection.objects.link(obj)
-    obj.data.materials.append(green)
-    bpy.context.view_layer.objects.active = obj
-    bpy.ops.object.shade_flat()
-    c.paint_faces(obj, dry, lambda x, y, z: int(abs(x * 37 + z * 53) * 10) % 4 == 0)
-    finish(obj)
-    c.export(os.path.join(folder, "prop-grass-far.glb"))
+    grass_tile("prop-grass-far", 3, (0.45, 0.75), (0.05, 0.07))
 
 def door_far():
     """The frame and bars as plain boxes, the lock box kept; no bevels or hinges."""
