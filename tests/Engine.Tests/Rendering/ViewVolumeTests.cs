@@ -1,23 +1,13 @@
 using System.Numerics;
-using Engine.Core;
 using Engine.Rendering;
 
 namespace Engine.Tests.Rendering;
 
 public sealed class ViewVolumeTests
 {
-    private static readonly Vector2 Screen = new(1280f, 720f);
+    private static readonly Vector2 Screen = TestCameras.Screen;
 
-    private static Camera MakeCamera(TestHost t, bool orthographic)
-    {
-        var e = t.Scene.CreateEntity("Camera");
-        e.Placement.Position = new Vector3(2f, 3f, 10f);
-        e.Placement.Rotation = MathUtil.LookRotation(Vector3.Normalize(new Vector3(-0.3f, -0.2f, -1f)), Vector3.UnitY);
-        var cam = e.Add<Camera>();
-        cam.Orthographic = orthographic;
-        cam.FieldOfViewDegrees = 70f;
-        return cam;
-    }
+    private static Camera MakeCamera(TestHost t, bool orthographic) => TestCameras.Tilted(t, orthographic);
 
     // A sphere is placed at a pixel (which may lie off the picture) at a depth, then pushed out to the side.
     [Theory]
