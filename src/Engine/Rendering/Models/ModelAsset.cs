@@ -24,6 +24,7 @@ public sealed class ModelAsset
     internal ModelAsset(string file, ModelRoot root)
     {
         File = file;
+        Root = root;
         foreach (var node in root.LogicalNodes)
         {
             if (string.IsNullOrEmpty(node.Name) || nodes.ContainsKey(node.Name)) continue;
@@ -50,6 +51,9 @@ public sealed class ModelAsset
 
     /// <summary>The path it was read from, relative to the content folder.</summary>
     public string File { get; }
+
+    /// <summary>The file as read, for readers of its meshes that the rules do not need (a picture of the model).</summary>
+    internal ModelRoot Root { get; }
 
     public int MeshCount { get; }
 
@@ -140,27 +144,32 @@ public sealed class ModelAsset
         return null;
     }
 
+    /// <summary>
+    /// Every mesh primitive with vertex positions, with the placement that puts it at rest in the model's space. A
+    /// skinned mesh's vertices are in the skin's space, which the exporter leaves at the model's origin.
+    /// </summary>
+    internal static IEnumerable<(MeshPrimitive Primitive, IList<Vector3> Positions, Matrix4x4 World)> PrimitivesAtRest(ModelRoot root)
+    {
+        foreach (var node in root.LogicalNodes)
+        {
+            if (node.Mesh is null) continue;
+            var world = node.Skin is null ? node.WorldMatrix : Matrix4x4.Identity;
+            foreach (var primitive in node.Mesh.Primitives)
+                if (primitive.GetVertexAccessor("POSITION")?.AsVector3Array() is { } positions) yield return (primitive, positions, world);
+        }
+    }
+
     private static (Vector3 Min, Vector3 Max) Bounds(ModelRoot root)
     {
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
-        foreach (var node in root.LogicalNodes)
-        {
-            if (node.Mesh is null) continue;
-            // A skinned mesh's vertices are in the skin's space, which the exporter leaves at the model's origin.
-            var world = node.Skin is null ? node.WorldMatrix : Matrix4x4.Identity;
-            foreach (var primitive in node.Mesh.Primitives)
+        foreach (var (_, positions, world) in PrimitivesAtRest(root))
+            foreach (var p in positions)
             {
-                var positions = primitive.GetVertexAccessor("POSITION")?.AsVector3Array();
-                if (positions is null) continue;
-                foreach (var p in positions)
-                {
-                    var w = Vector3.Transform(p, world);
-                    min = Vector3.Min(min, w);
-                    max = Vector3.Max(max, w);
-                }
+                var w = Vector3.Transform(p, world);
+                min = Vector3.Min(min, w);
+                max = Vector3.Max(max, w);
             }
-        }
         return min.X > max.X ? (Vector3.Zero, Vector3.Zero) : (min, max);
     }
 }

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Engine.Data;
 using Engine.Diagnostics;
-using SharpGLTF.Schema2;
 
 namespace Engine.Rendering.Models;
 
@@ -16,23 +14,16 @@ public static class ModelTriangles
     /// <summary>The triangles of <paramref name="relative"/> (inside the content folder); empty after one line when it cannot be read.</summary>
     public static IReadOnlyList<Triangle> Load(string relative, Log log)
     {
-        // The reader reports a missing or damaged file once, and the same file is then known to be bad.
-        if (ModelAssets.Load(relative, log) is null) return [];
-        var root = ModelRoot.Load(ContentFolder.PathOf(relative)!, new ReadSettings { Validation = SharpGLTF.Validation.ValidationMode.Skip });
+        // The reader reports a missing or damaged file once, and the same file is then known to be bad; a good
+        // one is the read the rest of the game shares, not a second one.
+        if (ModelAssets.Load(relative, log) is not { } asset) return [];
         var list = new List<Triangle>();
-        foreach (var node in root.LogicalNodes)
+        foreach (var (primitive, positions, world) in ModelAsset.PrimitivesAtRest(asset.Root))
         {
-            if (node.Mesh is null) continue;
-            var world = node.Skin is null ? node.WorldMatrix : Matrix4x4.Identity;
-            foreach (var primitive in node.Mesh.Primitives)
-            {
-                var positions = primitive.GetVertexAccessor("POSITION")?.AsVector3Array();
-                if (positions is null) continue;
-                var c = primitive.Material?.FindChannel("BaseColor")?.Color ?? Vector4.One;
-                var color = new Rgba(c.X, c.Y, c.Z, c.W);
-                foreach (var (a, b, t) in primitive.GetTriangleIndices())
-                    list.Add(new Triangle(Vector3.Transform(positions[a], world), Vector3.Transform(positions[b], world), Vector3.Transform(positions[t], world), color));
-            }
+            var c = primitive.Material?.FindChannel("BaseColor")?.Color ?? Vector4.One;
+            var color = new Rgba(c.X, c.Y, c.Z, c.W);
+            foreach (var (a, b, t) in primitive.GetTriangleIndices())
+                list.Add(new Triangle(Vector3.Transform(positions[a], world), Vector3.Transform(positions[b], world), Vector3.Transform(positions[t], world), color));
         }
         return list;
     }
