@@ -45,11 +45,30 @@ def wood(name="Wood", rgb=(0.46, 0.31, 0.17)):
 def steel(name="Steel", rgb=(0.3, 0.31, 0.33)):
     return c.material(name, rgb, rough=0.5, metal=0.7)
 
+# Each prop's materials, shared by its near and far files so the two cannot drift apart.
+def crate_paints():
+    return wood("Planks", (0.66, 0.5, 0.29)), wood("Frame", (0.45, 0.31, 0.16))
+
+def barrel_paints():
+    return (c.material("Paint", (0.66, 0.09, 0.06), rough=0.55, metal=0.3),
+            c.material("Hazard", (0.95, 0.75, 0.08), rough=0.6),
+            c.material("Rim", (0.12, 0.12, 0.12), rough=0.5, metal=0.6))
+
+def tree_paints():
+    return c.material("Bark", (0.3, 0.2, 0.12), rough=0.95), c.material("Needles", (0.16, 0.33, 0.14), rough=0.9)
+
+def door_paints():
+    return c.material("Rust", (0.42, 0.22, 0.12), rough=0.85, metal=0.4), c.material("Iron", (0.16, 0.16, 0.17), rough=0.5, metal=0.7)
+
+def heli_paints():
+    return (c.material("Olive", (0.26, 0.31, 0.2), rough=0.7), c.material("Dark", (0.1, 0.11, 0.1), rough=0.6, metal=0.5),
+            c.material("Canopy", (0.18, 0.27, 0.34), rough=0.15, metal=0.4))
+
 def crate():
     """A cube whose every face is a recessed panel inside a raised frame, with a diagonal brace on the four
     sides: a few hundred vertices, since a stack of crates draws one of these per cell."""
     c.reset()
-    planks, frame = wood("Planks", (0.66, 0.5, 0.29)), wood("Frame", (0.45, 0.31, 0.16))
+    planks, frame = crate_paints()
     bm = bmesh.new()
     bmesh.ops.create_cube(bm, size=1.0)
     faces = bm.faces[:]
@@ -71,9 +90,7 @@ def crate():
 
 def barrel():
     c.reset()
-    red = c.material("Paint", (0.66, 0.09, 0.06), rough=0.55, metal=0.3)
-    yellow = c.material("Hazard", (0.95, 0.75, 0.08), rough=0.6)
-    dark = c.material("Rim", (0.12, 0.12, 0.12), rough=0.5, metal=0.6)
+    red, yellow, dark = barrel_paints()
     p = [c.cylinder("drum", red, (0, 0.45, 0), 0.29, 0.86, axis="y", verts=16)]
     for y in (0.03, 0.87):
         p.append(c.cylinder(f"rim{y}", dark, (0, y, 0), 0.3, 0.05, axis="y", verts=16))
@@ -96,8 +113,7 @@ def jitter(obj, amount, seed):
 
 def tree():
     c.reset()
-    bark = c.material("Bark", (0.3, 0.2, 0.12), rough=0.95)
-    needles = c.material("Needles", (0.16, 0.33, 0.14), rough=0.9)
+    bark, needles = tree_paints()
     p = [c.cylinder("trunk", bark, (0, 2.4, 0), 0.25, 4.8, axis="y", verts=8, radius2=0.1)]
     p.append(c.cylinder("flare", bark, (0, 0.2, 0), 0.36, 0.4, axis="y", verts=8, radius2=0.25))
     # Five tiers of drooping cones, each a little turned so the silhouette is ragged.
@@ -168,8 +184,7 @@ def lamp():
 
 def heli():
     c.reset()
-    olive, dark = c.material("Olive", (0.26, 0.31, 0.2), rough=0.7), c.material("Dark", (0.1, 0.11, 0.1), rough=0.6, metal=0.5)
-    glass = c.material("Canopy", (0.18, 0.27, 0.34), rough=0.15, metal=0.4)
+    olive, dark, glass = heli_paints()
     cabin = c.sphere("cabin", olive, (0, 0.3, -0.2), 1.0, scale=(1.0, 0.95, 1.85), segments=10, rings=6)
     canopy = c.sphere("canopy", glass, (0, 0.42, -1.55), 0.82, scale=(0.98, 0.78, 0.95), segments=10, rings=6)
     p = [cabin, canopy,
@@ -235,7 +250,7 @@ def detonator():
 
 def door():
     c.reset()
-    rust, iron = c.material("Rust", (0.42, 0.22, 0.12), rough=0.85, metal=0.4), c.material("Iron", (0.16, 0.16, 0.17), rough=0.5, metal=0.7)
+    rust, iron = door_paints()
     p = [c.box("top", rust, (0, 1.3, 0), (1.6, 0.2, 0.15), bevel=0.015),
          c.box("bottom", rust, (0, -1.3, 0), (1.6, 0.2, 0.15), bevel=0.015),
          c.box("mid", rust, (0, -0.2, 0), (1.6, 0.14, 0.12), bevel=0.01),
@@ -319,7 +334,7 @@ def grenade():
 def crate_far():
     """A plain plank cube with the four diagonal braces standing on its sides (no recessed panels)."""
     c.reset()
-    planks, frame = wood("Planks", (0.66, 0.5, 0.29)), wood("Frame", (0.45, 0.31, 0.16))
+    planks, frame = crate_paints()
     p = [c.box("crate-body", planks, (0, 0, 0), (1, 1, 1))]
     for side in (-1, 1):
         p.append(c.box(f"brace_z{side}", frame, (0, 0, side * 0.5), (1.08, 0.09, 0.03), rot=(0, side * math.radians(45), 0)))
@@ -329,9 +344,7 @@ def crate_far():
 def barrel_far():
     """The drum, its two rims and a plain hazard band, ten sides each."""
     c.reset()
-    red = c.material("Paint", (0.66, 0.09, 0.06), rough=0.55, metal=0.3)
-    yellow = c.material("Hazard", (0.95, 0.75, 0.08), rough=0.6)
-    dark = c.material("Rim", (0.12, 0.12, 0.12), rough=0.5, metal=0.6)
+    red, yellow, dark = barrel_paints()
     p = [c.cylinder("drum", red, (0, 0.45, 0), 0.29, 0.86, axis="y", verts=10),
          c.cylinder("band", yellow, (0, 0.45, 0), 0.296, 0.16, axis="y", verts=10)]
     for y in (0.03, 0.87):
@@ -341,8 +354,7 @@ def barrel_far():
 def tree_far():
     """The same five tiers and trunk with six sides each."""
     c.reset()
-    bark = c.material("Bark", (0.3, 0.2, 0.12), rough=0.95)
-    needles = c.material("Needles", (0.16, 0.33, 0.14), rough=0.9)
+    bark, needles = tree_paints()
     p = [c.cylinder("trunk", bark, (0, 2.0, 0), 0.3, 4.0, axis="y", verts=5, radius2=0.1)]
     tiers = [(2.0, 2.0, 2.2), (3.1, 1.75, 2.0), (4.2, 1.45, 1.8), (5.2, 1.1, 1.6), (6.2, 0.7, 1.7)]
     for i, (y, r, h) in enumerate(tiers):
@@ -360,7 +372,7 @@ def grass_far():
 def door_far():
     """The frame and bars as plain boxes, the lock box kept; no bevels or hinges."""
     c.reset()
-    rust, iron = c.material("Rust", (0.42, 0.22, 0.12), rough=0.85, metal=0.4), c.material("Iron", (0.16, 0.16, 0.17), rough=0.5, metal=0.7)
+    rust, iron = door_paints()
     p = [c.box("top", rust, (0, 1.3, 0), (1.6, 0.2, 0.15)),
          c.box("bottom", rust, (0, -1.3, 0), (1.6, 0.2, 0.15)),
          c.box("mid", rust, (0, -0.2, 0), (1.6, 0.14, 0.12)),
@@ -374,8 +386,7 @@ def door_far():
 def heli_far():
     """The hull, canopy, boom, fin and skids with fewer segments and no bevels; struts, doors and exhaust dropped."""
     c.reset()
-    olive, dark = c.material("Olive", (0.26, 0.31, 0.2), rough=0.7), c.material("Dark", (0.1, 0.11, 0.1), rough=0.6, metal=0.5)
-    glass = c.material("Canopy", (0.18, 0.27, 0.34), rough=0.15, metal=0.4)
+    olive, dark, glass = heli_paints()
     p = [c.sphere("cabin", olive, (0, 0.3, -0.2), 1.0, scale=(1.0, 0.95, 1.85), segments=8, rings=5),
          c.sphere("canopy", glass, (0, 0.42, -1.55), 0.82, scale=(0.98, 0.78, 0.95), segments=8, rings=5),
          c.box("deck", olive, (0, -0.45, -0.1), (1.7, 0.3, 3.0)),
