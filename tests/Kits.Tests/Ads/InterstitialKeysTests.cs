@@ -1,7 +1,6 @@
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Input;
-using Engine.Scenes;
 using Kits.Ads.Dune;
 using Kits.Ads.Simulation;
 
@@ -16,9 +15,9 @@ public sealed class InterstitialKeysTests
     [MemberData(nameof(Backs))]
     public void The_back_key_closes_the_advert_exactly_when_its_button_would_and_never_reaches_the_game(string back)
     {
-        using var host = new Host(new HostOptions { Seed = 1, BuildList = [new SceneDefinition("Menu", _ => { })] });
-        host.Start();
-        var behind = host.Scenes.Active.CreateEntity("Behind").Add<Listener>();
+        using var t = new TestHost();
+        var host = t.Host;
+        var behind = t.Scene.CreateEntity("Behind").Add<Listener>();
         var dune = DuneInterstitials.Of(host);
         dune.Simulation = NetworkSimulation.AlwaysFills();
         var overlay = AdStage.Of(host).Overlay;
