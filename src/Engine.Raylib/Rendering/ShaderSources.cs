@@ -156,24 +156,33 @@ internal static class ShaderSources
     /// The edge filter over a 3D view drawn below the window's size: where the brightness of the four diagonal
     /// neighbours says there is an edge, it blends along the edge's direction instead of across it, so a
     /// staircase becomes a slope. Flat areas keep the plain texel. The texel and its neighbours are fetched
-    /// unfiltered (clamped to the picture's border): on software GL a filtered read costs four fetches, and those
-    /// five reads run at every pixel; only the four reads along an edge are filtered. With <c>atSourceSize</c>
-    /// it runs over a picture of the source's own size and reads each pixel's own texel, as interpolated
-    /// coordinates there can land between texels and blur the whole picture.
+    /// unfiltered (clamped to the picture's border); only the four reads along an edge are filtered.
+    /// <para>
+    /// One source, three programs: the <c>#version</c> line and one define are put before it.
+    /// <c>EDGE_MASK</c> copies each texel and writes whether it is on an edge as its depth (1 on an edge, 0
+    /// elsewhere); <c>AT_SOURCE_SIZE</c> filters, drawn over that copy with the depth test so it runs only on
+    /// the edges (software GL runs both sides of a branch for every block of pixels, but skips a block whose
+    /// pixels all fail an early depth test); <c>WHILE_STRETCHING</c> filters each window pixel while stretching,
+    /// keeping the smooth read of a plain stretch in flat areas.
+    /// </para>
     /// </summary>
     public const string EdgeFilterFragment = """
-        #version 330
         in vec2 fragTexCoord; in vec4 fragColor;
-        uniform sampler2D texture0; uniform vec2 texel; uniform int atSourceSize;
+        uniform sampler2D texture0; uniform vec2 texel;
         out vec4 finalColor;
         const vec3 toLuma = vec3(0.299, 0.587, 0.114);
         void main() {
-            vec2 uv = atSourceSize != 0 ? gl_FragCoord.xy * texel : fragTexCoord;
             ivec2 last = textureSize(texture0, 0) - 1;
+        #ifdef WHILE_STRETCHING
+            vec2 uv = fragTexCoord;
             ivec2 p = clamp(ivec2(uv / texel), ivec2(0), last);
+            vec3 m = texture(texture0, uv).rgb;
+        #else
+            vec2 uv = gl_FragCoord.xy * texel;
+            ivec2 p = ivec2(gl_FragCoord.xy);
+            vec3 m = texelFetch(texture0, p, 0).rgb;
+        #endif
             ivec2 lo = max(p - 1, ivec2(0)), hi = min(p + 1, last);
-            // While stretching, flat areas keep the smooth (filtered) read of a plain stretch.
-            vec3 m = atSourceSize != 0 ? texelFetch(texture0, p, 0).rgb : texture(texture0, uv).rgb;
             float lNW = dot(texelFetch(texture0, ivec2(lo.x, lo.y), 0).rgb, toLuma);
             float lNE = dot(texelFetch(texture0, ivec2(hi.x, lo.y), 0).rgb, toLuma);
             float lSW = dot(texelFetch(texture0, ivec2(lo.x, hi.y), 0).rgb, toLuma);
@@ -181,7 +190,12 @@ internal static class ShaderSources
             float lM = dot(m, toLuma);
             float lMin = min(lM, min(min(lNW, lNE), min(lSW, lSE)));
             float lMax = max(lM, max(max(lNW, lNE), max(lSW, lSE)));
-            if (lMax - lMin < max(0.0625, lMax * 0.166)) { finalColor = vec4(m, 1.0); return; }
+            bool edge = lMax - lMin >= max(0.0625, lMax * 0.166);
+        #ifdef EDGE_MASK
+            finalColor = vec4(m, 1.0);
+            gl_FragDepth = edge ? 1.0 : 0.0;
+        #else
+            if (!edge) { finalColor = vec4(m, 1.0); return; }
             vec2 dir = vec2(-((lNW + lNE) - (lSW + lSE)), (lNW + lSW) - (lNE + lSE));
             float reduce = max((lNW + lNE + lSW + lSE) * 0.03125, 0.0078125);
             float scale = 1.0 / (min(abs(dir.x), abs(dir.y)) + reduce);
@@ -190,6 +204,7 @@ internal static class ShaderSources
             vec3 b = a * 0.5 + 0.25 * (texture(texture0, uv - dir * 0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
             float lB = dot(b, toLuma);
             finalColor = vec4((lB < lMin || lB > lMax) ? a : b, 1.0);
+        #endif
         }
         """;
 }
