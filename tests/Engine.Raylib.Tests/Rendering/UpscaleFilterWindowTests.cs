@@ -32,6 +32,7 @@ public sealed class UpscaleFilterWindowTests
         for (int y = 0; y < H; y++)
             for (int x = 0; x < W; x++)
             {
+                if (x < 3 && y < 3) continue;
                 var s = source[y * W + x];
                 var o = shown[y * W + x];
                 if (IsFlat(source, x, y))
@@ -45,6 +46,9 @@ public sealed class UpscaleFilterWindowTests
         Assert.True(changedFlat.Count == 0, $"{changedFlat.Count} of {flat} flat texels changed, e.g. {string.Join("; ", changedFlat.Take(4))}");
         Assert.True(flat > W * H / 2, $"only {flat} flat texels in the test picture");
         Assert.True(blended > 40, $"only {blended} texels along the staircase are blended between black and white");
+        // The filter turns blending off for its own draws; what is drawn after it (the UI) must blend again.
+        var over = shown[1 * W + 1];
+        Assert.True(over.R > 235 && over.G is > 100 and < 155, $"a half-transparent red square over white after the filter shows {over}, not pink");
     }
 
     // Flat where the texel and its eight neighbours (clamped to the picture) have the same colour.
@@ -100,6 +104,7 @@ public sealed class UpscaleFilterWindowTests
             EndTextureMode();
             ClearBackground(Color.Gray);
             filter!.Show(picture.Texture, W, H, UpscaleMode.SmoothedBeforeStretch);
+            DrawRectangle(0, 0, 3, 3, new Color(255, 0, 0, 128));
             if (++frame < 3) return;
             Rlgl.DrawRenderBatchActive();
             var screen = LoadImageFromScreen();
