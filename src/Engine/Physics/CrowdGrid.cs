@@ -139,8 +139,9 @@ internal sealed class CrowdGrid
     {
         int x0 = Cell(MathF.Max(box.Min.X, minX)), x1 = Cell(MathF.Min(box.Max.X, maxX));
         int z0 = Cell(MathF.Max(box.Min.Z, minZ)), z1 = Cell(MathF.Min(box.Max.Z, maxZ));
-        // A box wider than the table visits each bucket once.
-        if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > heads.Length)
+        if (x1 < x0 || z1 < z0) return;
+        // A box wider than the table (or with no proper bounds) visits each bucket once.
+        if (Area(x0, z0, x1, z1) > heads.Length)
         {
             for (int bucket = 0; bucket < heads.Length; bucket++) CollectBucket(bucket, box, into);
             return;
@@ -181,7 +182,7 @@ internal sealed class CrowdGrid
         cells[at + 2] = x1;
         cells[at + 3] = z1;
         // A shape wider than the table sits in every bucket once.
-        bool everywhere = (long)(x1 - x0 + 1) * (z1 - z0 + 1) > heads.Length;
+        bool everywhere = Area(x0, z0, x1, z1) > heads.Length;
         if (everywhere)
         {
             for (int bucket = 0; bucket < heads.Length; bucket++) Push(slot, bucket);
@@ -252,7 +253,9 @@ internal sealed class CrowdGrid
         maxZ = MathF.Max(maxZ, box.Max.Z);
     }
 
-    private static int Cell(float meters) => (int)MathF.Floor(Math.Clamp(meters, -1e7f, 1e7f) / CellMeters);
+    private static long Area(int x0, int z0, int x1, int z1) => x1 < x0 || z1 < z0 ? long.MaxValue : ((long)x1 - x0 + 1) * ((long)z1 - z0 + 1);
+
+    private static int Cell(float meters) => float.IsNaN(meters) ? 0 : (int)MathF.Floor(Math.Clamp(meters, -1e7f, 1e7f) / CellMeters);
 
     private int Bucket(int x, int z) => (int)((uint)(x * 73856093 ^ z * 19349663) & (uint)(heads.Length - 1));
 }
