@@ -49,7 +49,11 @@ internal sealed class UpscaleFilter : IDisposable
                 EndOpaque();
                 break;
             default:
+                // Opaque as well: the picture's alpha is left below 1 where see-through effects (smoke, blood, blob
+                // shadows) blended into it, and blending it over the window would darken exactly those spots.
+                BeginOpaque();
                 DrawTexturePro(picture, source, whole, Vector2.Zero, 0f, Color.White);
+                EndOpaque();
                 break;
         }
     }

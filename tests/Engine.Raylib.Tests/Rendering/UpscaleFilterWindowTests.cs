@@ -51,6 +51,54 @@ public sealed class UpscaleFilterWindowTests
         Assert.True(over.R > 235 && over.G is > 100 and < 155, $"a half-transparent red square over white after the filter shows {over}, not pink");
     }
 
+    [SkippableFact]
+    public void APlainStretchShowsThePicturesColoursWhereSeeThroughEffectsLeftItsAlphaBelowOne()
+    {
+        VirtualDisplay.Require();
+        using var host = new Host(new HostOptions { BuildList = [new Engine.Scenes.SceneDefinition("Empty", _ => { })] });
+        host.Start();
+        var pass = new PlainStretchPass();
+        new DesktopLoop(host, new DesktopOptions { Hidden = true, FixedFrameSeconds = 0f, Frames = 6, Width = 320, Height = 180, Title = "plain stretch" })
+            .AddPass(pass)
+            .Run();
+
+        Assert.NotNull(pass.Shown);
+        // The picture's colour at half alpha over a black window: blended, it would come out at half brightness.
+        var c = pass.Shown!.Value;
+        Assert.True(Math.Abs(c.R - 200) <= 2 && Math.Abs(c.G - 120) <= 2 && Math.Abs(c.B - 40) <= 2, $"the stretched picture shows {c}, not its own (200, 120, 40)");
+    }
+
+    private sealed class PlainStretchPass : IDrawPass
+    {
+        private UpscaleFilter? filter;
+        private RenderTexture2D picture;
+        private int frame;
+
+        public Color? Shown { get; private set; }
+
+        public void Draw(Host host, int screenWidth, int screenHeight)
+        {
+            if (Shown is not null) return;
+            if (picture.Id == 0)
+            {
+                filter = new UpscaleFilter();
+                picture = LoadRenderTexture(W, H);
+            }
+            BeginTextureMode(picture);
+            ClearBackground(new Color(200, 120, 40, 128));
+            EndTextureMode();
+            ClearBackground(Color.Black);
+            filter!.Show(picture.Texture, screenWidth, screenHeight, UpscaleMode.Bilinear);
+            if (++frame < 3) return;
+            Rlgl.DrawRenderBatchActive();
+            var screen = LoadImageFromScreen();
+            Shown = GetImageColor(screen, screenWidth / 2, screenHeight / 2);
+            UnloadImage(screen);
+            filter.Dispose();
+            UnloadRenderTexture(picture);
+        }
+    }
+
     // Flat where the texel and its eight neighbours (clamped to the picture) have the same colour.
     private static bool IsFlat(Color[] p, int x, int y)
     {
