@@ -110,6 +110,7 @@ public sealed class FloorReplay : IDisposable
         foreach (var c in rec.ViewCalls)
         {
             c.Material.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(c.Tint.X, c.Tint.Y, c.Tint.Z, c.Tint.W);
+            shaders.UseLights(c.Lights);
             if (c.Instances is { } many)
             {
                 shaders.SetInstancedSurface(c.Unlit, c.Uv);

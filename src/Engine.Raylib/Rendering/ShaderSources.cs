@@ -62,11 +62,14 @@ internal static class ShaderSources
         """;
 
     /// <summary>
-    /// The lit fragment stage, with the sun's shadow-map lookups only when <paramref name="sunShadows"/>:
-    /// software GL runs both sides of a branch for a block of pixels, so a switched-off lookup would still
-    /// cost four texture reads a pixel.
+    /// The lit fragment stage, with the sun's shadow-map lookups only when <paramref name="sunShadows"/>, and the
+    /// point-light loop unrolled for exactly <paramref name="pointLights"/> lights (none: no loop at all).
+    /// Software GL runs both sides of a branch for a block of pixels, so a switched-off lookup would still cost
+    /// four texture reads a pixel; a loop over a count set at run time cost about a light's work a pixel even
+    /// with no light (an eighth of a Low frame).
     /// </summary>
-    public static string LitFragment(bool sunShadows) => sunShadows ? LitFragmentSource.Replace("#version 330", "#version 330\n#define SUN_SHADOWS") : LitFragmentSource;
+    public static string LitFragment(bool sunShadows, int pointLights) =>
+        LitFragmentSource.Replace("#version 330", "#version 330\n#define POINT_LIGHTS " + pointLights + (sunShadows ? "\n#define SUN_SHADOWS" : ""));
 
     private const string LitFragmentSource = """
         #version 330
@@ -75,7 +78,7 @@ internal static class ShaderSources
         uniform vec3 sunDir; uniform vec3 sunColor; uniform vec3 ambient;
         uniform vec3 fogColor; uniform vec2 fogRange; uniform vec3 viewPos;
         uniform float unlit;
-        uniform int pointCount; uniform vec4 pointPos[8]; uniform vec4 pointColor[8];
+        uniform vec4 pointPos[8]; uniform vec4 pointColor[8];
         out vec4 finalColor;
         #ifdef SUN_SHADOWS
         uniform sampler2D shadowMap; uniform float shadowOn; uniform float shadowTexel;
@@ -92,21 +95,22 @@ internal static class ShaderSources
             return mix(1.0, lit * 0.25, fade);
         }
         #endif
+        #if POINT_LIGHTS > 0
+        // Branch-free: beyond its range a light's window is zero.
         vec3 pointLight(vec3 n) {
             vec3 sum = vec3(0.0);
-            for (int i = 0; i < 8; i++) {
-                if (i >= pointCount) break;
+            for (int i = 0; i < POINT_LIGHTS; i++) {
                 vec3 d = pointPos[i].xyz - worldPos;
                 float dist = length(d);
                 float x = dist / pointPos[i].w;
-                if (x >= 1.0) continue;
-                float window = 1.0 - x * x;
+                float window = max(1.0 - x * x, 0.0);
                 float fall = window * window / (1.0 + 6.0 * x * x);
                 float facing = max(dot(n, d / max(dist, 0.0001)), 0.0);
                 sum += pointColor[i].rgb * fall * (0.1 + 0.9 * facing);
             }
             return sum;
         }
+        #endif
         void main() {
             vec4 base = texture(texture0, uv) * colDiffuse * col;
             vec3 n = normalize(normal);
@@ -116,7 +120,9 @@ internal static class ShaderSources
             if (shadowOn > 0.5 && facing > 0.0) sun *= sunVisible(facing);
         #endif
             vec3 light = ambient * (0.8 + 0.2 * n.y) + sunColor * sun;
-            if (pointCount > 0 && unlit < 0.5) light += pointLight(n);
+        #if POINT_LIGHTS > 0
+            light += pointLight(n);
+        #endif
             vec3 rgb = mix(base.rgb * light, base.rgb, unlit);
             float dist = length(worldPos - viewPos);
             float f = fogRange.y > fogRange.x ? clamp((fogRange.y - dist) / (fogRange.y - fogRange.x), 0.0, 1.0) : 1.0;

@@ -8,6 +8,8 @@ public sealed partial class WorldRenderer
     private readonly PointLightSelection lightSelection = new();
     private readonly Vector4[] pointPositions = new Vector4[PointLightSelection.MaxLit];
     private readonly Vector4[] pointColors = new Vector4[PointLightSelection.MaxLit];
+    private readonly List<Vector4> batchBounds = new();
+    private int batchBoundsOf = -1;
 
     /// <summary>Point lights the last view was lit by, nearest first (for tests and tools).</summary>
     public IReadOnlyList<PointLight> LitPointLights => lightSelection.Chosen;
@@ -24,7 +26,25 @@ public sealed partial class WorldRenderer
             pointColors[i] = new Vector4(c, 1f);
         }
         res!.Shaders.SetPointLights(chosen.Count, pointPositions, pointColors);
+        if (batchBoundsOf != StaticRebuilds) StaticBatchBounds();
         Stats.PointLights = Math.Max(Stats.PointLights, chosen.Count);
         Recording?.SetPointLights(chosen.Count, pointPositions, pointColors);
+    }
+
+    /// <summary>The view's lights that reach a draw's bounding sphere (see <see cref="PointLightSelection.Reaching"/>).</summary>
+    private int LightsReaching(Vector3 centre, float radius) => lightSelection.AllChosen == 0 ? 0 : lightSelection.Reaching(centre, radius);
+
+    /// <summary>Bounding spheres of the static batches, worked out again whenever they are rebuilt.</summary>
+    private void StaticBatchBounds()
+    {
+        var batches = res!.Batches.Batches;
+        batchBounds.Clear();
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var box = Raylib_cs.Raylib.GetMeshBoundingBox(batches[i].Mesh);
+            var centre = (box.Min + box.Max) * 0.5f;
+            batchBounds.Add(new Vector4(centre, Vector3.Distance(box.Max, centre)));
+        }
+        batchBoundsOf = StaticRebuilds;
     }
 }
