@@ -31,8 +31,15 @@ public sealed partial class WorldRenderer
         Recording?.SetPointLights(chosen.Count, pointPositions, pointColors);
     }
 
+    /// <summary>
+    /// Lights every draw by all of its view's point lights instead of those that reach it (the picture is the
+    /// same, only slower): for tests and benchmarks that compare the two.
+    /// </summary>
+    internal bool LightEveryDraw { get; set; }
+
     /// <summary>The view's lights that reach a draw's bounding sphere (see <see cref="PointLightSelection.Reaching"/>).</summary>
-    private int LightsReaching(Vector3 centre, float radius) => lightSelection.AllChosen == 0 ? 0 : lightSelection.Reaching(centre, radius);
+    private int LightsReaching(Vector3 centre, float radius) =>
+        lightSelection.AllChosen == 0 || LightEveryDraw ? lightSelection.AllChosen : lightSelection.Reaching(centre, radius);
 
     /// <summary>Bounding spheres of the static batches, worked out again whenever they are rebuilt.</summary>
     private void StaticBatchBounds()
