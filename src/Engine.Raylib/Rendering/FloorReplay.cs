@@ -106,6 +106,7 @@ public sealed class FloorReplay : IDisposable
         shaders.SetPointLights(rec.PointCount, rec.PointPositions, rec.PointColors);
         bool shadowed = rec.Shadow is not null && shadow is not null;
         shaders.SetShadow(shadowed, shadowed ? shadow!.LightViewProjection : Matrix4x4.Identity, shadowed ? shadow!.Size : 0);
+        shaders.SunPerVertex = rec.Quality.SunPerVertex;
         if (shadowed) shadow!.Bind();
         foreach (var c in rec.ViewCalls)
         {

@@ -7,9 +7,10 @@ namespace Engine.Raylib.Rendering;
 
 /// <summary>
 /// The lit shader (sun, point lights, ambient, fog, shadow map) in a plain and an instanced form that share
-/// every setting, each with and without the sun's shadow lookups and for each number of point lights, and the
-/// sprite shader (fog), with their uniform locations. <see cref="SetShadow"/> and <see cref="UseLights"/>
-/// choose which lit pair <see cref="Lit"/> and <see cref="LitInstanced"/> give until the next call.
+/// every setting, each lit per pixel, per pixel with the sun's shadow lookups, or with the sun per vertex, and
+/// for each number of point lights; and the sprite shader (fog), with their uniform locations.
+/// <see cref="SetShadow"/>, <see cref="SunPerVertex"/> and <see cref="UseLights"/> choose which lit pair
+/// <see cref="Lit"/> and <see cref="LitInstanced"/> give until the next call.
 /// </summary>
 internal sealed class RenderShaders : IDisposable
 {
@@ -17,11 +18,14 @@ internal sealed class RenderShaders : IDisposable
 
     private const int Counts = PointLightSelection.MaxLit + 1;
 
-    // Indexed [(shadowed ? Counts : 0) + point lights]; every setting goes to all, so switching costs nothing.
+    private const int PerPixel = 0, Shadowed = 1, VertexSun = 2, Families = 3;
+
+    // Indexed [family * Counts + point lights]; every setting goes to all, so switching costs nothing.
     private readonly LitUniforms[] plain, instanced;
     private readonly LitUniforms[] lits;
     private readonly Shader[] all;
     private int shadowed, lightCount;
+    private bool sunPerVertex;
     private readonly int spriteFogColor, spriteFogRange, spriteAdditive;
 
     // The view's lights, and the ones the current draw is lit by packed from the start.
@@ -31,12 +35,13 @@ internal sealed class RenderShaders : IDisposable
 
     public unsafe RenderShaders()
     {
-        plain = new LitUniforms[2 * Counts];
-        instanced = new LitUniforms[2 * Counts];
+        plain = new LitUniforms[Families * Counts];
+        instanced = new LitUniforms[Families * Counts];
         for (int i = 0; i < plain.Length; i++)
         {
-            plain[i] = Load(ShaderSources.LitVertex, i >= Counts, i % Counts);
-            instanced[i] = Load(ShaderSources.LitInstancedVertex, i >= Counts, i % Counts);
+            int family = i / Counts;
+            plain[i] = Load(ShaderSources.LitVertex, family, i % Counts);
+            instanced[i] = Load(ShaderSources.LitInstancedVertex, family, i % Counts);
         }
         Sprite = LoadShaderFromMemory(ShaderSources.SpriteVertex, ShaderSources.SpriteFragment);
         DepthInstanced = LoadShaderFromMemory(ShaderSources.DepthInstancedVertex, ShaderSources.DepthFragment);
@@ -52,17 +57,32 @@ internal sealed class RenderShaders : IDisposable
         spriteAdditive = GetShaderLocation(Sprite, "additive");
     }
 
-    /// <summary>The plain lit shader in the form the last <see cref="SetShadow"/> and <see cref="UseLights"/> chose.</summary>
+    /// <summary>The plain lit shader in the form the last <see cref="SetShadow"/>, <see cref="SunPerVertex"/> and <see cref="UseLights"/> chose.</summary>
     public Shader Lit => plain[Form].Shader;
 
-    /// <summary>The instanced lit shader in the form the last <see cref="SetShadow"/> and <see cref="UseLights"/> chose.</summary>
+    /// <summary>The instanced lit shader in the form the last <see cref="SetShadow"/>, <see cref="SunPerVertex"/> and <see cref="UseLights"/> chose.</summary>
     public Shader LitInstanced => instanced[Form].Shader;
 
     public Shader Sprite { get; }
 
     public Shader DepthInstanced { get; }
 
-    private int Form => shadowed * Counts + lightCount;
+    /// <summary>
+    /// Whether the draws that follow take the sun and ambient light from their vertices (see
+    /// <see cref="Engine.Rendering.RenderQuality.SunPerVertex"/>); the shadow map, when on, wins.
+    /// </summary>
+    public bool SunPerVertex
+    {
+        get => sunPerVertex;
+        set
+        {
+            if (sunPerVertex == value) return;
+            sunPerVertex = value;
+            UseLights(drawMask);
+        }
+    }
+
+    private int Form => (shadowed == 1 ? Shadowed : sunPerVertex ? VertexSun : PerPixel) * Counts + lightCount;
 
     public void SetLighting(Vector3 sunDirection, Vector3 sun, Vector3 ambientLight, Vector3 fog, Vector2 fogStartEnd, Vector3 eye)
     {
@@ -111,7 +131,7 @@ internal sealed class RenderShaders : IDisposable
     public void SetShadow(bool on, Matrix4x4 lightViewProjection, int mapSize)
     {
         shadowed = on ? 1 : 0;
-        for (int i = Counts; i < plain.Length; i++)
+        for (int i = Shadowed * Counts; i < (Shadowed + 1) * Counts; i++)
         {
             plain[i].SetShadow(on, lightViewProjection, mapSize, ShadowSlot);
             instanced[i].SetShadow(on, lightViewProjection, mapSize, ShadowSlot);
@@ -130,6 +150,6 @@ internal sealed class RenderShaders : IDisposable
         foreach (var shader in all) UnloadShader(shader);
     }
 
-    private static LitUniforms Load(string vertex, bool sunShadows, int pointLights) =>
-        new(LoadShaderFromMemory(vertex, ShaderSources.LitFragment(sunShadows, pointLights)), pointLights);
+    private static LitUniforms Load(string vertex, int family, int pointLights) =>
+        new(LoadShaderFromMemory(ShaderSources.LitVertexFor(vertex, family == VertexSun), ShaderSources.LitFragment(family == Shadowed, pointLights, family == VertexSun)), pointLights);
 }
