@@ -12,9 +12,13 @@ public static class HudNumbers
     private const int Cached = 1000;
     private static readonly string[] Table = new string[Cached];
 
-    /// <summary>The decimal text of <paramref name="value"/> (invariant digits).</summary>
+    /// <summary>A target no count can reach (a crowd timed in a mission that never ends) reads as this.</summary>
+    public const string Unreachable = "\u221E";
+
+    /// <summary>The decimal text of <paramref name="value"/> (invariant digits); <see cref="int.MaxValue"/> is <see cref="Unreachable"/>.</summary>
     public static string Text(int value)
     {
+        if (value == int.MaxValue) return Unreachable;
         if (value is < 0 or >= Cached) return value.ToString(CultureInfo.InvariantCulture);
         return Table[value] ??= value.ToString(CultureInfo.InvariantCulture);
     }
