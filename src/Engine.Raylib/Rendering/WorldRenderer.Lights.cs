@@ -9,7 +9,7 @@ public sealed partial class WorldRenderer
     private readonly Vector4[] pointPositions = new Vector4[PointLightSelection.MaxLit];
     private readonly Vector4[] pointColors = new Vector4[PointLightSelection.MaxLit];
     private readonly List<Vector4> batchBounds = new();
-    private int batchBoundsOf = -1;
+    private (StaticBatches? Batches, int Rebuild) batchBoundsOf;
 
     /// <summary>Point lights the last view was lit by, nearest first (for tests and tools).</summary>
     public IReadOnlyList<PointLight> LitPointLights => lightSelection.Chosen;
@@ -26,7 +26,7 @@ public sealed partial class WorldRenderer
             pointColors[i] = new Vector4(c, 1f);
         }
         res!.Shaders.SetPointLights(chosen.Count, pointPositions, pointColors);
-        if (batchBoundsOf != StaticRebuilds) StaticBatchBounds();
+        if (batchBoundsOf != (res.Batches, res.Batches.Rebuilds)) StaticBatchBounds();
         Stats.PointLights = Math.Max(Stats.PointLights, chosen.Count);
         Recording?.SetPointLights(chosen.Count, pointPositions, pointColors);
     }
@@ -52,6 +52,6 @@ public sealed partial class WorldRenderer
             var centre = (box.Min + box.Max) * 0.5f;
             batchBounds.Add(new Vector4(centre, Vector3.Distance(box.Max, centre)));
         }
-        batchBoundsOf = StaticRebuilds;
+        batchBoundsOf = (res.Batches, res.Batches.Rebuilds);
     }
 }
