@@ -6,6 +6,7 @@
 #        WRITE=1 scripts/bench-readme.sh OTHER_CHECKOUT    also puts it in README.md in place of the old one
 # Knobs (the section names the values used): ROUNDS (crowd and runtime rounds, default 2), CROWD_FRAMES
 # (default 3600), WINDOW_MISSIONS (window and art tables, default "1 6 11 16"), WINDOW_FRAMES (default 300),
+# GOVERNOR_MISSIONS (the frame-time governor's table, default "1 5 9"; ROUNDS pairs each),
 # MICRO=0 leaves out the microbenchmarks (bench/Bench, short jobs; MICRO_FILTER picks them, default the frame,
 # store and query ones), NO_PACKAGE=1 uses the release archive's
 # folder already in dist/ instead of running scripts/package.sh.
@@ -16,6 +17,7 @@ rounds=${ROUNDS:-2}
 crowd_frames=${CROWD_FRAMES:-3600}
 window_missions=${WINDOW_MISSIONS:-1 6 11 16}
 window_frames=${WINDOW_FRAMES:-300}
+governor_missions=${GOVERNOR_MISSIONS:-1 5 9}
 micro=${MICRO:-1}
 micro_filter=${MICRO_FILTER:-*GameFrameBenchmark* *EmptySceneFrameBenchmark* *UiFrameBenchmark* *StoreReadBenchmark* *QueryBenchmarks*}
 bench_need xvfb-run sqlite3 lscpu
@@ -105,6 +107,8 @@ echo "art against the old build..." >&2
 { echo "load average $(load_now) at the start"; scripts/bench-art.sh "$other" "$window_frames" "$window_missions"; echo "load average $(load_now) at the end"; } >"$work/art.txt"
 echo "window..." >&2
 { echo "load average $(load_now) at the start"; scripts/bench-window.sh 420 "$window_missions"; echo "load average $(load_now) at the end"; } >"$work/window.txt"
+echo "frame-time governor..." >&2
+scripts/bench-governor.sh 900 "$governor_missions" "$rounds" >"$work/governor.txt"
 echo "renderer showcase..." >&2
 {
   echo "load average $(load_now) at the start"
@@ -147,6 +151,16 @@ idle1=$(grep '^level 1:' "$work/idle.txt" | grep -o "mission [0-9.]*" | grep -o 
 worst_load=$(sort -g "$work/load-this" | tail -1)
 load_ratio=$(ratio "$(median <"$work/load-this")" "$(median <"$work/load-other")")
 art_load=$(grep '^| m[0-9]' "$work/art.txt" | awk -F'|' '{ print $(NF - 1) }' | tr -d ' ' | grep -E '^[0-9.]+$' | median)
+# The art table: worst art over greybox at each level and worst engine over floor (bold marks stripped).
+art_col() { grep "^| m[0-9]* | $1 |" "$work/art.txt" | cut -d'|' -f"$2" | tr -d ' *' | grep -E '^[0-9.]+$' | sort -g | tail -1; }
+art_q0=$(art_col 0 6); art_q1=$(art_col 1 6)
+art_floor=$( { art_col 0 7; art_col 1 7; } | sort -g | tail -1)
+window_floor=$(grep '^| m[0-9]' "$work/window.txt" | cut -d'|' -f8 | tr -d ' *' | grep -E '^[0-9.]+$' | sort -g | tail -1)
+peak_mb=$(grep '^| m[0-9]' "$work/window.txt" | awk -F'|' '{ print $(NF - 1) }' | tr -d ' ' | grep -E '^[0-9]+$' | sort -g | tail -1)
+content=$(grep -o 'content folder: [0-9.]*[KMG]' "$work/art.txt" | grep -o '[0-9.]*[KMG]$' || true)
+content_mb=$(awk -v c="$content" 'BEGIN { n = c + 0; u = substr(c, length(c)); if (c == "") print "?"; else print (u == "G" ? n * 1024 : u == "K" ? n / 1024 : n) }')
+characters=$(grep '^| modelled, skinned and blended |' "$work/render.txt" | cut -d'|' -f4 | tr -d ' ×' || true)
+governor=$(grep -o 'off [0-9.]*%, on [0-9.]*%' "$work/governor.txt" || true)
 verdict() { awk -v v="$1" -v b="$2" 'BEGIN { if (v == "" || v == "?") print "?"; else print (v + 0 <= b + 0) ? "met" : "**not met**" }'; }
 
 : >"$out"
@@ -169,6 +183,12 @@ say "| idle menu CPU per second at most 0.35× a mission's, level 0 / level 1 (\
 say "| mission load in a fresh process at most 0.5 s, slowest mission (\`Game.Desktop --headless --bench --mission N\`) | $worst_load ms | $(verdict "$worst_load" 500) |"
 say "| mission load against the old build (the greybox), headless, median over the missions, at most 1.2× | $load_ratio | $(verdict "$load_ratio" 1.2) |"
 say "| the same in the window, where the art is loaded (\`scripts/bench-art.sh\`), median of its runs | $art_load | $(verdict "$art_load" 1.2) |"
+say "| the art at most 1.25× the greybox frame, worst mission at quality 0 / quality 1 (\`scripts/bench-art.sh\`) | $art_q0 / $art_q1 | $(verdict "$art_q0" 1.25) / $(verdict "$art_q1" 1.25) |"
+say "| the engine within 1.25× the floor drawing the same frame, worst of the art and window tables | ${art_floor:-?} / ${window_floor:-?} | $(verdict "$art_floor" 1.25) / $(verdict "$window_floor" 1.25) |"
+say "| twenty animated characters at most 1.5× twenty part-built ones (\`bench/RenderBench\`) | ${characters:-?} | $(verdict "$characters" 1.5) |"
+say "| resident memory in a mission under 400 MB, the highest of the window runs' peaks (\`scripts/bench-window.sh\`) | ${peak_mb:-?} MB | $(verdict "$peak_mb" 400) |"
+say "| the shipped content under 40 MB | ${content_mb} MB | $(verdict "$content_mb" 40) |"
+say "| frames inside the 60 fps cap at quality 1, governor off / on (\`scripts/bench-governor.sh\`; measured, no budget) | ${governor:-?} | measured |"
 say ''
 
 say "### \`--bench\`'s lines" ''
@@ -262,8 +282,15 @@ say '### Window frames per second' '' "\`scripts/bench-window.sh 420 \"$window_m
 block <"$work/window.txt"
 say ''
 
+say '### Frame-time governor' '' "\`scripts/bench-governor.sh 900 \"$governor_missions\" $rounds\`: each mission played by the autopilot in the window at quality 1" \
+  'and the 60 fps cap, the governor off then on, in turns; the share of frames inside the cap (after the first' \
+  '120) and, with it on, the 3D view'"'"'s scale. How the governor works is told under "Low'"'"'s edges and the frame-time governor".' ''
+block <"$work/governor.txt"
+say ''
+
 say '### Renderer showcase' '' '`LP_NUM_THREADS=4 xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/RenderBench -- 1 6`:' \
-  'the showcase yard and the part-built characters drawn by the engine and by the floor at each level.' '' '```'
+  'the showcase yard and the part-built characters drawn by the engine and by the floor at each level, then twenty' \
+  'walking characters built from parts against their models (the budget row above), then skinning both ways.' '' '```'
 block <"$work/render.txt"
 say '```' ''
 

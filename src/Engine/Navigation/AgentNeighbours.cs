@@ -31,7 +31,8 @@ internal sealed class AgentNeighbours
     /// <summary>
     /// Puts into <paramref name="found"/> (cleared first), as indices of the agent list in rising order, every
     /// agent that may be within avoidance reach of one of <paramref name="radiusMeters"/> at
-    /// <paramref name="position"/> on the ground plane (itself included); the caller measures the actual distance.
+    /// <paramref name="position"/> on the ground plane (itself included), and few beyond it; the caller
+    /// measures the actual distance.
     /// </summary>
     internal void Near(Vector3 position, float radiusMeters, double physicsSeconds, List<int> found)
     {
@@ -43,7 +44,8 @@ internal sealed class AgentNeighbours
         int cx = Cell(position.X), cz = Cell(position.Z);
         for (int dz = -span; dz <= span; dz++)
             for (int dx = -span; dx <= span; dx++)
-                for (int i = heads[Bucket(cx + dx, cz + dz)]; i >= 0; i = next[i]) found.Add(i);
+                for (int i = heads[Bucket(cx + dx, cz + dz)]; i >= 0; i = next[i])
+                    if (MayReach(position, radiusMeters, agents[i])) found.Add(i);
         // A hashed bucket may be shared by two cells and met twice.
         found.Sort();
         int kept = 0;
@@ -51,6 +53,21 @@ internal sealed class AgentNeighbours
             if (kept == 0 || found[kept - 1] != found[i]) found[kept++] = found[i];
         found.RemoveRange(kept, found.Count - kept);
     }
+
+    /// <summary>
+    /// Whether <paramref name="other"/> stands within both reaches now, with a hair to spare so the caller's own
+    /// measure decides every pair at the edge: in a dense crowd most of the nine cells' agents are out of reach,
+    /// and leaving them out here keeps the list to sort short.
+    /// </summary>
+    private static bool MayReach(Vector3 position, float radiusMeters, PathAgent other)
+    {
+        var at = other.Placement.Position;
+        float dx = position.X - at.X, dz = position.Z - at.Z;
+        float reach = radiusMeters + other.AvoidanceRadiusMeters + EdgeMeters;
+        return dx * dx + dz * dz < reach * reach;
+    }
+
+    private const float EdgeMeters = 1e-3f;
 
     private void Rebuild(double physicsSeconds)
     {

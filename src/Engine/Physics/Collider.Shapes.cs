@@ -28,6 +28,9 @@ public abstract partial class Collider
 
     internal int StaticSlot { get; set; } = -1;
 
+    /// <summary>Whether its shapes are searched in the crowd's columns rather than the simulation's tree.</summary>
+    internal bool InGrid { get; set; }
+
     /// <summary>True when the collider moves as part of a body or a character, so it can set off triggers.</summary>
     internal bool IsMoving => Body is not null || this is CharacterMover;
 

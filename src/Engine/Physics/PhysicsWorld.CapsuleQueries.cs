@@ -14,7 +14,7 @@ public sealed partial class PhysicsWorld
 
     private void CreateCapsuleFilters()
     {
-        queryAccept = proxy => proxy is IColliderShape s && Accepts(s.Owner);
+        queryAccept = proxy => !CrowdGrid.Holds(proxy) && queryAcceptAny(proxy);
         sweepOutside = static r => !StartsInside(r.Lambda, r.Normal);
     }
 
@@ -48,6 +48,8 @@ public sealed partial class PhysicsWorld
         bool found = float.IsPositiveInfinity(maxDistanceMeters)
             ? Tree.SweepCastCapsule(r, half, turn, at, along, queryAccept, sweepOutside, out var proxy, out _, out var onShape, out var normal, out float lambda)
             : Tree.SweepCastCapsule(r, half, turn, at, along, maxDistanceMeters, queryAccept, sweepOutside, out proxy, out _, out onShape, out normal, out lambda);
+        found = SweepInCrowd(SupportPrimitives.CreateCapsule(r, half), turn, at, along, maxDistanceMeters, queryAcceptAny, sweepOutside, found,
+            ref proxy, ref onShape, ref normal, ref lambda);
         if (!found || proxy is not IColliderShape s) return false;
         hit = new RayHit(s.Owner, onShape, -Vector3.Normalize(normal), lambda);
         return true;

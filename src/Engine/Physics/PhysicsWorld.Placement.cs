@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Physics.Shapes;
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Engine.Physics;
@@ -26,7 +27,7 @@ public sealed partial class PhysicsWorld
     /// active list, which for a static body changes nothing but cost most of a crowd's step (a mover's
     /// capsule and its hit boxes are placed every step).
     /// </summary>
-    private static void PlaceStaticBody(JBody body, Vector3 position, Quaternion rotation)
+    private static void PlaceStaticBody(JBody body, Vector3 position, Quaternion rotation, CrowdGrid? grid)
     {
         ref var data = ref body.Data;
         Vector3 moved = position - (Vector3)data.Position;
@@ -39,23 +40,30 @@ public sealed partial class PhysicsWorld
         {
             var shape = shapes[i];
             shape.UpdateWorldBoundingBox();
-            if (tree.Nodes[((IDynamicTreeProxy)shape).NodePtr].ExpandedBox.Contains(shape.WorldBoundingBox)) continue;
-            if (shape is not ISlackShape slack)
-            {
-                tree.Update(shape);
-                continue;
-            }
-            // The entry goes in widened, then the shape's bounds go back to tight: queries and contact pairs test
-            // those, the tree only the entry.
-            slack.Slack = MovingSlackMeters;
-            slack.Ahead = moved.LengthSquared() <= MaxStepMeters * MaxStepMeters ? moved * StepsAhead : default;
-            tree.Update(shape);
-            slack.Slack = 0f;
-            slack.Ahead = default;
-            shape.UpdateWorldBoundingBox();
+            // A crowd's shape is searched in the columns; its tree entry is put right only near moving bodies.
+            if (grid is not null) grid.Moved(shape);
+            else if (!tree.Nodes[((IDynamicTreeProxy)shape).NodePtr].ExpandedBox.Contains(shape.WorldBoundingBox)) UpdateEntry(tree, shape, moved);
         }
         foreach (var contact in body.Contacts) WakeOther(body, contact.Body1, contact.Body2);
         foreach (var constraint in body.Constraints) WakeOther(body, constraint.Body1, constraint.Body2);
+    }
+
+    /// <summary>Takes a shape's tree entry out and puts it back around the shape's bounds, with room when it is a moving one.</summary>
+    private static void UpdateEntry(DynamicTree tree, RigidBodyShape shape, Vector3 moved)
+    {
+        if (shape is not ISlackShape slack)
+        {
+            tree.Update(shape);
+            return;
+        }
+        // The entry goes in widened, then the shape's bounds go back to tight: queries and contact pairs test
+        // those, the tree only the entry.
+        slack.Slack = MovingSlackMeters;
+        slack.Ahead = moved.LengthSquared() <= MaxStepMeters * MaxStepMeters ? moved * StepsAhead : default;
+        tree.Update(shape);
+        slack.Slack = 0f;
+        slack.Ahead = default;
+        shape.UpdateWorldBoundingBox();
     }
 
     private static void WakeOther(JBody self, JBody a, JBody b) => (ReferenceEquals(a, self) ? b : a).SetActivationState(true);

@@ -108,13 +108,17 @@ public sealed partial class PhysicsWorld
         candidates.Clear();
         var sink = new ProxySink(candidates);
         tree.Query(ref sink, box);
+        AddCrowdInBox(tree, box);
     }
 
     private bool CastRay(DynamicTree tree, Vector3 origin, Vector3 dir, float maxDistance, DynamicTree.RayCastFilterPost post,
-        out IDynamicTreeProxy? proxy, out JVector normal, out float lambda) =>
-        float.IsPositiveInfinity(maxDistance)
+        out IDynamicTreeProxy? proxy, out JVector normal, out float lambda)
+    {
+        bool found = float.IsPositiveInfinity(maxDistance)
             ? tree.RayCast(origin, dir, rayAccept, post, out proxy, out normal, out lambda)
             : tree.RayCast(origin, dir, maxDistance, rayAccept, post, out proxy, out normal, out lambda);
+        return tree == Tree ? CastRayInCrowd(origin, dir, maxDistance, rayAcceptAny, post, found, ref proxy, ref normal, ref lambda) : found;
+    }
 
     private static bool TryRay(Vector3 direction, float maxDistance, out Vector3 dir)
     {

@@ -24,7 +24,8 @@ public sealed partial class PhysicsWorld
     /// <summary>The filters are made once: a query only sets the fields they read.</summary>
     private void CreateQueryFilters()
     {
-        rayAccept = proxy => proxy is IColliderShape s && Accepts(s.Owner);
+        CreateCrowdFilters();
+        rayAccept = proxy => !CrowdGrid.Holds(proxy) && rayAcceptAny(proxy);
         rayOutside = static r => !StartsInside(r.Lambda, r.Normal);
         rayCollect = CollectRayHit;
         CreateSweepFilters();

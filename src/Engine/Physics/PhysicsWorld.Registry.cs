@@ -69,6 +69,7 @@ public sealed partial class PhysicsWorld
         else CreateOwnBodies(c);
         if (c.IsTrigger) triggers.Add(c);
         c.IsInWorld = true;
+        if (crowdLayers != 0) SyncGrid(c);
         AddMirrors(c);
         c.ApplySurface();
         ReportGeometry(c);
@@ -131,6 +132,7 @@ public sealed partial class PhysicsWorld
         }
         else
         {
+            LeaveGrid(c);
             if (!IsDisposed)
                 for (int i = 0; i < c.OwnBodies.Count; i++) sim.Remove(c.OwnBodies[i]);
             c.OwnBodies.Clear();

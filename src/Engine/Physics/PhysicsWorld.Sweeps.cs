@@ -22,9 +22,9 @@ public sealed partial class PhysicsWorld
 
     private void CreateSweepFilters()
     {
-        sweepAccept = proxy => proxy is IColliderShape s && Blocks(s.Owner);
+        sweepAccept = proxy => !CrowdGrid.Holds(proxy) && sweepAcceptAny(proxy);
         sweepPost = AcceptSweepHit;
-        sweepRayAccept = proxy => proxy is IColliderShape s && Blocks(s.Owner);
+        sweepRayAccept = proxy => !CrowdGrid.Holds(proxy) && sweepRayAcceptAny(proxy);
     }
 
     /// <summary>
@@ -38,8 +38,11 @@ public sealed partial class PhysicsWorld
         Flush();
         SetSweep(centre, radius, halfLength, owner, layer);
         sweepDisplacement = displacement;
-        bool hit = TreeFor(WorldOnlyForMover(layer)).SweepCastCapsule(radius, halfLength, JQuaternion.Identity, centre, displacement, 1f,
-            sweepAccept, sweepPost, out _, out _, out var onShape, out var normal, out float lambda);
+        var tree = TreeFor(WorldOnlyForMover(layer));
+        bool hit = tree.SweepCastCapsule(radius, halfLength, JQuaternion.Identity, centre, displacement, 1f,
+            sweepAccept, sweepPost, out var proxy, out _, out var onShape, out var normal, out float lambda);
+        JVector at = centre, along = displacement;
+        if (tree == Tree) hit = SweepInCrowd(sweepCapsule, JQuaternion.Identity, at, along, 1f, sweepAcceptAny, sweepPost, hit, ref proxy, ref onShape, ref normal, ref lambda);
         fraction = hit ? lambda : 1f;
         bool inside = StartsInside(lambda, normal);
         surfaceNormal = !hit ? Vector3.Zero : inside ? overlapNormal : -Vector3.Normalize(normal);
@@ -56,7 +59,9 @@ public sealed partial class PhysicsWorld
         Flush();
         sweepOwner = owner;
         sweepLayer = layer;
-        bool found = TreeFor(WorldOnlyForMover(layer)).RayCast(origin, dir, maxDistance, sweepRayAccept, rayOutside, out var proxy, out var normal, out float lambda);
+        var tree = TreeFor(WorldOnlyForMover(layer));
+        bool found = tree.RayCast(origin, dir, maxDistance, sweepRayAccept, rayOutside, out var proxy, out var normal, out float lambda);
+        if (tree == Tree) found = CastRayInCrowd(origin, dir, maxDistance, sweepRayAcceptAny, rayOutside, found, ref proxy, ref normal, ref lambda);
         sweepOwner = null;
         if (!found || proxy is not IColliderShape s) return false;
         hit = new RayHit(s.Owner, origin + dir * lambda, normal, lambda);

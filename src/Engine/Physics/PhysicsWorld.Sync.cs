@@ -10,7 +10,11 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < staticColliders.Count; i++)
         {
             var c = staticColliders[i];
-            if (crowdLayers != 0) MirrorIfLeftCrowd(c);
+            if (crowdLayers != 0)
+            {
+                MirrorIfLeftCrowd(c);
+                SyncGrid(c);
+            }
             var world = c.Placement.WorldMatrix;
             if (world == c.PlacedWorld) continue;
             if (!ReportsGeometry(c))
@@ -31,10 +35,11 @@ public sealed partial class PhysicsWorld
         // back, and wakes whatever touches it.
         if (world == c.PlacedWorld) return;
         c.PlacedWorld = world;
+        var grid = c.InGrid ? c.World!.crowd : null;
         for (int i = 0; i < c.OwnBodies.Count; i++)
         {
             c.OwnPose(i, out var p, out var r);
-            PlaceStaticBody(c.OwnBodies[i], p, r);
+            PlaceStaticBody(c.OwnBodies[i], p, r, grid);
         }
         if (c.Mirrors.Count > 0) c.World!.RefreshMirrors(c);
     }

@@ -26,7 +26,11 @@ public sealed partial class PhysicsWorld
         if ((crowdLayers & bit) != 0) return;
         crowdLayers |= bit;
         for (int i = 0; i < staticColliders.Count; i++)
-            if (staticColliders[i].Layer == layer) DropMirrors(staticColliders[i]);
+            if (staticColliders[i].Layer == layer)
+            {
+                DropMirrors(staticColliders[i]);
+                SyncGrid(staticColliders[i]);
+            }
         for (int i = 0; i < bodies.Count; i++)
         {
             var parts = bodies[i].ColliderList;

@@ -127,6 +127,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
         Flush();
         PlaceStaticColliders();
         PlaceBodiesFromEntities();
+        RefreshCrowdNearBodies(stepSeconds);
         sim.Step(stepSeconds, false);
         WriteBodiesToEntities();
         RefreshBodyMirrors();

@@ -12,19 +12,25 @@ public class MovingStaticTests
 {
     private const int HitBoxLayer = 13;
 
-    public static TheoryData<string, Vector3, int> Walks => new()
+    /// <summary>Each walk on a plain layer and on a crowd layer, whose shapes are searched in columns of their own.</summary>
+    public static TheoryData<string, Vector3, int, bool> Walks => new()
     {
-        { "small steps inside the entry's room", new Vector3(0.03f, 0f, 0f), 40 },
-        { "steps longer than the room", new Vector3(0.4f, 0f, 0.1f), 12 },
-        { "a fall", new Vector3(0f, -0.6f, 0f), 10 },
+        { "small steps inside the entry's room", new Vector3(0.03f, 0f, 0f), 40, false },
+        { "steps longer than the room", new Vector3(0.4f, 0f, 0.1f), 12, false },
+        { "a fall", new Vector3(0f, -0.6f, 0f), 10, false },
+        { "crowd: small steps inside the entry's room", new Vector3(0.03f, 0f, 0f), 40, true },
+        { "crowd: steps just inside the room", new Vector3(0.15f, 0f, 0.05f), 20, true },
+        { "crowd: steps longer than the room", new Vector3(0.4f, 0f, 0.1f), 12, true },
+        { "crowd: a fall", new Vector3(0f, -0.6f, 0f), 10, true },
     };
 
     [Theory]
     [MemberData(nameof(Walks))]
-    public void ShotsAndBlastsFindAMovingHitBoxWhereItIsAfterEachStep(string why, Vector3 stride, int steps)
+    public void ShotsAndBlastsFindAMovingHitBoxWhereItIsAfterEachStep(string why, Vector3 stride, int steps, bool crowd)
     {
         using var t = TestHost.With(_ => { });
         var world = PhysicsWorld.Of(t.Scene);
+        if (crowd) world.KeepOutOfWorldSearches(HitBoxLayer);
         var mover = Mover(t.Scene, "walker", new Vector3(0f, 20f, 0f));
         var head = Box(t.Scene, "head", Vector3.Zero, new Vector3(0.3f), HitBoxLayer);
         head.Entity.SetParent(mover.Entity, keepWorldPlacement: false);
@@ -50,11 +56,14 @@ public class MovingStaticTests
         Assert.True(world.RayCast(head.Placement.Position + new Vector3(-5f, 0f, 0f), Vector3.UnitX, 10f, mask, false, out _), $"{why}: after a step");
     }
 
-    [Fact]
-    public void ABodyLandsOnAStaticBoxThatWasMovedUnderIt()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABodyLandsOnAStaticBoxThatWasMovedUnderIt(bool crowd)
     {
         using var t = TestHost.With(_ => { });
-        var ledge = Box(t.Scene, "ledge", new Vector3(20f, 0f, 0f), new Vector3(2f, 0.5f, 2f));
+        if (crowd) PhysicsWorld.Of(t.Scene).KeepOutOfWorldSearches(HitBoxLayer);
+        var ledge = Box(t.Scene, "ledge", new Vector3(20f, 0f, 0f), new Vector3(2f, 0.5f, 2f), crowd ? HitBoxLayer : 0);
         t.Frames(1, Step);
         // Moved in small steps, as a lift or a character would be, then left under a falling crate.
         for (int i = 0; i < 20; i++)

@@ -4,11 +4,13 @@ using Jitter2.LinearMath;
 namespace Engine.Physics.Shapes;
 
 /// <summary>An upright capsule; <paramref name="length"/> is the straight part between the two half-spheres.</summary>
-internal sealed class ColliderCapsuleShape(Collider owner, float radius, float length) : CapsuleShape(radius, length), IColliderShape, ISlackShape
+internal sealed class ColliderCapsuleShape(Collider owner, float radius, float length) : CapsuleShape(radius, length), IColliderShape, ISlackShape, IGridShape
 {
     public Collider Owner { get; } = owner;
 
     public float Slack { get; set; }
+
+    public int GridSlot { get; set; } = -1;
 
     public JVector Ahead { get; set; }
 

@@ -3,11 +3,13 @@ using Jitter2.LinearMath;
 
 namespace Engine.Physics.Shapes;
 
-internal sealed class ColliderSphereShape(Collider owner, float radius) : SphereShape(radius), IColliderShape, ISlackShape
+internal sealed class ColliderSphereShape(Collider owner, float radius) : SphereShape(radius), IColliderShape, ISlackShape, IGridShape
 {
     public Collider Owner { get; } = owner;
 
     public float Slack { get; set; }
+
+    public int GridSlot { get; set; } = -1;
 
     public JVector Ahead { get; set; }
 
