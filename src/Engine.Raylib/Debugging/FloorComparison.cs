@@ -31,7 +31,7 @@ public static class FloorComparison
         TimeFrame(() => recorded = FloorReplay.Record(renderer, host, width, height));
         using var replay = recorded!;
         var s = renderer.Stats;
-        var shape = (s.Views, s.DrawCalls, s.InstancedCalls, s.StaticBatches, s.MovingMeshes, s.Particles, s.PointLights, s.TargetWidth, s.TargetHeight);
+        var shape = (s.Views, s.DrawCalls, s.InstancedCalls, s.StaticBatches, s.MovingMeshes, s.Particles, s.PointLights, s.TargetWidth, s.TargetHeight, s.LitDrawLights);
         Action engineFrame = () => renderer.Draw(host, width, height);
         Action floorFrame = () => replay.Draw(width, height);
         for (int i = 0; i < WarmUpFrames; i++)
@@ -49,7 +49,7 @@ public static class FloorComparison
         }
         return new FloorFigures(perRound * Rounds, engine.Percentile(0.5), floor.Percentile(0.5), shape.Views, shape.DrawCalls,
             shape.InstancedCalls, replay.ShadowCalls, shape.StaticBatches, shape.MovingMeshes, shape.Particles, replay.QuadCount,
-            shape.PointLights, shape.TargetWidth, shape.TargetHeight);
+            shape.PointLights, shape.TargetWidth, shape.TargetHeight, shape.LitDrawLights);
     }
 
     /// <summary>One whole window frame around <paramref name="draw"/>, present included; its time in milliseconds.</summary>

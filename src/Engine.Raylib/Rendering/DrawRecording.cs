@@ -10,8 +10,11 @@ namespace Engine.Raylib.Rendering;
 /// </summary>
 internal sealed class DrawRecording
 {
-    /// <summary>One mesh draw; with <paramref name="Instances"/> set, one instanced draw of that many copies.</summary>
-    public readonly record struct MeshCall(Mesh Mesh, Material Material, Vector4 Tint, Matrix4x4 Transform, bool Unlit, Vector4 Uv, Matrix4x4[]? Instances = null);
+    /// <summary>
+    /// One mesh draw; with <paramref name="Instances"/> set, one instanced draw of that many copies; lit by the
+    /// view's point lights in <paramref name="Lights"/> (bit i for light i).
+    /// </summary>
+    public readonly record struct MeshCall(Mesh Mesh, Material Material, Vector4 Tint, Matrix4x4 Transform, bool Unlit, Vector4 Uv, Matrix4x4[]? Instances = null, int Lights = -1);
 
     public readonly record struct QuadCall(uint Texture, bool Additive, Vector3 Centre, Vector3 HalfRight, Vector3 HalfUp, Color Color, Vector2 Uv0, Vector2 Uv1);
 

@@ -106,10 +106,12 @@ public sealed class FloorReplay : IDisposable
         shaders.SetPointLights(rec.PointCount, rec.PointPositions, rec.PointColors);
         bool shadowed = rec.Shadow is not null && shadow is not null;
         shaders.SetShadow(shadowed, shadowed ? shadow!.LightViewProjection : Matrix4x4.Identity, shadowed ? shadow!.Size : 0);
+        shaders.SunPerVertex = rec.Quality.SunPerVertex;
         if (shadowed) shadow!.Bind();
         foreach (var c in rec.ViewCalls)
         {
             c.Material.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(c.Tint.X, c.Tint.Y, c.Tint.Z, c.Tint.W);
+            shaders.UseLights(c.Lights);
             if (c.Instances is { } many)
             {
                 shaders.SetInstancedSurface(c.Unlit, c.Uv);

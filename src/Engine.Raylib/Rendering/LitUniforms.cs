@@ -8,11 +8,15 @@ namespace Engine.Raylib.Rendering;
 internal sealed class LitUniforms
 {
     private readonly int sunDir, sunColor, ambient, fogColor, fogRange, viewPos, unlit, shadowMap, shadowOn, shadowTexel, lightVP, uvTransform;
-    private readonly int pointCount, pointPos, pointColor;
+    private readonly int pointPos, pointColor;
 
-    public LitUniforms(Shader shader)
+    // Which view's lights (and which of them) the point-light uniforms hold now, so a run of draws lit alike uploads once.
+    private int lightsView = -1, lightsMask = -1;
+
+    public LitUniforms(Shader shader, int pointLights)
     {
         Shader = shader;
+        PointLights = pointLights;
         sunDir = GetShaderLocation(shader, "sunDir");
         sunColor = GetShaderLocation(shader, "sunColor");
         ambient = GetShaderLocation(shader, "ambient");
@@ -25,12 +29,14 @@ internal sealed class LitUniforms
         shadowTexel = GetShaderLocation(shader, "shadowTexel");
         lightVP = GetShaderLocation(shader, "lightVP");
         uvTransform = GetShaderLocation(shader, "uvTransform");
-        pointCount = GetShaderLocation(shader, "pointCount");
         pointPos = GetShaderLocation(shader, "pointPos");
         pointColor = GetShaderLocation(shader, "pointColor");
     }
 
     public Shader Shader { get; }
+
+    /// <summary>How many point lights this form of the shader adds up, every one of them at every pixel.</summary>
+    public int PointLights { get; }
 
     public void SetLighting(Vector3 sunDirection, Vector3 sun, Vector3 ambientLight, Vector3 fog, Vector2 fogStartEnd, Vector3 eye)
     {
@@ -42,13 +48,18 @@ internal sealed class LitUniforms
         SetShaderValue(Shader, viewPos, eye, ShaderUniformDataType.Vec3);
     }
 
-    /// <summary>Point lights: xyz position and range in w; rgb colour times intensity. Only the first <paramref name="count"/> are read.</summary>
-    public void SetPointLights(int count, Vector4[] positions, Vector4[] colors)
+    /// <summary>
+    /// Point lights for the draws that follow: xyz position and range in w; rgb colour times intensity, as many as
+    /// <see cref="PointLights"/>. Skipped when <paramref name="view"/> and <paramref name="mask"/> say they are already set.
+    /// </summary>
+    public void SetPointLights(int view, int mask, Vector4[] positions, Vector4[] colors)
     {
-        SetShaderValue(Shader, pointCount, count, ShaderUniformDataType.Int);
-        if (count == 0) return;
-        SetShaderValueV(Shader, pointPos, positions, ShaderUniformDataType.Vec4, count);
-        SetShaderValueV(Shader, pointColor, colors, ShaderUniformDataType.Vec4, count);
+        if (view == lightsView && mask == lightsMask) return;
+        lightsView = view;
+        lightsMask = mask;
+        if (PointLights == 0) return;
+        SetShaderValueV(Shader, pointPos, positions, ShaderUniformDataType.Vec4, PointLights);
+        SetShaderValueV(Shader, pointColor, colors, ShaderUniformDataType.Vec4, PointLights);
     }
 
     public void SetShadow(bool on, Matrix4x4 lightViewProjection, int mapSize, int slot)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -6,29 +7,46 @@ namespace Engine.Raylib.Rendering;
 
 /// <summary>
 /// The lit shader (sun, point lights, ambient, fog, shadow map) in a plain and an instanced form that share
-/// every setting, each with and without the sun's shadow lookups, and the sprite shader (fog), with their
-/// uniform locations. <see cref="SetShadow"/> chooses which lit pair <see cref="Lit"/> and
-/// <see cref="LitInstanced"/> give until the next call.
+/// every setting, each lit per pixel, per pixel with the sun's shadow lookups, or with the sun per vertex, and
+/// for each number of point lights; and the sprite shader (fog), with their uniform locations.
+/// <see cref="SetShadow"/>, <see cref="SunPerVertex"/> and <see cref="UseLights"/> choose which lit pair
+/// <see cref="Lit"/> and <see cref="LitInstanced"/> give until the next call.
 /// </summary>
 internal sealed class RenderShaders : IDisposable
 {
     public const int ShadowSlot = 10;
 
-    // Indexed [shadowed ? 1 : 0]; every setting goes to all four, so switching costs nothing.
+    private const int Counts = PointLightSelection.MaxLit + 1;
+
+    private const int PerPixel = 0, Shadowed = 1, VertexSun = 2, Families = 3;
+
+    // Indexed [family * Counts + point lights]; every setting goes to all, so switching costs nothing.
     private readonly LitUniforms[] plain, instanced;
     private readonly LitUniforms[] lits;
     private readonly Shader[] all;
-    private int shadowed;
+    private int shadowed, lightCount;
+    private bool sunPerVertex;
     private readonly int spriteFogColor, spriteFogRange, spriteAdditive;
+
+    // The view's lights, and the ones the current draw is lit by packed from the start.
+    private readonly Vector4[] viewPositions = new Vector4[PointLightSelection.MaxLit], viewColors = new Vector4[PointLightSelection.MaxLit];
+    private readonly Vector4[] drawPositions = new Vector4[PointLightSelection.MaxLit], drawColors = new Vector4[PointLightSelection.MaxLit];
+    private int viewLights, view, drawMask = -1;
 
     public unsafe RenderShaders()
     {
-        plain = [Load(ShaderSources.LitVertex, false), Load(ShaderSources.LitVertex, true)];
-        instanced = [Load(ShaderSources.LitInstancedVertex, false), Load(ShaderSources.LitInstancedVertex, true)];
+        plain = new LitUniforms[Families * Counts];
+        instanced = new LitUniforms[Families * Counts];
+        for (int i = 0; i < plain.Length; i++)
+        {
+            int family = i / Counts;
+            plain[i] = Load(ShaderSources.LitVertex, family, i % Counts);
+            instanced[i] = Load(ShaderSources.LitInstancedVertex, family, i % Counts);
+        }
         Sprite = LoadShaderFromMemory(ShaderSources.SpriteVertex, ShaderSources.SpriteFragment);
         DepthInstanced = LoadShaderFromMemory(ShaderSources.DepthInstancedVertex, ShaderSources.DepthFragment);
         lits = [.. plain, .. instanced];
-        all = [plain[0].Shader, plain[1].Shader, instanced[0].Shader, instanced[1].Shader, Sprite, DepthInstanced];
+        all = [.. lits.Select(u => u.Shader), Sprite, DepthInstanced];
         foreach (var shader in all)
             if (!IsShaderValid(shader)) throw new InvalidOperationException("the renderer's shaders did not compile (see the log above)");
         // raylib hands each instance's matrix to the attribute at the model-matrix slot.
@@ -39,15 +57,32 @@ internal sealed class RenderShaders : IDisposable
         spriteAdditive = GetShaderLocation(Sprite, "additive");
     }
 
-    /// <summary>The plain lit shader in the form the last <see cref="SetShadow"/> chose.</summary>
-    public Shader Lit => plain[shadowed].Shader;
+    /// <summary>The plain lit shader in the form the last <see cref="SetShadow"/>, <see cref="SunPerVertex"/> and <see cref="UseLights"/> chose.</summary>
+    public Shader Lit => plain[Form].Shader;
 
-    /// <summary>The instanced lit shader in the form the last <see cref="SetShadow"/> chose.</summary>
-    public Shader LitInstanced => instanced[shadowed].Shader;
+    /// <summary>The instanced lit shader in the form the last <see cref="SetShadow"/>, <see cref="SunPerVertex"/> and <see cref="UseLights"/> chose.</summary>
+    public Shader LitInstanced => instanced[Form].Shader;
 
     public Shader Sprite { get; }
 
     public Shader DepthInstanced { get; }
+
+    /// <summary>
+    /// Whether the draws that follow take the sun and ambient light from their vertices (see
+    /// <see cref="Engine.Rendering.RenderQuality.SunPerVertex"/>); the shadow map, when on, wins.
+    /// </summary>
+    public bool SunPerVertex
+    {
+        get => sunPerVertex;
+        set
+        {
+            if (sunPerVertex == value) return;
+            sunPerVertex = value;
+            UseLights(drawMask);
+        }
+    }
+
+    private int Form => (shadowed == 1 ? Shadowed : sunPerVertex ? VertexSun : PerPixel) * Counts + lightCount;
 
     public void SetLighting(Vector3 sunDirection, Vector3 sun, Vector3 ambientLight, Vector3 fog, Vector2 fogStartEnd, Vector3 eye)
     {
@@ -56,10 +91,37 @@ internal sealed class RenderShaders : IDisposable
         SetShaderValue(Sprite, spriteFogRange, fogStartEnd, ShaderUniformDataType.Vec2);
     }
 
-    /// <summary>See <see cref="LitUniforms.SetPointLights"/>.</summary>
+    /// <summary>
+    /// The view's point lights (xyz position and range in w; rgb colour times intensity), the first
+    /// <paramref name="count"/> read; until <see cref="UseLights"/> says otherwise, draws are lit by all of them.
+    /// </summary>
     public void SetPointLights(int count, Vector4[] positions, Vector4[] colors)
     {
-        foreach (var u in lits) u.SetPointLights(count, positions, colors);
+        viewLights = Math.Clamp(count, 0, PointLightSelection.MaxLit);
+        Array.Copy(positions, viewPositions, viewLights);
+        Array.Copy(colors, viewColors, viewLights);
+        view++;
+        UseLights(-1);
+    }
+
+    /// <summary>
+    /// The view's lights the draws that follow are lit by, bit i for light i (-1: all): picks the lit form
+    /// with that many lights and hands them to it, unless it has them already.
+    /// </summary>
+    public void UseLights(int mask)
+    {
+        drawMask = mask;
+        mask &= (1 << viewLights) - 1;
+        int n = 0;
+        for (int i = 0; i < viewLights; i++)
+        {
+            if ((mask & (1 << i)) == 0) continue;
+            drawPositions[n] = viewPositions[i];
+            drawColors[n++] = viewColors[i];
+        }
+        lightCount = n;
+        plain[Form].SetPointLights(view, mask, drawPositions, drawColors);
+        instanced[Form].SetPointLights(view, mask, drawPositions, drawColors);
     }
 
     /// <summary>
@@ -69,13 +131,17 @@ internal sealed class RenderShaders : IDisposable
     public void SetShadow(bool on, Matrix4x4 lightViewProjection, int mapSize)
     {
         shadowed = on ? 1 : 0;
-        plain[1].SetShadow(on, lightViewProjection, mapSize, ShadowSlot);
-        instanced[1].SetShadow(on, lightViewProjection, mapSize, ShadowSlot);
+        for (int i = Shadowed * Counts; i < (Shadowed + 1) * Counts; i++)
+        {
+            plain[i].SetShadow(on, lightViewProjection, mapSize, ShadowSlot);
+            instanced[i].SetShadow(on, lightViewProjection, mapSize, ShadowSlot);
+        }
+        UseLights(drawMask);
     }
 
-    public void SetSurface(bool isUnlit, Vector4 uv) => plain[shadowed].SetSurface(isUnlit, uv);
+    public void SetSurface(bool isUnlit, Vector4 uv) => plain[Form].SetSurface(isUnlit, uv);
 
-    public void SetInstancedSurface(bool isUnlit, Vector4 uv) => instanced[shadowed].SetSurface(isUnlit, uv);
+    public void SetInstancedSurface(bool isUnlit, Vector4 uv) => instanced[Form].SetSurface(isUnlit, uv);
 
     public void SetSpriteAdditive(bool additive) => SetShaderValue(Sprite, spriteAdditive, additive ? 1f : 0f, ShaderUniformDataType.Float);
 
@@ -84,5 +150,6 @@ internal sealed class RenderShaders : IDisposable
         foreach (var shader in all) UnloadShader(shader);
     }
 
-    private static LitUniforms Load(string vertex, bool sunShadows) => new(LoadShaderFromMemory(vertex, ShaderSources.LitFragment(sunShadows)));
+    private static LitUniforms Load(string vertex, int family, int pointLights) =>
+        new(LoadShaderFromMemory(ShaderSources.LitVertexFor(vertex, family == VertexSun), ShaderSources.LitFragment(family == Shadowed, pointLights, family == VertexSun)), pointLights);
 }

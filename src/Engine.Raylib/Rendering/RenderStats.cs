@@ -37,6 +37,9 @@ public sealed class RenderStats
     /// <summary>Most point lights any view of the frame was lit by.</summary>
     public int PointLights { get; internal set; }
 
+    /// <summary>Point lights summed over the frame's lit draws: each draw pays for the lights that reach it.</summary>
+    public int LitDrawLights { get; internal set; }
+
     /// <summary>Width and height in pixels the 3D view was drawn at.</summary>
     public int TargetWidth { get; internal set; }
 
@@ -57,5 +60,6 @@ public sealed class RenderStats
         PosedModels = 0;
         ShadowMapDrawn = false;
         PointLights = 0;
+        LitDrawLights = 0;
     }
 }

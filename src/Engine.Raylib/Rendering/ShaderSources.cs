@@ -9,6 +9,10 @@ internal static class ShaderSources
         uniform mat4 mvp; uniform mat4 matModel; uniform mat4 matNormal;
         uniform mat4 lightVP; uniform vec4 uvTransform;
         out vec2 uv; out vec4 col; out vec3 normal; out vec3 worldPos; out vec4 lightPos;
+        #ifdef SUN_PER_VERTEX
+        uniform vec3 sunDir; uniform vec3 sunColor; uniform vec3 ambient; uniform vec4 colDiffuse; uniform float unlit;
+        out vec4 litColor; out vec3 pointTint;
+        #endif
         void main() {
             uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             col = vertexColor;
@@ -17,6 +21,12 @@ internal static class ShaderSources
             worldPos = wp.xyz;
             lightPos = lightVP * wp;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #ifdef SUN_PER_VERTEX
+            vec4 c = vertexColor * colDiffuse;
+            vec3 light = ambient * (0.8 + 0.2 * normal.y) + sunColor * max(dot(normal, -sunDir), 0.0);
+            litColor = vec4(mix(c.rgb * light, c.rgb, unlit), c.a);
+            pointTint = c.rgb * (1.0 - unlit);
+        #endif
         }
         """;
 
@@ -33,6 +43,10 @@ internal static class ShaderSources
         layout(location = 10) in mat4 instanceTransform;
         uniform mat4 mvp; uniform mat4 lightVP; uniform vec4 uvTransform;
         out vec2 uv; out vec4 col; out vec3 normal; out vec3 worldPos; out vec4 lightPos;
+        #ifdef SUN_PER_VERTEX
+        uniform vec3 sunDir; uniform vec3 sunColor; uniform vec3 ambient; uniform vec4 colDiffuse; uniform float unlit;
+        out vec4 litColor; out vec3 pointTint;
+        #endif
         void main() {
             uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             col = vertexColor;
@@ -44,6 +58,12 @@ internal static class ShaderSources
             worldPos = wp.xyz;
             lightPos = lightVP * wp;
             gl_Position = mvp * wp;
+        #ifdef SUN_PER_VERTEX
+            vec4 c = vertexColor * colDiffuse;
+            vec3 light = ambient * (0.8 + 0.2 * normal.y) + sunColor * max(dot(normal, -sunDir), 0.0);
+            litColor = vec4(mix(c.rgb * light, c.rgb, unlit), c.a);
+            pointTint = c.rgb * (1.0 - unlit);
+        #endif
         }
         """;
 
@@ -62,11 +82,21 @@ internal static class ShaderSources
         """;
 
     /// <summary>
-    /// The lit fragment stage, with the sun's shadow-map lookups only when <paramref name="sunShadows"/>:
-    /// software GL runs both sides of a branch for a block of pixels, so a switched-off lookup would still
-    /// cost four texture reads a pixel.
+    /// The lit fragment stage, with the sun's shadow-map lookups only when <paramref name="sunShadows"/>, and the
+    /// point-light loop unrolled for exactly <paramref name="pointLights"/> lights (none: no loop at all).
+    /// Software GL runs both sides of a branch for a block of pixels, so a switched-off lookup would still cost
+    /// four texture reads a pixel; a loop over a count set at run time cost about a light's work a pixel even
+    /// with no light (an eighth of a Low frame). With <paramref name="sunPerVertex"/> (the vertex stage made by
+    /// <see cref="LitVertexFor"/> with the same flag) the sun, the ambient light and the colours come lit from
+    /// the vertices, leaving the texture, the point lights and the fog to each pixel.
     /// </summary>
-    public static string LitFragment(bool sunShadows) => sunShadows ? LitFragmentSource.Replace("#version 330", "#version 330\n#define SUN_SHADOWS") : LitFragmentSource;
+    public static string LitFragment(bool sunShadows, int pointLights, bool sunPerVertex = false) =>
+        LitFragmentSource.Replace("#version 330", "#version 330\n#define POINT_LIGHTS " + pointLights
+            + (sunShadows ? "\n#define SUN_SHADOWS" : "") + (sunPerVertex ? "\n#define SUN_PER_VERTEX" : ""));
+
+    /// <summary>A lit vertex stage (<see cref="LitVertex"/> or <see cref="LitInstancedVertex"/>), lighting the sun per vertex when asked.</summary>
+    public static string LitVertexFor(string vertex, bool sunPerVertex) =>
+        sunPerVertex ? vertex.Replace("#version 330", "#version 330\n#define SUN_PER_VERTEX") : vertex;
 
     private const string LitFragmentSource = """
         #version 330
@@ -75,8 +105,11 @@ internal static class ShaderSources
         uniform vec3 sunDir; uniform vec3 sunColor; uniform vec3 ambient;
         uniform vec3 fogColor; uniform vec2 fogRange; uniform vec3 viewPos;
         uniform float unlit;
-        uniform int pointCount; uniform vec4 pointPos[8]; uniform vec4 pointColor[8];
+        uniform vec4 pointPos[8]; uniform vec4 pointColor[8];
         out vec4 finalColor;
+        #ifdef SUN_PER_VERTEX
+        in vec4 litColor; in vec3 pointTint;
+        #endif
         #ifdef SUN_SHADOWS
         uniform sampler2D shadowMap; uniform float shadowOn; uniform float shadowTexel;
         float sunVisible(float facing) {
@@ -92,22 +125,35 @@ internal static class ShaderSources
             return mix(1.0, lit * 0.25, fade);
         }
         #endif
+        #if POINT_LIGHTS > 0
+        // Branch-free: beyond its range a light's window is zero.
         vec3 pointLight(vec3 n) {
             vec3 sum = vec3(0.0);
-            for (int i = 0; i < 8; i++) {
-                if (i >= pointCount) break;
+            for (int i = 0; i < POINT_LIGHTS; i++) {
                 vec3 d = pointPos[i].xyz - worldPos;
                 float dist = length(d);
                 float x = dist / pointPos[i].w;
-                if (x >= 1.0) continue;
-                float window = 1.0 - x * x;
+                float window = max(1.0 - x * x, 0.0);
                 float fall = window * window / (1.0 + 6.0 * x * x);
                 float facing = max(dot(n, d / max(dist, 0.0001)), 0.0);
                 sum += pointColor[i].rgb * fall * (0.1 + 0.9 * facing);
             }
             return sum;
         }
+        #endif
+        float fogFactor() {
+            float dist = length(worldPos - viewPos);
+            return fogRange.y > fogRange.x ? clamp((fogRange.y - dist) / (fogRange.y - fogRange.x), 0.0, 1.0) : 1.0;
+        }
         void main() {
+        #ifdef SUN_PER_VERTEX
+            vec4 tex = texture(texture0, uv);
+            vec3 lit = tex.rgb * litColor.rgb;
+        #if POINT_LIGHTS > 0
+            lit += tex.rgb * pointTint * pointLight(normalize(normal));
+        #endif
+            finalColor = vec4(mix(fogColor, lit, fogFactor()), tex.a * litColor.a);
+        #else
             vec4 base = texture(texture0, uv) * colDiffuse * col;
             vec3 n = normalize(normal);
             float facing = max(dot(n, -sunDir), 0.0);
@@ -116,11 +162,12 @@ internal static class ShaderSources
             if (shadowOn > 0.5 && facing > 0.0) sun *= sunVisible(facing);
         #endif
             vec3 light = ambient * (0.8 + 0.2 * n.y) + sunColor * sun;
-            if (pointCount > 0 && unlit < 0.5) light += pointLight(n);
+        #if POINT_LIGHTS > 0
+            light += pointLight(n);
+        #endif
             vec3 rgb = mix(base.rgb * light, base.rgb, unlit);
-            float dist = length(worldPos - viewPos);
-            float f = fogRange.y > fogRange.x ? clamp((fogRange.y - dist) / (fogRange.y - fogRange.x), 0.0, 1.0) : 1.0;
-            finalColor = vec4(mix(fogColor, rgb, f), base.a);
+            finalColor = vec4(mix(fogColor, rgb, fogFactor()), base.a);
+        #endif
         }
         """;
 

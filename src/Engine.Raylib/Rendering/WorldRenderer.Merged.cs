@@ -41,7 +41,7 @@ public sealed partial class WorldRenderer
             var key = group.Key;
             if (group.Used == 0 || !cam.DrawsLayer(key.Layer)) continue;
             for (int i = 0; i < group.Used; i++)
-                Submit(group.MeshAt(i), key.Pattern, key.TextureFile, Vector4.One, Matrix4x4.Identity, key.Unlit, NoUvChange);
+                Submit(group.MeshAt(i), key.Pattern, key.TextureFile, Vector4.One, Matrix4x4.Identity, key.Unlit, NoUvChange, lightSelection.AllChosen);
         }
         Stats.MovingMeshes += res.Merged.ShapeCount;
     }

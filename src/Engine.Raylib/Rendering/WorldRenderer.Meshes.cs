@@ -35,7 +35,8 @@ public sealed partial class WorldRenderer
         {
             var key = batches[i].Key;
             if (!cam.DrawsLayer(key.Layer)) continue;
-            Submit(batches[i].Mesh, key.Pattern, key.TextureFile, Vector4.One, Matrix4x4.Identity, key.Unlit, NoUvChange);
+            var b = batchBounds[i];
+            Submit(batches[i].Mesh, key.Pattern, key.TextureFile, Vector4.One, Matrix4x4.Identity, key.Unlit, NoUvChange, LightsReaching(new Vector3(b.X, b.Y, b.Z), b.W));
         }
     }
 
@@ -66,8 +67,9 @@ public sealed partial class WorldRenderer
                 int n = gathered[level].Count;
                 var mesh = gathered[level].Mesh;
                 var at = gathered[level].Transforms;
-                if (n == 1) Submit(mesh, key.Pattern, key.TextureFile, tint, at[0], key.Unlit, key.Uv);
-                else if (n > 1) SubmitInstanced(mesh, key, tint, at, n);
+                int lights = gathered[level].Lights;
+                if (n == 1) Submit(mesh, key.Pattern, key.TextureFile, tint, at[0], key.Unlit, key.Uv, lights);
+                else if (n > 1) SubmitInstanced(mesh, key, tint, at, n, lights);
                 Stats.MovingMeshes += n;
             }
         }
@@ -97,6 +99,7 @@ public sealed partial class WorldRenderer
         for (int level = 0; level < gathered.Length; level++)
         {
             gathered[level].Count = 0;
+            gathered[level].Lights = 0;
             if (gathered[level].Transforms.Length < shapes.Count)
                 gathered[level].Transforms = new Matrix4x4[Math.Max(shapes.Count, gathered[level].Transforms.Length * 2)];
         }
@@ -108,20 +111,20 @@ public sealed partial class WorldRenderer
             ref var into = ref gathered[level];
             into.Mesh = r.Shapes.For(m.Kind, m.Size, level, out var scale);
             into.Transforms[into.Count++] = ModelMatrix(m, scale);
+            into.Lights |= LightsReaching(m.Placement.Position, Reach(m));
         }
     }
 
-    private static bool InReach(MeshShape m, Vector3 eye, float farMeters)
-    {
-        float reach = (m.Size * m.Placement.LossyScale).Length() * 0.5f;
-        return Vector3.Distance(m.Placement.Position, eye) - reach <= farMeters;
-    }
+    private static bool InReach(MeshShape m, Vector3 eye, float farMeters) => Vector3.Distance(m.Placement.Position, eye) - Reach(m) <= farMeters;
+
+    /// <summary>Radius of a sphere about the shape's position that holds all of it.</summary>
+    private static float Reach(MeshShape m) => (m.Size * m.Placement.LossyScale).Length() * 0.5f;
 
     private void SubmitShape(MeshShape m, ShapeDetail detail)
     {
         var mesh = res!.Shapes.For(m.Kind, m.Size, detail.LevelOf(m), out var scale);
         var c = m.Color;
-        Submit(mesh, m.Pattern, m.TextureFile, new Vector4(c.R, c.G, c.B, c.A), ModelMatrix(m, scale), m.Unlit, ShapeGroupKey.UvTransform(m));
+        Submit(mesh, m.Pattern, m.TextureFile, new Vector4(c.R, c.G, c.B, c.A), ModelMatrix(m, scale), m.Unlit, ShapeGroupKey.UvTransform(m), LightsReaching(m.Placement.Position, Reach(m)));
         Stats.MovingMeshes++;
     }
 
@@ -143,30 +146,41 @@ public sealed partial class WorldRenderer
                 float size = e.Settings.SizeAt(particles[p]);
                 var spin = Quaternion.CreateFromAxisAngle(Vector3.Normalize(new Vector3(1f, 0.6f, 0.3f)), particles[p].SpinRadians);
                 var world = Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(spin) * Matrix4x4.CreateTranslation(particles[p].Position);
-                Submit(mesh, TexturePattern.None, null, new Vector4(c.R, c.G, c.B, 1f), world.ToRaylib(), false, NoUvChange);
+                Submit(mesh, TexturePattern.None, null, new Vector4(c.R, c.G, c.B, 1f), world.ToRaylib(), false, NoUvChange, LightsReaching(particles[p].Position, size));
             }
         }
     }
 
-    private void Submit(Mesh mesh, TexturePattern pattern, string? file, Vector4 tint, Matrix4x4 transform, bool unlit, Vector4 uv)
+    /// <summary>One lit draw, lit by the view's point lights in <paramref name="lights"/> (bit i for light i); an unlit one by none.</summary>
+    private void Submit(Mesh mesh, TexturePattern pattern, string? file, Vector4 tint, Matrix4x4 transform, bool unlit, Vector4 uv, int lights)
     {
         var r = res!;
+        lights = UseLights(unlit, lights);
         r.Shaders.SetSurface(unlit, uv);
         var material = r.Materials.Lit(pattern, file, tint);
         DrawMesh(mesh, material, transform);
         Stats.DrawCalls++;
-        Recording?.ViewCalls.Add(new DrawRecording.MeshCall(mesh, material, tint, transform, unlit, uv));
+        Recording?.ViewCalls.Add(new DrawRecording.MeshCall(mesh, material, tint, transform, unlit, uv, Lights: lights));
     }
 
-    private void SubmitInstanced(Mesh mesh, ShapeGroupKey key, Vector4 tint, Matrix4x4[] instances, int count)
+    private void SubmitInstanced(Mesh mesh, ShapeGroupKey key, Vector4 tint, Matrix4x4[] instances, int count, int lights)
     {
         var r = res!;
+        lights = UseLights(key.Unlit, lights);
         r.Shaders.SetInstancedSurface(key.Unlit, key.Uv);
         var material = r.Materials.Lit(key.Pattern, key.TextureFile, tint, instanced: true);
         DrawMeshInstanced(mesh, material, instances, count);
         Stats.DrawCalls++;
         Stats.InstancedCalls++;
-        Recording?.ViewCalls.Add(new DrawRecording.MeshCall(mesh, material, tint, Matrix4x4.Identity, key.Unlit, key.Uv, instances[..count]));
+        Recording?.ViewCalls.Add(new DrawRecording.MeshCall(mesh, material, tint, Matrix4x4.Identity, key.Unlit, key.Uv, instances[..count], lights));
+    }
+
+    private int UseLights(bool unlit, int lights)
+    {
+        if (unlit) lights = 0;
+        res!.Shaders.UseLights(lights);
+        Stats.LitDrawLights += System.Numerics.BitOperations.PopCount((uint)lights);
+        return lights;
     }
 
     /// <summary>One detail level's share of a group: its mesh and its shapes' model matrices (raylib's layout).</summary>
@@ -175,6 +189,9 @@ public sealed partial class WorldRenderer
         public Mesh Mesh;
         public Matrix4x4[] Transforms;
         public int Count;
+
+        /// <summary>The view's point lights that reach any of the shapes, bit i for light i.</summary>
+        public int Lights;
     }
 
     private static Gathered[] NewGathered()

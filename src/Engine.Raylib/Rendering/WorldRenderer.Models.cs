@@ -104,13 +104,14 @@ public sealed partial class WorldRenderer
             Stats.ModelVertices += entry.Vertices;
             var t = m.Tint;
             var tint = new Vector4(t.R, t.G, t.B, t.A);
+            int lights = LightsReaching(centre, radius);
             if (instance && model.Meshes == entry.Shared.Meshes)
             {
-                stillModels.Add(entry, tint, world);
+                stillModels.Add(entry, tint, world, lights);
                 continue;
             }
             for (int j = 0; j < model.MeshCount; j++)
-                Submit(model.Meshes[j], TexturePattern.None, null, entry.Colors[j] * tint, world, false, NoUvChange);
+                Submit(model.Meshes[j], TexturePattern.None, null, entry.Colors[j] * tint, world, false, NoUvChange, lights);
             Stats.MovingMeshes += model.MeshCount;
         }
         for (int g = 0; g < stillModels.Count; g++)
@@ -120,8 +121,8 @@ public sealed partial class WorldRenderer
             for (int j = 0; j < meshes.Length; j++)
             {
                 var tint = group.Entry.StillColors[j] * group.Tint;
-                if (group.Count == 1) Submit(meshes[j], TexturePattern.None, null, tint, group.Transforms[0], false, NoUvChange);
-                else SubmitInstanced(meshes[j], ModelKey, tint, group.Transforms, group.Count);
+                if (group.Count == 1) Submit(meshes[j], TexturePattern.None, null, tint, group.Transforms[0], false, NoUvChange, group.Lights);
+                else SubmitInstanced(meshes[j], ModelKey, tint, group.Transforms, group.Count, group.Lights);
             }
             Stats.MovingMeshes += meshes.Length * group.Count;
         }

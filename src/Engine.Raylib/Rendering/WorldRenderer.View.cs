@@ -21,6 +21,7 @@ public sealed partial class WorldRenderer
         if (Recording is { } rec) Record(rec, cam, camera3D, view, far, height);
         bool shadowed = Stats.ShadowMapDrawn && r.Shadow is not null;
         r.Shaders.SetShadow(shadowed, shadowed ? r.Shadow!.LightViewProjection : Matrix4x4.Identity, shadowed ? r.Shadow!.Size : 0);
+        r.Shaders.SunPerVertex = quality.SunPerVertex;
         if (shadowed) r.Shadow!.Bind();
         var detail = ShapeDetail.Of(cam, height);
         DrawStatic(cam);

@@ -12,7 +12,7 @@ public sealed class RenderQuality
 {
     private static readonly RenderQuality[] Table =
     [
-        new() { Level = 0, RenderScale = 0.5f, ShadowMapSize = 0, BlobShadows = false, DrawDistanceMeters = 70f, ParticleScale = 0.25f, SceneParticleLimit = 600, AntiAliasing = false, Mipmaps = false, EdgeFilter = true, DetailDrawScale = 0.6f, FarVersionScale = 0.5f },
+        new() { Level = 0, RenderScale = 0.5f, ShadowMapSize = 0, BlobShadows = false, DrawDistanceMeters = 70f, ParticleScale = 0.25f, SceneParticleLimit = 600, AntiAliasing = false, Mipmaps = false, EdgeFilter = true, DetailDrawScale = 0.6f, FarVersionScale = 0.5f, SunPerVertex = true },
         new() { Level = 1, RenderScale = 0.75f, ShadowMapSize = 0, BlobShadows = true, DrawDistanceMeters = 130f, ParticleScale = 0.6f, SceneParticleLimit = 1500, AntiAliasing = false, Mipmaps = true, EdgeFilter = false, DetailDrawScale = 1f, FarVersionScale = 1f },
         new() { Level = 2, RenderScale = 1f, ShadowMapSize = 2048, BlobShadows = false, DrawDistanceMeters = 250f, ParticleScale = 1f, SceneParticleLimit = 4000, AntiAliasing = true, Mipmaps = true, EdgeFilter = false, DetailDrawScale = 1f, FarVersionScale = 1f },
     ];
@@ -54,6 +54,13 @@ public sealed class RenderQuality
     /// far less on software GL than drawing it with more pixels.
     /// </summary>
     public bool EdgeFilter { get; private init; }
+
+    /// <summary>
+    /// The sun and the ambient light worked out at each vertex instead of each pixel (point lights, textures and
+    /// fog stay per pixel, so a lamp still throws its pool of light). On software GL it takes a few per cent
+    /// off a Low frame; on the level's low-poly faces the light is the same across a face either way.
+    /// </summary>
+    public bool SunPerVertex { get; private init; }
 
     /// <summary>
     /// Share of a model's own drawing distance (<see cref="Models.ModelShape.DrawMeters"/>, set on fine detail

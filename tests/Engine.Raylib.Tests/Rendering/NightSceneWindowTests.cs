@@ -14,7 +14,8 @@ namespace Engine.Raylib.Tests.Rendering;
 public sealed class NightSceneWindowTests
 {
     /// <summary>Runs the night yard for a few frames with the world and UI passes; returns the saved screenshot's pixels.</summary>
-    private static (Image Shot, (int PointLights, int InstancedCalls, int DrawCalls) Stats, IReadOnlyList<string> Log) Render(string file, Action<Host>? arrange = null)
+    private static (Image Shot, (int PointLights, int InstancedCalls, int DrawCalls, int DrawLights) Stats, IReadOnlyList<string> Log) Render(
+        string file, Action<Host>? arrange = null, Action<WorldRenderer>? configure = null)
     {
         VirtualDisplay.Require();
         using var host = new Host(new HostOptions { BuildList = [NightShowcase.Definition()] });
@@ -23,12 +24,13 @@ public sealed class NightSceneWindowTests
         arrange?.Invoke(host);
         var shot = Path.Combine(VirtualDisplay.ScreenshotFolder, file);
         var renderer = new WorldRenderer();
-        var stats = (PointLights: 0, InstancedCalls: 0, DrawCalls: 0);
+        configure?.Invoke(renderer);
+        var stats = (PointLights: 0, InstancedCalls: 0, DrawCalls: 0, DrawLights: 0);
         using var ui = new UiDrawPass(host.Log);
         new DesktopLoop(host, new DesktopOptions { Hidden = true, FixedFrameSeconds = 1f / 60f, Frames = 12, ScreenshotPath = shot, Title = "night" })
             .AddPass(renderer)
             .AddPass(ui)
-            .AddPass(new Probe(() => stats = (renderer.Stats.PointLights, renderer.Stats.InstancedCalls, renderer.Stats.DrawCalls)))
+            .AddPass(new Probe(() => stats = (renderer.Stats.PointLights, renderer.Stats.InstancedCalls, renderer.Stats.DrawCalls, renderer.Stats.LitDrawLights)))
             .Run();
         return (LoadImage(shot), stats, logged.Texts);
     }
@@ -52,6 +54,35 @@ public sealed class NightSceneWindowTests
         finally
         {
             UnloadImage(shot);
+        }
+    }
+
+    [SkippableFact]
+    public void AtLowEachDrawLitOnlyByTheLampsThatReachItLooksTheSameAndStillShowsTheirPools()
+    {
+        static void Low(Host host) => host.App.QualityLevel = 0;
+        var (reaching, few, _) = Render("night-low-lights-reaching.png", Low);
+        var (all, every, _) = Render("night-low-lights-every-draw.png", Low, r => r.LightEveryDraw = true);
+        try
+        {
+            Assert.Equal(PointLightSelection.MaxLit, few.PointLights);
+            Assert.True(few.DrawLights < every.DrawLights, $"draws paid for {few.DrawLights} lights, {every.DrawLights} with every light on every draw");
+            int differing = 0, samples = 0;
+            for (int y = 0; y < reaching.Height; y += 2)
+                for (int x = 0; x < reaching.Width; x += 2, samples++)
+                {
+                    Color a = GetImageColor(reaching, x, y), b = GetImageColor(all, x, y);
+                    if (Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 6) differing++;
+                }
+            Assert.True(differing * 1000 < samples, $"{differing} of {samples} sampled pixels differ");
+            var underLamp = Brightness(reaching, 1000, 480);
+            var sky = Brightness(reaching, 640, 8);
+            Assert.True(underLamp > sky + 30, $"ground under the lamps {underLamp}, night sky {sky}");
+        }
+        finally
+        {
+            UnloadImage(reaching);
+            UnloadImage(all);
         }
     }
 

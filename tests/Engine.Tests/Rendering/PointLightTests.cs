@@ -79,6 +79,47 @@ public sealed class PointLightTests
     }
 
     [Theory]
+    // Bound's centre (x), radius, and which of the lamps at x = 0 (range 2), 10 (range 5) and 30 (range 1) reach it.
+    [InlineData(4f, 2.5f, 0b011)]
+    [InlineData(2f, 0.5f, 0b001)]
+    [InlineData(20f, 1f, 0b000)] // between the lamps
+    [InlineData(20f, 9.5f, 0b110)]
+    [InlineData(-2.5f, 0.5f, 0b000)] // touching the range's edge, where the light has faded to nothing
+    [InlineData(1f, -5f, 0b001)]
+    [InlineData(0f, float.PositiveInfinity, 0b111)] // no finite bound: every light
+    public void ADrawIsLitByTheChosenLightsWhoseRangeReachesItsBounds(float x, float radius, int expected)
+    {
+        using var t = new TestHost();
+        Light(t, "Near", new Vector3(0f, 0f, 0f), range: 2f);
+        Light(t, "Mid", new Vector3(10f, 0f, 0f), range: 5f);
+        Light(t, "Far", new Vector3(30f, 0f, 0f), range: 1f);
+        var selection = new PointLightSelection();
+        selection.Select(Collected(t), Vector3.Zero, 1000f);
+
+        Assert.Equal(0b111, selection.AllChosen);
+        Assert.Equal(expected, selection.Reaching(new Vector3(x, 0f, 0f), radius));
+    }
+
+    [Fact]
+    public void ReachIsTakenFromTheLightsAsChosenAndOnlyTheChosenCount()
+    {
+        using var t = new TestHost();
+        var lamps = new List<PointLight>();
+        for (int i = 0; i < 10; i++) lamps.Add(Light(t, $"Lamp{i}", new Vector3(0f, 0f, -i), range: 3f));
+        var selection = new PointLightSelection();
+        selection.Select(Collected(t), Vector3.Zero, 1000f);
+        // A lamp moved after the choice still lights the view where it was chosen, as its uniforms say.
+        lamps[0].Entity!.Placement.Position = new Vector3(500f, 0f, 0f);
+
+        Assert.Equal((1 << PointLightSelection.MaxLit) - 1, selection.Reaching(new Vector3(0f, 0f, -4f), 4f));
+        Assert.Equal(1, selection.Reaching(new Vector3(0f, 0f, 2.5f), 0f));
+
+        selection.Select([], Vector3.Zero, 1000f);
+        Assert.Equal(0, selection.AllChosen);
+        Assert.Equal(0, selection.Reaching(Vector3.Zero, float.PositiveInfinity));
+    }
+
+    [Theory]
     [InlineData(float.NaN, 0f, 0.01f)]
     [InlineData(-3f, -1f, 0.01f)]
     [InlineData(2f, 7f, 7f)]

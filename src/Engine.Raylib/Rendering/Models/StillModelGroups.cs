@@ -23,8 +23,11 @@ internal sealed class StillModelGroups
         Count = 0;
     }
 
-    /// <summary>Adds one copy of <paramref name="entry"/> at <paramref name="world"/> (raylib's matrix order).</summary>
-    public void Add(ModelLibrary.Entry entry, Vector4 tint, Matrix4x4 world)
+    /// <summary>
+    /// Adds one copy of <paramref name="entry"/> at <paramref name="world"/> (raylib's matrix order), reached by the
+    /// view's point lights in <paramref name="lights"/> (bit i for light i; the group is lit by every copy's).
+    /// </summary>
+    public void Add(ModelLibrary.Entry entry, Vector4 tint, Matrix4x4 world, int lights = 0)
     {
         // A frame has a few dozen groups at most, so a straight search beats hashing here.
         for (int i = 0; i < Count; i++)
@@ -33,6 +36,7 @@ internal sealed class StillModelGroups
             if (ReferenceEquals(g.Entry, entry) && g.Tint == tint)
             {
                 g.Push(world);
+                g.Lights |= lights;
                 return;
             }
         }
@@ -40,6 +44,7 @@ internal sealed class StillModelGroups
         var next = groups[Count++];
         next.Entry = entry;
         next.Tint = tint;
+        next.Lights = lights;
         next.Push(world);
     }
 
@@ -52,6 +57,9 @@ internal sealed class StillModelGroups
         public Matrix4x4[] Transforms { get; private set; } = new Matrix4x4[8];
 
         public int Count { get; set; }
+
+        /// <summary>The view's point lights that reach any copy, bit i for light i.</summary>
+        public int Lights { get; set; }
 
         public void Push(Matrix4x4 world)
         {
