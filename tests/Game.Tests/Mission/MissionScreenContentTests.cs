@@ -34,6 +34,21 @@ public sealed class MissionScreenContentTests
         Assert.DoesNotContain(m.Errors, e => !e.Contains("The ad failed"));
     }
 
+    [Theory]
+    [InlineData(MissionScene.KillMission, true)]
+    [InlineData(MissionScene.NoTargetMission, false)]
+    public void TheKillCounterShowsItsTargetOnlyInAMissionWonByKills(int mission, bool targetShown)
+    {
+        using var m = new MissionScene(mission);
+        var row = m.Host.Scenes.Active.FindByName("KillCounter")!;
+        m.Frame(3);
+        Assert.True(row.ActiveSelf, "every mission without charges shows its kills");
+        Assert.Equal(targetShown, row.FindChild("Slash")!.ActiveSelf);
+        Assert.Equal(targetShown, row.FindChild("Target")!.ActiveSelf);
+        // Hidden or not, the target's text keeps the mission's number.
+        Assert.Equal(HudNumbers.Text(Game.Data.GlobalConstant.targetKill), m.G.targetKillText!.Text);
+    }
+
     [Fact]
     public void EveryLabelOfTheScreenHasItsTextInEveryLanguage()
     {

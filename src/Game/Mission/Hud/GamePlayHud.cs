@@ -86,6 +86,16 @@ public static class GamePlayHud
         (c4Row, g.totalC4Text, g.targetC4Text) = Counter(hud, "C4Counter", "Hud.C4", kills ? 126 : 74, HudStyle.Accent);
         killRow.SetActive(kills);
         c4Row.SetActive(c4);
+        // A mission won another way (a key and a cell door, a stealth kill) still counts kills; "3 / 0" would read
+        // as a target already passed, so the row shows the count alone. The target text is kept up to date all the same.
+        if (kills && mission.TargetKill <= 0) CountOnly(killRow, g.totalKillText!);
+    }
+
+    private static void CountOnly(Entity row, UiText done)
+    {
+        row.FindChild("Slash")!.SetActive(false);
+        row.FindChild("Target")!.SetActive(false);
+        done.Rect.Place(new Vector2(1f, 0.5f), new Vector2(60, 34), new Vector2(-14, 0), new Vector2(1f, 0.5f));
     }
 
     /// <summary>The saved coins beside the kill counter, so a chest's payment shows the moment it is made.</summary>
