@@ -3,6 +3,7 @@
 # held to LP_NUM_THREADS=4) at quality 1 with the default 60 fps cap, once with the governor off and once on, in
 # turns so both meet the same load, ROUNDS times. Each run ends with the game's own "Frame governor" line: the
 # frames that came in at the cap (after the first 120), and the 3D view's scale. Prints one table.
+# LP_NUM_THREADS=1 holds software GL to one thread, which stands for a weaker machine than this one.
 # Usage: scripts/bench-governor.sh [frames per run, default 900] [missions, default "1 5 9"] [rounds, default 2]
 # (builds Release first unless NO_BUILD=1; the settings are saved into fresh data folders with sqlite3).
 source "$(dirname "$0")/bench-common.sh"
@@ -43,4 +44,4 @@ for m in $missions; do
 done
 echo
 awk -v a="$sum_off" -v b="$sum_on" -v n="$n" 'BEGIN { if (n > 0) printf "Mean share of frames at the cap over %d pairs: off %.1f%%, on %.1f%%\n", n, a / n, b / n }'
-echo "Machine: $(nproc) cores, $(grep -m1 'model name' /proc/cpuinfo | cut -d: -f2 | sed 's/^ //'); load before: ${before#load average: }; after: $(uptime | grep -o 'load average.*' | cut -d' ' -f3-)"
+echo "Machine: $(nproc) cores, software GL on $LP_NUM_THREADS thread(s), $(grep -m1 'model name' /proc/cpuinfo | cut -d: -f2 | sed 's/^ //'); load before: ${before#load average: }; after: $(uptime | grep -o 'load average.*' | cut -d' ' -f3-)"

@@ -109,6 +109,8 @@ echo "window..." >&2
 { echo "load average $(load_now) at the start"; scripts/bench-window.sh 420 "$window_missions"; echo "load average $(load_now) at the end"; } >"$work/window.txt"
 echo "frame-time governor..." >&2
 scripts/bench-governor.sh 900 "$governor_missions" "$rounds" >"$work/governor.txt"
+# On this machine quality 1 may hold the cap without help; software GL on one thread stands for a weaker one.
+LP_NUM_THREADS=1 scripts/bench-governor.sh 900 "$governor_missions" "$rounds" >"$work/governor-weak.txt"
 echo "renderer showcase..." >&2
 {
   echo "load average $(load_now) at the start"
@@ -161,6 +163,7 @@ content=$(grep -o 'content folder: [0-9.]*[KMG]' "$work/art.txt" | grep -o '[0-9
 content_mb=$(awk -v c="$content" 'BEGIN { n = c + 0; u = substr(c, length(c)); if (c == "") print "?"; else print (u == "G" ? n * 1024 : u == "K" ? n / 1024 : n) }')
 characters=$(grep '^| modelled, skinned and blended |' "$work/render.txt" | cut -d'|' -f4 | tr -d ' ×' || true)
 governor=$(grep -o 'off [0-9.]*%, on [0-9.]*%' "$work/governor.txt" || true)
+governor_weak=$(grep -o 'off [0-9.]*%, on [0-9.]*%' "$work/governor-weak.txt" || true)
 verdict() { awk -v v="$1" -v b="$2" 'BEGIN { if (v == "" || v == "?") print "?"; else print (v + 0 <= b + 0) ? "met" : "**not met**" }'; }
 
 : >"$out"
@@ -189,6 +192,7 @@ say "| twenty animated characters at most 1.5× twenty part-built ones (\`bench/
 say "| resident memory in a mission under 400 MB, the highest of the window runs' peaks (\`scripts/bench-window.sh\`) | ${peak_mb:-?} MB | $(verdict "$peak_mb" 400) |"
 say "| the shipped content under 40 MB | ${content_mb} MB | $(verdict "$content_mb" 40) |"
 say "| frames inside the 60 fps cap at quality 1, governor off / on (\`scripts/bench-governor.sh\`; measured, no budget) | ${governor:-?} | measured |"
+say "| the same with software GL on one thread, standing for a weaker machine (\`LP_NUM_THREADS=1\`) | ${governor_weak:-?} | measured |"
 say ''
 
 say "### \`--bench\`'s lines" ''
@@ -286,6 +290,9 @@ say '### Frame-time governor' '' "\`scripts/bench-governor.sh 900 \"$governor_mi
   'and the 60 fps cap, the governor off then on, in turns; the share of frames inside the cap (after the first' \
   '120) and, with it on, the 3D view'"'"'s scale. How the governor works is told under "Low'"'"'s edges and the frame-time governor".' ''
 block <"$work/governor.txt"
+say '' "\`LP_NUM_THREADS=1 scripts/bench-governor.sh 900 \"$governor_missions\" $rounds\`: the same with software GL held to one thread, which stands" \
+  'for a weaker machine than this one (the table above may find quality 1 inside the cap without help).' ''
+block <"$work/governor-weak.txt"
 say ''
 
 say '### Renderer showcase' '' '`LP_NUM_THREADS=4 xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/RenderBench -- 1 6`:' \
