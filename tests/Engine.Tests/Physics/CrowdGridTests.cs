@@ -12,17 +12,7 @@ namespace Engine.Tests.Physics;
 /// </summary>
 public class CrowdGridTests
 {
-    private const int Crowd = 13;
-
     private static readonly LayerMask WithCrowd = LayerMask.DefaultRayCast;
-
-    private static PhysicsWorld CrowdWorld(TestHost t)
-    {
-        var world = PhysicsWorld.Of(t.Scene);
-        world.SetLayersCollide(Crowd, Crowd, false);
-        world.KeepOutOfWorldSearches(Crowd);
-        return world;
-    }
 
     /// <summary>
     /// Boxes wander (short steps, long jumps across the columns), some are destroyed and others made; after each
@@ -36,7 +26,7 @@ public class CrowdGridTests
         var random = new RandomSource(7);
         var boxes = new List<BoxCollider>();
         Vector3 Anywhere() => new((random.Value() - 0.5f) * 60f, random.Value() * 3f, (random.Value() - 0.5f) * 60f);
-        for (int i = 0; i < 80; i++) boxes.Add(Box(t.Scene, $"b{i}", Anywhere(), new Vector3(0.6f, 0.8f, 0.4f), Crowd));
+        for (int i = 0; i < 80; i++) boxes.Add(Box(t.Scene, $"b{i}", Anywhere(), new Vector3(0.6f, 0.8f, 0.4f), CrowdLayer));
         t.Frames(1, Step);
         var found = new List<Collider>();
         var hits = new List<RayHit>();
@@ -52,7 +42,7 @@ public class CrowdGridTests
                 int gone = (int)(random.Value() * boxes.Count) % boxes.Count;
                 t.Scene.Destroy(boxes[gone].Entity);
                 boxes.RemoveAt(gone);
-                boxes.Add(Box(t.Scene, $"new{round}_{k}", Anywhere(), new Vector3(0.6f, 0.8f, 0.4f), Crowd));
+                boxes.Add(Box(t.Scene, $"new{round}_{k}", Anywhere(), new Vector3(0.6f, 0.8f, 0.4f), CrowdLayer));
             }
             t.Frames(1, Step);
 
@@ -92,7 +82,7 @@ public class CrowdGridTests
         using var t = TestHost.With(_ => { });
         var world = CrowdWorld(t);
         Floor(t.Scene, 0f, 200f);
-        var box = Box(t.Scene, "crowd", new Vector3(0f, 1f, 5f), new Vector3(2f, 2f, 0.4f), Crowd);
+        var box = Box(t.Scene, "crowd", new Vector3(0f, 1f, 5f), new Vector3(2f, 2f, 0.4f), CrowdLayer);
         var walker = Mover(t.Scene, "walker", new Vector3(30f, 0.02f, 0f));
         var zone = Box(t.Scene, "zone", new Vector3(30f, 1f, 20f), new Vector3(2f), trigger: true);
         var probe = zone.Entity.Add<TriggerProbe>();
@@ -114,7 +104,7 @@ public class CrowdGridTests
 
         // A crowd character walks into the zone: the trigger sees it.
         var character = Mover(t.Scene, "character", new Vector3(0f, 0.02f, 20f));
-        character.Entity.Layer = Crowd;
+        character.Entity.Layer = CrowdLayer;
         t.Frames(1, Step);
         for (int i = 0; i < 60 && probe.Journal.Count == 0; i++)
         {

@@ -10,6 +10,18 @@ internal static class PhysicsScenes
 {
     public const float Step = 0.02f;
 
+    /// <summary>The layer the crowd tests keep out of the world's own searches, as the enemy kit does its characters'.</summary>
+    public const int CrowdLayer = 13;
+
+    /// <summary>The scene's physics with <see cref="CrowdLayer"/> kept out of the world's searches and not colliding with itself.</summary>
+    public static PhysicsWorld CrowdWorld(TestHost t)
+    {
+        var world = PhysicsWorld.Of(t.Scene);
+        world.SetLayersCollide(CrowdLayer, CrowdLayer, false);
+        world.KeepOutOfWorldSearches(CrowdLayer);
+        return world;
+    }
+
     /// <summary>A static slab whose top is at <paramref name="topY"/>.</summary>
     public static BoxMeshCollider Floor(Scene scene, float topY = 0f, float sizeMeters = 40f)
     {

@@ -10,18 +10,8 @@ namespace Engine.Tests.Physics;
 /// </summary>
 public class WorldOnlySearchTests
 {
-    private const int Crowd = 13;
-
     private static readonly LayerMask WithCrowd = LayerMask.DefaultRayCast;
-    private static readonly LayerMask WithoutCrowd = LayerMask.DefaultRayCast.Without(Crowd);
-
-    private static PhysicsWorld CrowdWorld(TestHost t)
-    {
-        var world = PhysicsWorld.Of(t.Scene);
-        world.SetLayersCollide(Crowd, Crowd, false);
-        world.KeepOutOfWorldSearches(Crowd);
-        return world;
-    }
+    private static readonly LayerMask WithoutCrowd = LayerMask.DefaultRayCast.Without(CrowdLayer);
 
     [Theory]
     [InlineData(3f, 6f)]
@@ -31,7 +21,7 @@ public class WorldOnlySearchTests
         using var t = TestHost.With(_ => { });
         var world = CrowdWorld(t);
         var wall = Box(t.Scene, "wall", new Vector3(0f, 1f, wallZ), new Vector3(4f, 2f, 0.2f));
-        var box = Box(t.Scene, "box", new Vector3(0f, 1f, boxZ), new Vector3(0.5f), Crowd);
+        var box = Box(t.Scene, "box", new Vector3(0f, 1f, boxZ), new Vector3(0.5f), CrowdLayer);
         t.Frames(1, Step);
         var from = new Vector3(0f, 1f, 0f);
 
@@ -56,7 +46,7 @@ public class WorldOnlySearchTests
         using var t = TestHost.With(_ => { });
         var world = CrowdWorld(t);
         var door = Box(t.Scene, "door", new Vector3(0f, 1f, 5f), new Vector3(2f, 2f, 0.2f));
-        var box = Box(t.Scene, "box", new Vector3(10f, 1f, 5f), new Vector3(0.5f), Crowd);
+        var box = Box(t.Scene, "box", new Vector3(10f, 1f, 5f), new Vector3(0.5f), CrowdLayer);
         var crate = DynamicBox(t.Scene, "crate", new Vector3(20f, 1.5f, 5f));
         Floor(t.Scene);
         t.Frames(1, Step);
@@ -86,10 +76,10 @@ public class WorldOnlySearchTests
         using var t = TestHost.With(_ => { });
         var world = CrowdWorld(t);
         Floor(t.Scene);
-        Box(t.Scene, "other", new Vector3(0f, 1f, 2f), new Vector3(0.6f, 2f, 0.6f), Crowd);
+        Box(t.Scene, "other", new Vector3(0f, 1f, 2f), new Vector3(0.6f, 2f, 0.6f), CrowdLayer);
         Box(t.Scene, "wall", new Vector3(0f, 1f, 5f), new Vector3(4f, 2f, 0.2f));
         var walker = Mover(t.Scene, "walker", new Vector3(0f, 0.02f, 0f));
-        walker.Entity.Layer = Crowd;
+        walker.Entity.Layer = CrowdLayer;
         t.Frames(1, Step);
 
         for (int i = 0; i < 20; i++) walker.Move(new Vector3(0f, 0f, 0.5f));
@@ -103,7 +93,7 @@ public class WorldOnlySearchTests
     {
         using var t = TestHost.With(_ => { });
         var world = CrowdWorld(t);
-        var box = Box(t.Scene, "box", new Vector3(0f, 1f, 5f), new Vector3(1f), Crowd);
+        var box = Box(t.Scene, "box", new Vector3(0f, 1f, 5f), new Vector3(1f), CrowdLayer);
         t.Frames(1, Step);
         Assert.False(world.RayCast(new Vector3(0f, 1f, 0f), Vector3.UnitZ, 20f, WithoutCrowd, false, out _));
 
