@@ -9,10 +9,6 @@ internal static class ShaderSources
         uniform mat4 mvp; uniform mat4 matModel; uniform mat4 matNormal;
         uniform mat4 lightVP; uniform vec4 uvTransform;
         out vec2 uv; out vec4 col; out vec3 normal; out vec3 worldPos; out vec4 lightPos;
-        #ifdef SUN_PER_VERTEX
-        uniform vec3 sunDir; uniform vec3 sunColor; uniform vec3 ambient; uniform vec4 colDiffuse; uniform float unlit;
-        out vec4 litColor; out vec3 pointTint;
-        #endif
         void main() {
             uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             col = vertexColor;
@@ -22,10 +18,7 @@ internal static class ShaderSources
             lightPos = lightVP * wp;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         #ifdef SUN_PER_VERTEX
-            vec4 c = vertexColor * colDiffuse;
-            vec3 light = ambient * (0.8 + 0.2 * normal.y) + sunColor * max(dot(normal, -sunDir), 0.0);
-            litColor = vec4(mix(c.rgb * light, c.rgb, unlit), c.a);
-            pointTint = c.rgb * (1.0 - unlit);
+            sunPerVertex(vertexColor, normal);
         #endif
         }
         """;
@@ -43,10 +36,6 @@ internal static class ShaderSources
         layout(location = 10) in mat4 instanceTransform;
         uniform mat4 mvp; uniform mat4 lightVP; uniform vec4 uvTransform;
         out vec2 uv; out vec4 col; out vec3 normal; out vec3 worldPos; out vec4 lightPos;
-        #ifdef SUN_PER_VERTEX
-        uniform vec3 sunDir; uniform vec3 sunColor; uniform vec3 ambient; uniform vec4 colDiffuse; uniform float unlit;
-        out vec4 litColor; out vec3 pointTint;
-        #endif
         void main() {
             uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             col = vertexColor;
@@ -59,10 +48,7 @@ internal static class ShaderSources
             lightPos = lightVP * wp;
             gl_Position = mvp * wp;
         #ifdef SUN_PER_VERTEX
-            vec4 c = vertexColor * colDiffuse;
-            vec3 light = ambient * (0.8 + 0.2 * normal.y) + sunColor * max(dot(normal, -sunDir), 0.0);
-            litColor = vec4(mix(c.rgb * light, c.rgb, unlit), c.a);
-            pointTint = c.rgb * (1.0 - unlit);
+            sunPerVertex(vertexColor, normal);
         #endif
         }
         """;
@@ -96,7 +82,22 @@ internal static class ShaderSources
 
     /// <summary>A lit vertex stage (<see cref="LitVertex"/> or <see cref="LitInstancedVertex"/>), lighting the sun per vertex when asked.</summary>
     public static string LitVertexFor(string vertex, bool sunPerVertex) =>
-        sunPerVertex ? vertex.Replace("#version 330", "#version 330\n#define SUN_PER_VERTEX") : vertex;
+        sunPerVertex ? vertex.Replace("#version 330", "#version 330\n#define SUN_PER_VERTEX\n" + SunPerVertexStage) : vertex;
+
+    /// <summary>
+    /// What both lit vertex stages add to light the sun per vertex: the sun, the ambient light and the colours,
+    /// and the tint the fragment stage gives the point lights.
+    /// </summary>
+    private const string SunPerVertexStage = """
+        uniform vec3 sunDir; uniform vec3 sunColor; uniform vec3 ambient; uniform vec4 colDiffuse; uniform float unlit;
+        out vec4 litColor; out vec3 pointTint;
+        void sunPerVertex(vec4 vertexColour, vec3 n) {
+            vec4 c = vertexColour * colDiffuse;
+            vec3 light = ambient * (0.8 + 0.2 * n.y) + sunColor * max(dot(n, -sunDir), 0.0);
+            litColor = vec4(mix(c.rgb * light, c.rgb, unlit), c.a);
+            pointTint = c.rgb * (1.0 - unlit);
+        }
+        """;
 
     private const string LitFragmentSource = """
         #version 330
