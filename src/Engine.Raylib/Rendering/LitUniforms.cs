@@ -10,8 +10,9 @@ internal sealed class LitUniforms
     private readonly int sunDir, sunColor, ambient, fogColor, fogRange, viewPos, unlit, shadowMap, shadowOn, shadowTexel, lightVP, uvTransform;
     private readonly int pointPos, pointColor;
 
-    // Which view's lights (and which of them) the point-light uniforms hold now, so a run of draws lit alike uploads once.
-    private int lightsView = -1, lightsMask = -1;
+    // Which view's lights (and which of them) the point-light uniforms hold now, so a run of draws lit alike uploads once;
+    // and which settings of the sun, fog and shadow map they hold, as a form not drawn with gets none.
+    private int lightsView = -1, lightsMask = -1, lightingSet = -1, shadowSet = -1;
 
     public LitUniforms(Shader shader, int pointLights)
     {
@@ -38,8 +39,11 @@ internal sealed class LitUniforms
     /// <summary>How many point lights this form of the shader adds up, every one of them at every pixel.</summary>
     public int PointLights { get; }
 
-    public void SetLighting(Vector3 sunDirection, Vector3 sun, Vector3 ambientLight, Vector3 fog, Vector2 fogStartEnd, Vector3 eye)
+    /// <summary>The sun, ambient light, fog and eye; skipped when <paramref name="set"/> says this form holds them already.</summary>
+    public void SetLighting(int set, Vector3 sunDirection, Vector3 sun, Vector3 ambientLight, Vector3 fog, Vector2 fogStartEnd, Vector3 eye)
     {
+        if (set == lightingSet) return;
+        lightingSet = set;
         SetShaderValue(Shader, sunDir, Vector3.Normalize(sunDirection), ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, sunColor, sun, ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, ambient, ambientLight, ShaderUniformDataType.Vec3);
@@ -62,8 +66,11 @@ internal sealed class LitUniforms
         SetShaderValueV(Shader, pointColor, colors, ShaderUniformDataType.Vec4, PointLights);
     }
 
-    public void SetShadow(bool on, Matrix4x4 lightViewProjection, int mapSize, int slot)
+    /// <summary>The sun's shadow map; skipped when <paramref name="set"/> says this form holds it already.</summary>
+    public void SetShadow(int set, bool on, Matrix4x4 lightViewProjection, int mapSize, int slot)
     {
+        if (set == shadowSet) return;
+        shadowSet = set;
         SetShaderValue(Shader, shadowOn, on ? 1f : 0f, ShaderUniformDataType.Float);
         SetShaderValueMatrix(Shader, lightVP, lightViewProjection);
         SetShaderValue(Shader, shadowTexel, mapSize > 0 ? 1f / mapSize : 0f, ShaderUniformDataType.Float);

@@ -20,9 +20,9 @@ internal sealed class RenderShaders : IDisposable
 
     private const int PerPixel = 0, Shadowed = 1, VertexSun = 2, Families = 3;
 
-    // Indexed [family * Counts + point lights]; every setting goes to all, so switching costs nothing.
+    // Indexed [family * Counts + point lights]. A setting is kept here and goes to a form when it is chosen
+    // (see Choose): a view would otherwise upload it to every one of the many forms, most of them not drawn with.
     private readonly LitUniforms[] plain, instanced;
-    private readonly LitUniforms[] lits;
     private readonly Shader[] all;
     private int shadowed, lightCount;
     private bool sunPerVertex;
@@ -32,6 +32,14 @@ internal sealed class RenderShaders : IDisposable
     private readonly Vector4[] viewPositions = new Vector4[PointLightSelection.MaxLit], viewColors = new Vector4[PointLightSelection.MaxLit];
     private readonly Vector4[] drawPositions = new Vector4[PointLightSelection.MaxLit], drawColors = new Vector4[PointLightSelection.MaxLit];
     private int viewLights, view, drawMask = -1;
+
+    // The view's sun, fog and eye, and the shadow map's settings, each with a count of how often it was set.
+    private Vector3 sunDirection, sunColor, ambientLight, fogColor, eye;
+    private Vector2 fogStartEnd;
+    private int lightingSet, shadowSet;
+    private bool shadowOn;
+    private Matrix4x4 lightViewProjection;
+    private int shadowMapSize;
 
     public unsafe RenderShaders()
     {
@@ -45,8 +53,7 @@ internal sealed class RenderShaders : IDisposable
         }
         Sprite = LoadShaderFromMemory(ShaderSources.SpriteVertex, ShaderSources.SpriteFragment);
         DepthInstanced = LoadShaderFromMemory(ShaderSources.DepthInstancedVertex, ShaderSources.DepthFragment);
-        lits = [.. plain, .. instanced];
-        all = [.. lits.Select(u => u.Shader), Sprite, DepthInstanced];
+        all = [.. plain.Select(u => u.Shader), .. instanced.Select(u => u.Shader), Sprite, DepthInstanced];
         foreach (var shader in all)
             if (!IsShaderValid(shader)) throw new InvalidOperationException("the renderer's shaders did not compile (see the log above)");
         // raylib hands each instance's matrix to the attribute at the model-matrix slot.
@@ -86,7 +93,15 @@ internal sealed class RenderShaders : IDisposable
 
     public void SetLighting(Vector3 sunDirection, Vector3 sun, Vector3 ambientLight, Vector3 fog, Vector2 fogStartEnd, Vector3 eye)
     {
-        foreach (var u in lits) u.SetLighting(sunDirection, sun, ambientLight, fog, fogStartEnd, eye);
+        this.sunDirection = sunDirection;
+        sunColor = sun;
+        this.ambientLight = ambientLight;
+        fogColor = fog;
+        this.fogStartEnd = fogStartEnd;
+        this.eye = eye;
+        lightingSet++;
+        Choose(plain[Form]);
+        Choose(instanced[Form]);
         SetShaderValue(Sprite, spriteFogColor, fog, ShaderUniformDataType.Vec3);
         SetShaderValue(Sprite, spriteFogRange, fogStartEnd, ShaderUniformDataType.Vec2);
     }
@@ -120,8 +135,17 @@ internal sealed class RenderShaders : IDisposable
             drawColors[n++] = viewColors[i];
         }
         lightCount = n;
+        Choose(plain[Form]);
+        Choose(instanced[Form]);
         plain[Form].SetPointLights(view, mask, drawPositions, drawColors);
         instanced[Form].SetPointLights(view, mask, drawPositions, drawColors);
+    }
+
+    /// <summary>Brings the form about to be drawn with up to the settings of the moment (each only if it changed since).</summary>
+    private void Choose(LitUniforms form)
+    {
+        form.SetLighting(lightingSet, sunDirection, sunColor, ambientLight, fogColor, fogStartEnd, eye);
+        if (shadowed == 1) form.SetShadow(shadowSet, shadowOn, lightViewProjection, shadowMapSize, ShadowSlot);
     }
 
     /// <summary>
@@ -131,11 +155,10 @@ internal sealed class RenderShaders : IDisposable
     public void SetShadow(bool on, Matrix4x4 lightViewProjection, int mapSize)
     {
         shadowed = on ? 1 : 0;
-        for (int i = Shadowed * Counts; i < (Shadowed + 1) * Counts; i++)
-        {
-            plain[i].SetShadow(on, lightViewProjection, mapSize, ShadowSlot);
-            instanced[i].SetShadow(on, lightViewProjection, mapSize, ShadowSlot);
-        }
+        shadowOn = on;
+        this.lightViewProjection = lightViewProjection;
+        shadowMapSize = mapSize;
+        shadowSet++;
         UseLights(drawMask);
     }
 
