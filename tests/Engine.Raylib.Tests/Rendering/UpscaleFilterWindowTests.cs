@@ -16,13 +16,8 @@ public sealed class UpscaleFilterWindowTests
     [SkippableFact]
     public void FlatTexelsComeThroughUnchangedUpToThePicturesBorderAndStaircasesAreBlended()
     {
-        VirtualDisplay.Require();
-        using var host = new Host(new HostOptions { BuildList = [new Engine.Scenes.SceneDefinition("Empty", _ => { })] });
-        host.Start();
         var pass = new FilterPass();
-        new DesktopLoop(host, new DesktopOptions { Hidden = true, FixedFrameSeconds = 0f, Frames = 6, Width = 320, Height = 180, Title = "edge filter" })
-            .AddPass(pass)
-            .Run();
+        Run(pass, "edge filter");
 
         Assert.NotNull(pass.Source);
         Assert.NotNull(pass.Shown);
@@ -54,13 +49,8 @@ public sealed class UpscaleFilterWindowTests
     [SkippableFact]
     public void APlainStretchShowsThePicturesColoursWhereSeeThroughEffectsLeftItsAlphaBelowOne()
     {
-        VirtualDisplay.Require();
-        using var host = new Host(new HostOptions { BuildList = [new Engine.Scenes.SceneDefinition("Empty", _ => { })] });
-        host.Start();
         var pass = new PlainStretchPass();
-        new DesktopLoop(host, new DesktopOptions { Hidden = true, FixedFrameSeconds = 0f, Frames = 6, Width = 320, Height = 180, Title = "plain stretch" })
-            .AddPass(pass)
-            .Run();
+        Run(pass, "plain stretch");
 
         Assert.NotNull(pass.Shown);
         // The picture's colour at half alpha over a black window: blended, it would come out at half brightness.
@@ -97,6 +87,17 @@ public sealed class UpscaleFilterWindowTests
             filter.Dispose();
             UnloadRenderTexture(picture);
         }
+    }
+
+    // Six frames of an empty host in a small hidden window, drawn by the pass.
+    private static void Run(IDrawPass pass, string title)
+    {
+        VirtualDisplay.Require();
+        using var host = new Host(new HostOptions { BuildList = [new Engine.Scenes.SceneDefinition("Empty", _ => { })] });
+        host.Start();
+        new DesktopLoop(host, new DesktopOptions { Hidden = true, FixedFrameSeconds = 0f, Frames = 6, Width = 320, Height = 180, Title = title })
+            .AddPass(pass)
+            .Run();
     }
 
     // Flat where the texel and its eight neighbours (clamped to the picture) have the same colour.
