@@ -1,8 +1,6 @@
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Input;
-using Kits.Ads.Dune;
-using Kits.Ads.Simulation;
 
 namespace Kits.Tests.Ads;
 
@@ -18,15 +16,8 @@ public sealed class InterstitialKeysTests
         using var t = new TestHost();
         var host = t.Host;
         var behind = t.Scene.CreateEntity("Behind").Add<Listener>();
-        var dune = DuneInterstitials.Of(host);
-        dune.Simulation = NetworkSimulation.AlwaysFills();
-        var overlay = AdStage.Of(host).Overlay;
-        int closed = 0;
-        dune.Closed += () => closed++;
-        dune.Initialize("4000123", testMode: false);
-        host.Step(1f / 60f);
-        host.Clock.TimeScale = 0f;
-        dune.Show();
+        var advert = ShownInterstitial.Show(host);
+        var overlay = advert.Overlay;
         void Set(bool down)
         {
             if (back == "Escape") host.Input.SetKey(Key.Escape, down);
@@ -38,13 +29,13 @@ public sealed class InterstitialKeysTests
         Set(true);
         host.RunFrames(240, 1f / 60f);
         Assert.True(overlay.CanClose, "the close button should show after its delay");
-        Assert.Equal((true, 0), (overlay.IsShowing, closed));
+        Assert.Equal((true, 0), (overlay.IsShowing, advert.Closed));
         Set(false);
         host.Step(1f / 60f);
         // A fresh press closes it; that press, and its hold, are the advert's.
         Set(true);
         host.Step(1f / 60f);
-        Assert.Equal((false, 1), (overlay.IsShowing, closed));
+        Assert.Equal((false, 1), (overlay.IsShowing, advert.Closed));
         host.RunFrames(3, 1f / 60f);
         Assert.Equal((0, 0), (behind.Heard, behind.Held));
         // Once let go, the keys are the game's again.

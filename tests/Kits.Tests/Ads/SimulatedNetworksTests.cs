@@ -2,7 +2,6 @@ using Engine.Hosting;
 using Engine.Scenes;
 using Kits.Ads.Birch;
 using Kits.Ads.Cedar;
-using Kits.Ads.Dune;
 using Kits.Ads.Simulation;
 
 namespace Kits.Tests.Ads;
@@ -50,22 +49,15 @@ public sealed class SimulatedNetworksTests
     public void A_shown_advert_closes_only_after_its_delay_on_real_time_and_then_reports_it()
     {
         using var host = NewHost(1);
-        var dune = DuneInterstitials.Of(host);
-        dune.Simulation = NetworkSimulation.AlwaysFills();
-        var overlay = AdStage.Of(host).Overlay;
-        int closed = 0;
-        dune.Closed += () => closed++;
-        dune.Initialize("4000123", testMode: false);
-        host.Step(1f / 60f);
-        host.Clock.TimeScale = 0f;
-        dune.Show();
+        var advert = ShownInterstitial.Show(host);
+        var overlay = advert.Overlay;
         Assert.True(overlay.IsShowing);
         host.RunFrames(60, 1f / 60f);
         overlay.Close();
-        Assert.Equal(0, closed);
+        Assert.Equal(0, advert.Closed);
         host.RunFrames(150, 1f / 60f);
         overlay.Close();
-        Assert.Equal((1, false), (closed, overlay.IsShowing));
+        Assert.Equal((1, false), (advert.Closed, overlay.IsShowing));
     }
 
     [Fact]
