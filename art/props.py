@@ -64,6 +64,14 @@ def heli_paints():
     return (c.material("Olive", (0.26, 0.31, 0.2), rough=0.7), c.material("Dark", (0.1, 0.11, 0.1), rough=0.6, metal=0.5),
             c.material("Canopy", (0.18, 0.27, 0.34), rough=0.15, metal=0.4))
 
+def crate_braces(frame, out):
+    """The four diagonal braces on the crate's sides, each OUT from the crate's centre."""
+    p = []
+    for side in (-1, 1):
+        p.append(c.box(f"brace_z{side}", frame, (0, 0, side * out), (1.08, 0.09, 0.03), rot=(0, side * math.radians(45), 0)))
+        p.append(c.box(f"brace_x{side}", frame, (side * out, 0, 0), (0.03, 0.09, 1.08), rot=(side * math.radians(45), 0, 0)))
+    return p
+
 def crate():
     """A cube whose every face is a recessed panel inside a raised frame, with a diagonal brace on the four
     sides: a few hundred vertices, since a stack of crates draws one of these per cell."""
@@ -82,11 +90,7 @@ def crate():
     bm.free()
     body = bpy.data.objects.new("crate-body", mesh)
     bpy.context.scene.collection.objects.link(body)
-    p = [body]
-    for side in (-1, 1):
-        p.append(c.box(f"brace_z{side}", frame, (0, 0, side * 0.485), (1.08, 0.09, 0.03), rot=(0, side * math.radians(45), 0)))
-        p.append(c.box(f"brace_x{side}", frame, (side * 0.485, 0, 0), (0.03, 0.09, 1.08), rot=(side * math.radians(45), 0, 0)))
-    save("crate", p)
+    save("crate", [body] + crate_braces(frame, 0.485))
 
 def barrel():
     c.reset()
@@ -335,11 +339,7 @@ def crate_far():
     """A plain plank cube with the four diagonal braces standing on its sides (no recessed panels)."""
     c.reset()
     planks, frame = crate_paints()
-    p = [c.box("crate-body", planks, (0, 0, 0), (1, 1, 1))]
-    for side in (-1, 1):
-        p.append(c.box(f"brace_z{side}", frame, (0, 0, side * 0.5), (1.08, 0.09, 0.03), rot=(0, side * math.radians(45), 0)))
-        p.append(c.box(f"brace_x{side}", frame, (side * 0.5, 0, 0), (0.03, 0.09, 1.08), rot=(side * math.radians(45), 0, 0)))
-    save("crate-far", p)
+    save("crate-far", [c.box("crate-body", planks, (0, 0, 0), (1, 1, 1))] + crate_braces(frame, 0.5))
 
 def barrel_far():
     """The drum, its two rims and a plain hazard band, ten sides each."""
